@@ -1,0 +1,5 @@
+namespace Brimvale;
+
+internal static class AssemblyMarker
+{
+}
