@@ -1,5 +1,0 @@
-namespace Brimvale;
-
-internal static class AssemblyMarker
-{
-}

@@ -1,0 +1,23 @@
+namespace Brimvale.Engine;
+
+/// <summary>
+/// The wall clock the game reads. The real game uses the system clock; tests and headless runs
+/// put a simulated one in its place so a run is reproducible and can outpace real time.
+/// </summary>
+public static class WallClock
+{
+    private static readonly IWallClock System = new SystemClock();
+
+    public static IWallClock Current { get; set; } = System;
+
+    public static long UnixMilliseconds => Current.UnixMilliseconds;
+
+    public static DateTime UtcNow => DateTime.UnixEpoch.AddMilliseconds(Current.UnixMilliseconds);
+
+    public static void UseSystemClock() => Current = System;
+
+    private sealed class SystemClock : IWallClock
+    {
+        public long UnixMilliseconds => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    }
+}
