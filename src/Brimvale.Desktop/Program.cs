@@ -1,4 +1,3 @@
-using Raylib_cs;
+using Brimvale.Desktop;
 
-Raylib.InitWindow(540, 1125, "Brimvale");
-Raylib.CloseWindow();
+return DesktopProgram.Run(args);

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Brimvale.Desktop;
+
+/// <summary>Command-line switches of the desktop program.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 1125;
+
+    /// <summary>Exit after this many rendered frames; null runs until the window closes.</summary>
+    public int? Frames { get; private init; }
+
+    /// <summary>Write a PNG of the last rendered frame here before exiting.</summary>
+    public string? ScreenshotPath { get; private init; }
+
+    public int Width { get; private init; } = DefaultWidth;
+    public int Height { get; private init; } = DefaultHeight;
+
+    public bool ShowHelp { get; private init; }
+
+    public const string Usage =
+        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]";
+
+    /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        int? frames = null;
+        string? screenshot = null;
+        int width = DefaultWidth, height = DefaultHeight;
+        var help = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var f) || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return null;
+                    }
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var path) || path.Length == 0)
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+                    screenshot = path;
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out width, out height))
+                    {
+                        error = "--size needs WIDTHxHEIGHT, for example 540x1125";
+                        return null;
+                    }
+                    break;
+                default:
+                    error = $"unknown switch {arg}";
+                    return null;
+            }
+        }
+
+        return new DesktopOptions
+        {
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Width = width,
+            Height = height,
+            ShowHelp = help,
+        };
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        if (i + 1 >= args.Count)
+        {
+            value = "";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192
+            && height is >= 64 and <= 8192;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Brimvale.Tests.Desktop;
+
+/// <summary>Starts the real desktop program as a child process, under a virtual display when asked.</summary>
+public static class DesktopProcess
+{
+    public const string XvfbScreen = "-screen 0 1280x1024x24";
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The program's own build output, next to the tests' output for the same configuration.</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = testDir.Name;
+            var configuration = testDir.Parent!.Name;
+            var root = testDir.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+            return Path.Combine(root, "src", "Brimvale.Desktop", "bin", configuration, framework, "Brimvale.Desktop.dll");
+        }
+    }
+
+    public static Result RunUnderXvfb(params string[] args)
+    {
+        if (!File.Exists("/usr/bin/xvfb-run"))
+            throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
+        return Run("/usr/bin/xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
+    }
+
+    /// <summary>Runs the program directly with the given DISPLAY value (null removes it).</summary>
+    public static Result RunWithDisplay(string? display, params string[] args) =>
+        Run("dotnet", [ProgramPath, .. args], display);
+
+    private static Result Run(string file, string[] args, string? display)
+    {
+        var start = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not exit");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}
