@@ -1,0 +1,32 @@
+namespace Reactivity;
+
+/// <summary>An action that runs at once and re-runs whenever a value it read changes.</summary>
+public class ReactiveEffect : ReactiveEffectBase
+{
+    private readonly Action _effectAction;
+
+    public ReactiveEffect(Action effectAction)
+    {
+        ArgumentNullException.ThrowIfNull(effectAction);
+        _effectAction = effectAction;
+        RunEffect();
+    }
+
+    public override void Invalidate() => RunEffect();
+
+    /// <summary>Runs the action from no dependencies, collecting exactly what this run reads.</summary>
+    public virtual void RunEffect()
+    {
+        Cleanup();
+        DependencyTracker.Push(this);
+        try
+        {
+            _effectAction();
+        }
+        finally
+        {
+            // A throwing action must not stay on the stack and steal the reads of later runs.
+            DependencyTracker.Pop();
+        }
+    }
+}

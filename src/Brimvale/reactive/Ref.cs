@@ -1,0 +1,97 @@
+namespace Reactivity;
+
+/// <summary>
+/// An observable value. Reading <see cref="Value"/> inside a run records a dependency; a change
+/// re-runs every dependant at once and then runs the registered actions in registration order.
+/// </summary>
+public class Ref<T> : IReactiveDependency
+{
+    private const string Kind = "Ref";
+
+    private static readonly EqualityComparer<T> Comparer = EqualityComparer<T>.Default;
+
+    private T _value;
+    private SubscriberList _subscribers;
+    private RegisteredActions _registeredActions;
+
+    public Ref()
+    {
+        _value = default!;
+    }
+
+    public Ref(T initialValue)
+    {
+        _value = initialValue;
+    }
+
+    public T Value
+    {
+        get
+        {
+            DependencyTracker.Current?.AddDependency(this);
+            return _value;
+        }
+        private set
+        {
+            if (!Comparer.Equals(value, _value))
+            {
+                ForceSet(value);
+            }
+        }
+    }
+
+    internal int SubscriberCount => _subscribers.Count;
+
+    internal int RegisteredCount => _registeredActions.Count;
+
+    /// <summary>Stores and notifies only when the new value differs from the held one.</summary>
+    public void Set(T newValue) => Value = newValue;
+
+    /// <summary>Stores and notifies without comparing; the collections re-publish through this.</summary>
+    protected void ForceSet(T newValue)
+    {
+        _value = newValue;
+        _subscribers.Notify();
+        _registeredActions.Run();
+    }
+
+    public override string? ToString() => Value?.ToString();
+
+    public void Subscribe(IReactiveEffect effect) => _subscribers.Add(effect);
+
+    public void Unsubscribe(IReactiveEffect effect) => _subscribers.Remove(effect);
+
+    /// <summary>Drops every subscribed effect without telling it.</summary>
+    public void UnsubscribeAll() => _subscribers.Clear();
+
+    public DisposableAction Register(Action? action, bool runImmediately = true) =>
+        _registeredActions.Register(this, Kind, action, runImmediately);
+
+    public void Unregister(Action? action) => _registeredActions.Unregister(Kind, action);
+
+    public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
+
+    /// <summary>Detaches every action and effect; the value stays.</summary>
+    public void Cleanup()
+    {
+        UnregisterAll();
+        UnsubscribeAll();
+    }
+
+    public void CopyTo(Ref<T>? other)
+    {
+        other?.Set(Value);
+    }
+
+    public void CopyFrom(Ref<T>? other)
+    {
+        if (other is not null)
+        {
+            Set(other.Value);
+        }
+    }
+
+    public bool IsSame(Ref<T>? other) => other is not null && Comparer.Equals(Value, other.Value);
+
+    public bool IsSame(T other) => Comparer.Equals(Value, other);
+}
