@@ -1,3 +1,5 @@
+using Brimvale.Formatting;
+
 namespace Brimvale.Cards;
 
 /// <summary>
@@ -65,6 +67,13 @@ public sealed class CardAttribute
         CardAttributeModifierType.Multiply => value * modifier.Value,
         CardAttributeModifierType.Divide => value / modifier.Value,
         _ => value,
+    };
+
+    public override string ToString() => ValueType switch
+    {
+        CardAttributeValueType.Float => BaseValue.Format(),
+        CardAttributeValueType.String => StringValue ?? string.Empty,
+        _ => CardAttributes.MissingText,
     };
 
     private float ApplyModifier(

@@ -88,6 +88,24 @@ public class CardAttributeTests
         Assert.Null(Damage.GetString());
     }
 
+    [Theory]
+    [InlineData(15f, "15")]
+    [InlineData(0.25f, "0.25")]
+    [InlineData(2.5f, "2")]
+    [InlineData(123456f, "123.4K")]
+    public void ANumberStatShowsItsBaseValueAsNumberText(float baseValue, string text)
+    {
+        var stat = new CardAttribute(CardAttributeType.Damage, baseValue, Level.Zero(1), Tier.Zero);
+
+        Assert.Equal(text, stat.ToString());
+    }
+
+    [Fact]
+    public void ATextStatShowsItsText()
+    {
+        Assert.Equal("Goblin Pickpocket", new CardAttribute(CardAttributeType.MonsterDebuffType, "Goblin Pickpocket").ToString());
+    }
+
     [Fact]
     public void TablesAreHeldByReference()
     {
