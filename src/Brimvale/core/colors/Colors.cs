@@ -1,3 +1,4 @@
+using Brimvale.Cards;
 using Brimvale.Currencies;
 using Brimvale.Engine;
 
@@ -82,5 +83,48 @@ public static class Colors
         public static readonly Color Heroes = Colors.Get("#FF4343");
         public static readonly Color Utility = Colors.Get("#fb9929");
         public static readonly Color NotSelected = Colors.Get("#316174");
+    }
+
+    public static class Rarities
+    {
+        public static readonly Color Common = Colors.Get("#B9BABC");
+        public static readonly Color Uncommon = Colors.Get("#61c661");
+        public static readonly Color Rare = Colors.Get("#09a8ff");
+        public static readonly Color Epic = Colors.Get("#b179ff");
+        public static readonly Color Legendary = Colors.Get("#f4882c");
+        public static readonly Color Mythic = Colors.Get("#db4b3c");
+        public static readonly Color CommonInnerContainer = Colors.Get("#ebebeb");
+        public static readonly Color UncommonInnerContainer = Colors.Get("#afe7e1");
+        public static readonly Color RareInnerContainer = Colors.Get("#aadef3");
+        public static readonly Color EpicFlair = Colors.Get("#d5b7ff");
+        public static readonly Color LegendaryFlair = Colors.Get("#f4942c");
+        public static readonly Color MythicFlair = Colors.Get("#de754c");
+
+        public static Color Get(Rarity rarity) => rarity switch
+        {
+            Rarity.Common => Common,
+            Rarity.Uncommon => Uncommon,
+            Rarity.Rare => Rare,
+            Rarity.Epic => Epic,
+            Rarity.Legendary => Legendary,
+            Rarity.Mythic => Mythic,
+            _ => throw new NotImplementedException(),
+        };
+
+        public static Color GetInnerContainer(Rarity rarity) => rarity switch
+        {
+            Rarity.Common => CommonInnerContainer,
+            Rarity.Uncommon => UncommonInnerContainer,
+            Rarity.Rare => RareInnerContainer,
+            _ => Color.White,
+        };
+
+        public static Color GetFlair(Rarity rarity) => rarity switch
+        {
+            Rarity.Epic => EpicFlair,
+            Rarity.Legendary => LegendaryFlair,
+            Rarity.Mythic => MythicFlair,
+            _ => Color.White,
+        };
     }
 }

@@ -1,3 +1,4 @@
+using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Engine;
@@ -63,6 +64,20 @@ public class ColorTableTests
         Assert.Equal(Hex(rgb), Colors.Badges.Get(badge));
     }
 
+    [Theory]
+    [InlineData(Rarity.Common, 0xB9BABC, 0xebebeb, 0xFFFFFF)]
+    [InlineData(Rarity.Uncommon, 0x61c661, 0xafe7e1, 0xFFFFFF)]
+    [InlineData(Rarity.Rare, 0x09a8ff, 0xaadef3, 0xFFFFFF)]
+    [InlineData(Rarity.Epic, 0xb179ff, 0xFFFFFF, 0xd5b7ff)]
+    [InlineData(Rarity.Legendary, 0xf4882c, 0xFFFFFF, 0xf4942c)]
+    [InlineData(Rarity.Mythic, 0xdb4b3c, 0xFFFFFF, 0xde754c)]
+    public void RaritiesHaveAColourAndSomeAnInnerContainerOrFlair(Rarity rarity, int main, int inner, int flair)
+    {
+        Assert.Equal(Hex(main), Colors.Rarities.Get(rarity));
+        Assert.Equal(Hex(inner), Colors.Rarities.GetInnerContainer(rarity));
+        Assert.Equal(Hex(flair), Colors.Rarities.GetFlair(rarity));
+    }
+
     [Fact]
     public void LookupsOutsideTheirTablesThrow()
     {
@@ -70,5 +85,8 @@ public class ColorTableTests
         Assert.Throws<NotImplementedException>(() => Colors.Currencies.Get((CurrencyType)55));
         Assert.Throws<NotImplementedException>(() => Colors.Badges.Get(BadgeColor.None));
         Assert.Throws<NotImplementedException>(() => Colors.Badges.Get((BadgeColor)9));
+        Assert.Throws<NotImplementedException>(() => Colors.Rarities.Get(Rarity.None));
+        Assert.Equal(Color.White, Colors.Rarities.GetInnerContainer(Rarity.None));
+        Assert.Equal(Color.White, Colors.Rarities.GetFlair(Rarity.None));
     }
 }
