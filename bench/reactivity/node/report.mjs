@@ -1,0 +1,75 @@
+// Prints the side-by-side table of the three runners' JSON lines, the per-case ratios and their
+// geometric means. Usage: node node/report.mjs csharp.jsonl alien.jsonl preact.jsonl
+import { readFileSync } from 'node:fs';
+import { fileURLToPath } from 'node:url';
+
+const config = JSON.parse(readFileSync(fileURLToPath(new URL('../cases.json', import.meta.url)), 'utf8'));
+
+function load(path) {
+  const byName = new Map();
+  for (const line of readFileSync(path, 'utf8').split('\n')) {
+    if (line.trim() === '') continue;
+    const row = JSON.parse(line);
+    byName.set(row.name, row);
+  }
+  return byName;
+}
+
+const [csharpPath, alienPath, preactPath] = process.argv.slice(2);
+const csharp = load(csharpPath);
+const alien = load(alienPath);
+const preact = load(preactPath);
+
+function geomean(values) {
+  if (values.length === 0) return NaN;
+  return Math.exp(values.reduce((s, v) => s + Math.log(v), 0) / values.length);
+}
+
+const fmt = (v, digits) => (Number.isFinite(v) ? v.toFixed(digits) : '-');
+const columns = [
+  ['case', 14, 'l'], ['ops', 7], ['C# ms', 9], ['alien ms', 9], ['preact ms', 9],
+  ['C#/alien', 9], ['C#/preact', 9], ['C# B/op', 8], ['evals C#/al/pr', 18], ['effects C#/al/pr', 18], ['result', 7, 'l'],
+];
+const pad = (text, [, width, align]) => (align === 'l' ? String(text).padEnd(width) : String(text).padStart(width));
+const printRow = (cells) => console.log(cells.map((c, i) => pad(c, columns[i])).join(' '));
+
+printRow(columns.map((c) => c[0]));
+const ratios = { alien: { coincide: [], all: [] }, preact: { coincide: [], all: [] } };
+let mismatches = 0;
+for (const spec of config.cases) {
+  const cs = csharp.get(spec.name);
+  const al = alien.get(spec.name);
+  const pr = preact.get(spec.name);
+  if (!cs || !al || !pr) continue;
+  const toAlien = cs.ms / al.ms;
+  const toPreact = cs.ms / pr.ms;
+  for (const [key, ratio] of [['alien', toAlien], ['preact', toPreact]]) {
+    ratios[key].all.push(ratio);
+    if (spec.coincide) ratios[key].coincide.push(ratio);
+  }
+  const same = cs.result === al.result && cs.result === pr.result;
+  if (!same) mismatches++;
+  const ops = spec.iterations * spec.opsPerIteration;
+  printRow([
+    spec.name + (spec.coincide ? '' : ' *'),
+    ops,
+    fmt(cs.ms, 2), fmt(al.ms, 2), fmt(pr.ms, 2),
+    fmt(toAlien, 2), fmt(toPreact, 2),
+    fmt(cs.bytesPerOp, 1) + (spec.unit === 'create' ? 'c' : ''),
+    `${cs.evals}/${al.evals}/${pr.evals}`,
+    `${cs.effects}/${al.effects}/${pr.effects}`,
+    same ? 'ok' : `MISMATCH ${cs.result}/${al.result}/${pr.result}`,
+  ]);
+}
+
+console.log('');
+console.log('ms: fastest of the measured runs of one case; ops: writes (or creations, B/op marked c) per run.');
+console.log('evals/effects: getter and effect runs in one iteration of a fresh graph (C#/alien-signals/preact).');
+console.log('* semantics differ (the eager core re-runs a sink once per changed branch): final values are compared only.');
+console.log('');
+console.log(`geometric mean C#/alien-signals: ${fmt(geomean(ratios.alien.coincide), 3)} over the ${ratios.alien.coincide.length} coinciding cases, ${fmt(geomean(ratios.alien.all), 3)} over all ${ratios.alien.all.length}`);
+console.log(`geometric mean C#/preact:        ${fmt(geomean(ratios.preact.coincide), 3)} over the ${ratios.preact.coincide.length} coinciding cases, ${fmt(geomean(ratios.preact.all), 3)} over all ${ratios.preact.all.length}`);
+if (mismatches > 0) {
+  console.log(`${mismatches} case(s) ended on different values`);
+  process.exit(1);
+}
