@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Brimvale.Engine;
+using Brimvale.Logging;
+
+namespace Brimvale.Core;
+
+/// <summary>Day and week bounds in UTC, the platform and the server environment, and small shared helpers.</summary>
+public static partial class Utilities
+{
+    public const string EnvironmentVariable = "BRIMVALE_ENVIRONMENT";
+
+    public const string ChangelogFileName = "CHANGELOG.md";
+
+    public static readonly DateTimeOffset UnixEpoch = new(1970, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    private static BrimvaleEnvironment _cachedEnvironment = BrimvaleEnvironment.None;
+
+    /// <summary>Today's midnight in UTC.</summary>
+    public static DateTime TodayStart => WallClock.UtcNow.Date;
+
+    public static DateTime TodayEnd => TodayStart.AddDays(1).AddMilliseconds(-1);
+
+    /// <summary>Midnight in UTC of this week's Monday; weeks start on Monday.</summary>
+    public static DateTime WeekStart
+    {
+        get
+        {
+            DateTime now = WallClock.UtcNow;
+            return now.AddDays(-(((int)now.DayOfWeek + 6) % 7)).Date;
+        }
+    }
+
+    public static DateTime WeekEnd => WeekStart.AddDays(7).AddMilliseconds(-1);
+
+    /// <summary>There is no authoring editor around this game.</summary>
+    public static bool IsEditor => false;
+
+    public static bool IsWindows => OperatingSystem.IsWindows();
+
+    public static bool IsIOS => OperatingSystem.IsIOS();
+
+    public static bool IsAndroid => OperatingSystem.IsAndroid();
+
+    public static bool IsMobileDevice => IsAndroid || IsIOS;
+
+    public static bool IsMobileDeviceOrEditor => IsMobileDevice || IsEditor;
+
+    /// <summary>
+    /// The server environment: "Localhost" in <see cref="EnvironmentVariable"/> selects Localhost, anything
+    /// else Production. Read once and kept; setting None makes the next read consult the variable again.
+    /// </summary>
+    public static BrimvaleEnvironment BV_Environment
+    {
+        get
+        {
+            if (_cachedEnvironment == BrimvaleEnvironment.None)
+            {
+                _cachedEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable) == "Localhost"
+                    ? BrimvaleEnvironment.Localhost
+                    : BrimvaleEnvironment.Production;
+            }
+
+            return _cachedEnvironment;
+        }
+        set => _cachedEnvironment = value;
+    }
+
+    public static bool IsDevEnvironment =>
+        BV_Environment is BrimvaleEnvironment.Localhost or BrimvaleEnvironment.Development;
+
+    public static bool IsProduction => BV_Environment == BrimvaleEnvironment.Production;
+
+    public static bool IsBeta => BV_Environment == BrimvaleEnvironment.Beta;
+
+    /// <summary>A one-range multiplier curve that refuses bad bounds at once; 0 maps to 0.</summary>
+    public static Func<float, float> CreateLogarithmicMultiplierFunc(float minValue, float maxValue, float startMult,
+        float endMult, bool round = true)
+    {
+        if (minValue <= 0f)
+        {
+            throw new ArgumentException("minValue must be greater than 0.");
+        }
+
+        if (maxValue <= minValue)
+        {
+            throw new ArgumentException("maxValue must be greater than minValue.");
+        }
+
+        if (startMult <= 0f || endMult <= 0f)
+        {
+            throw new ArgumentException("Multipliers must be positive.");
+        }
+
+        float logMin = MathF.Log(minValue);
+        float logRange = MathF.Log(maxValue) - logMin;
+
+        return value =>
+        {
+            float result;
+            if (value <= minValue)
+            {
+                result = value * startMult;
+            }
+            else if (value >= maxValue)
+            {
+                result = value * endMult;
+            }
+            else
+            {
+                result = value * startMult * MathF.Pow(endMult / startMult, (MathF.Log(value) - logMin) / logRange);
+            }
+
+            return round ? MathF.Round(result, MidpointRounding.ToEven) : result;
+        };
+    }
+
+    /// <summary>The first version named in the change log beside the program, or null.</summary>
+    public static string? GetVersionNumber()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, ChangelogFileName);
+        return File.Exists(path) ? GetVersionNumber(File.ReadAllText(path)) : null;
+    }
+
+    /// <summary>The first version a change-log text names in a "Major", "Minor" or "Patch" line, or null.</summary>
+    public static string? GetVersionNumber(string changelog)
+    {
+        Match match = ChangelogVersion().Match(changelog);
+        return match.Success ? match.Groups[1].Value : null;
+    }
+
+    /// <summary>Runs an action and writes how long it took to the engine's log.</summary>
+    public static void TimeExecution(Action action, string message = "")
+    {
+        var stopwatch = Stopwatch.StartNew();
+        action();
+        stopwatch.Stop();
+        Logger.Output.Info(string.Format(CultureInfo.InvariantCulture, "{0} | Execution Time: {1}ms", message,
+            stopwatch.ElapsedMilliseconds));
+    }
+
+    [GeneratedRegex("(?:Major|Minor|Patch) v(.*) -")]
+    private static partial Regex ChangelogVersion();
+}
