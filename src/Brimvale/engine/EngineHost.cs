@@ -1,0 +1,233 @@
+namespace Brimvale.Engine;
+
+/// <summary>
+/// The running engine: scenes, components, the frame loop, routines, the main-thread context, 2D
+/// physics and stored preferences. The program calls <see cref="Frame"/> once per rendered frame on the
+/// thread that created the host; tests call it with simulated frame times.
+/// </summary>
+/// <remarks>
+/// One frame, in order: a pending scene load; the clocks advance (scaled by <see cref="Time.TimeScale"/>);
+/// <c>Start</c> of components that have not started; as many fixed steps as the accumulated scaled
+/// time holds (at most <see cref="MaxFixedStepsPerFrame"/>), each calling <c>FixedUpdate</c>; <c>Update</c>;
+/// routines; work posted to the main-thread context; <c>LateUpdate</c>. Components run in the order
+/// they were added; destroyed or inactive ones are skipped.
+/// </remarks>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _buffer = new();
+    private readonly List<Routine> _routineBuffer = new();
+    private readonly SynchronizationContext? _previousContext;
+    private readonly string? _preferencesFolder;
+    private Preferences? _preferences;
+    private long _nextOrder;
+    private double _accumulator;
+    private double _elapsed;
+    private double _unscaledElapsed;
+    private double _fixedTime;
+    private bool _inFrame;
+    private bool _disposed;
+
+    public EngineHost(EngineHostOptions? options = null)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("An engine host is already running");
+        options ??= new EngineHostOptions();
+        if (options.MaxFixedStepsPerFrame < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), "MaxFixedStepsPerFrame must be at least 1");
+        MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame;
+        _preferencesFolder = options.PreferencesFolder;
+
+        MainThread = new MainThreadContext();
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.Reset();
+        Scenes = new SceneLoader(options.StartSceneName);
+        Physics2D = new Physics2D();
+        _current = this;
+    }
+
+    /// <summary>The running host; scene objects created without a parent join its active scene.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running");
+
+    public static bool IsRunning => _current is not null;
+
+    public SceneLoader Scenes { get; }
+
+    public Physics2D Physics2D { get; }
+
+    public MainThreadContext MainThread { get; }
+
+    /// <summary>Opened on first use, in the configured folder or the user's data folder.</summary>
+    public Preferences Preferences => _preferences ??= new Preferences(_preferencesFolder ?? Preferences.DefaultFolder());
+
+    public int MaxFixedStepsPerFrame { get; set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    internal List<Routine> Routines { get; } = new();
+
+    /// <summary>Runs one rendered frame that took <paramref name="unscaledDeltaSeconds"/> of real time.</summary>
+    public void Frame(float unscaledDeltaSeconds)
+    {
+        CheckUsable();
+        if (_inFrame)
+            throw new InvalidOperationException("Frame cannot run inside a frame");
+        _inFrame = true;
+        try
+        {
+            if (SynchronizationContext.Current != MainThread)
+                SynchronizationContext.SetSynchronizationContext(MainThread);
+            Scenes.ProcessPending();
+            _components.RemoveAll(static c => c.IsDestroyed);
+            Routines.RemoveAll(static r => !r.IsRunning);
+
+            var delta = float.IsFinite(unscaledDeltaSeconds) ? Math.Max(0f, unscaledDeltaSeconds) : 0f;
+            var fixedDelta = Time.FixedDeltaTime;
+            var scaled = Math.Min((double)delta * Math.Max(0f, Time.TimeScale), (double)MaxFixedStepsPerFrame * fixedDelta);
+            _unscaledElapsed += delta;
+            _elapsed += scaled;
+            Time.FrameCount++;
+            Time.UnscaledDeltaTime = delta;
+            Time.UnscaledElapsed = (float)_unscaledElapsed;
+            Time.DeltaTime = (float)scaled;
+            Time.Elapsed = (float)_elapsed;
+
+            RunStarts();
+
+            _accumulator += scaled;
+            var steps = 0;
+            while (_accumulator >= fixedDelta && steps < MaxFixedStepsPerFrame)
+            {
+                _accumulator -= fixedDelta;
+                steps++;
+                FixedStep(fixedDelta);
+            }
+            if (_accumulator >= fixedDelta)
+                _accumulator %= fixedDelta;
+
+            Run(static c => c.Update());
+            RunRoutines();
+            MainThread.Pump();
+            Run(static c => c.LateUpdate());
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    /// <summary>The window gained or lost the input focus; components hear of a change at once.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        CheckUsable();
+        if (HasFocus == hasFocus)
+            return;
+        HasFocus = hasFocus;
+        foreach (var component in _components.ToArray())
+        {
+            if (component.IsLive)
+                Component.Invoke(component, c => c.OnFocusChanged(hasFocus));
+        }
+    }
+
+    /// <summary>The application was sent to the background or came back.</summary>
+    public void SetPaused(bool isPaused)
+    {
+        CheckUsable();
+        if (IsPaused == isPaused)
+            return;
+        IsPaused = isPaused;
+        foreach (var component in _components.ToArray())
+        {
+            if (component.IsLive)
+                Component.Invoke(component, c => c.OnPauseChanged(isPaused));
+        }
+    }
+
+    /// <summary>Destroys every object (running their hooks) and stops being the running host.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Scenes.DestroyAll();
+        _disposed = true;
+        if (_current == this)
+            _current = null;
+        if (SynchronizationContext.Current == MainThread)
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        Time.Reset();
+    }
+
+    internal long NextComponentOrder() => ++_nextOrder;
+
+    internal void Register(Component component) => _components.Add(component);
+
+    private void FixedStep(float fixedDelta)
+    {
+        _fixedTime += fixedDelta;
+        var frameElapsed = Time.Elapsed;
+        var frameDelta = Time.DeltaTime;
+        Time.FixedTime = (float)_fixedTime;
+        Time.Elapsed = Time.FixedTime;
+        Time.DeltaTime = fixedDelta;
+        Time.InFixedStep = true;
+        try
+        {
+            Run(static c => c.FixedUpdate());
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            Time.Elapsed = frameElapsed;
+            Time.DeltaTime = frameDelta;
+        }
+    }
+
+    private void RunStarts()
+    {
+        _buffer.Clear();
+        _buffer.AddRange(_components);
+        foreach (var component in _buffer)
+        {
+            if (component.IsLive && !component.IsStarted && !component.IsDestroyed)
+            {
+                component.IsStarted = true;
+                Component.Invoke(component, static c => c.Start());
+            }
+        }
+        _buffer.Clear();
+    }
+
+    private void Run(Action<Component> callback)
+    {
+        _buffer.Clear();
+        _buffer.AddRange(_components);
+        foreach (var component in _buffer)
+        {
+            if (component.IsLive && component.IsStarted && !component.IsDestroyed)
+                Component.Invoke(component, callback);
+        }
+        _buffer.Clear();
+    }
+
+    private void RunRoutines()
+    {
+        _routineBuffer.Clear();
+        _routineBuffer.AddRange(Routines);
+        foreach (var routine in _routineBuffer)
+            routine.Tick();
+        _routineBuffer.Clear();
+    }
+
+    private void CheckUsable()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!MainThread.IsMainThread)
+            throw new InvalidOperationException("The engine runs on the thread that created it");
+    }
+}

@@ -1,0 +1,28 @@
+namespace Brimvale.Engine;
+
+/// <summary>
+/// The engine's own error log. Failures inside hooks, frame callbacks and routines land here with the
+/// object they came from, so one faulty component cannot stop the frame loop.
+/// </summary>
+public static class EngineLog
+{
+    private static readonly Action<string> DefaultSink = line => Console.Error.WriteLine(line);
+
+    /// <summary>Where lines go; standard error unless replaced.</summary>
+    public static Action<string> Sink { get; set; } = DefaultSink;
+
+    public static void Error(string message, EngineObject? context = null) =>
+        Sink(context is null ? message : $"{message} (in {PathOf(context)})");
+
+    public static void Exception(Exception exception, EngineObject? context = null) =>
+        Error(exception.ToString(), context);
+
+    public static void Reset() => Sink = DefaultSink;
+
+    private static string PathOf(EngineObject context) => context switch
+    {
+        SceneObject sceneObject => sceneObject.Path,
+        Component component => $"{component.SceneObject.Path}:{component.GetType().Name}",
+        _ => context.Name,
+    };
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brimvale.Engine;
+
+/// <summary>
+/// Stored preferences: whole numbers, floats and texts by key, kept in one file that only the user can
+/// read. Every change is written through at once: to a temporary file, flushed to disk, then renamed
+/// over the old file, so a write cut short leaves the previous file as it was.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private const UnixFileMode FileMode0600 = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode FolderMode0700 = FileMode0600 | UnixFileMode.UserExecute;
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    /// <summary>Opens the store in a folder, reading what an earlier run left there.</summary>
+    public Preferences(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = folder;
+        FilePath = System.IO.Path.Combine(folder, FileName);
+        Read();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>The user's data folder for the game: $XDG_DATA_HOME/brimvale, else ~/.local/share/brimvale.</summary>
+    public static string DefaultFolder()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !System.IO.Path.IsPathRooted(dataHome))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            dataHome = System.IO.Path.Combine(home, ".local", "share");
+        }
+        return System.IO.Path.Combine(dataHome, "brimvale");
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var value) && value is float number ? number : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            Write();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Write();
+    }
+
+    /// <summary>Writes the store now; false (and a logged line) when the file could not be replaced.</summary>
+    public bool Write()
+    {
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            CreateFolder();
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+            var bytes = new UTF8Encoding(false).GetBytes(Serialize());
+            using (var stream = new FileStream(temporary, TemporaryFileOptions()))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Preferences.Write | Could not write {FilePath}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        _values[key] = value;
+        Write();
+    }
+
+    private void Read()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        try
+        {
+            // Texts stay texts: a stored date must not come back as a parsed date.
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(FilePath, Encoding.UTF8)))
+            {
+                DateParseHandling = DateParseHandling.None,
+                FloatParseHandling = FloatParseHandling.Double,
+            };
+            var root = JObject.Load(reader);
+            foreach (var (key, token) in root)
+            {
+                object? value = token?.Type switch
+                {
+                    JTokenType.Integer => (int)Math.Clamp(token.Value<long>(), int.MinValue, int.MaxValue),
+                    JTokenType.Float => token.Value<float>(),
+                    JTokenType.String => token.Value<string>(),
+                    _ => null,
+                };
+                if (value is not null)
+                    _values[key] = value;
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or InvalidCastException)
+        {
+            // Keep the unreadable file for inspection instead of overwriting it with the next change.
+            var aside = FilePath + ".unreadable";
+            EngineLog.Error($"Preferences.Read | {FilePath} is unreadable, moved to {aside}: {exception.Message}");
+            _values.Clear();
+            File.Move(FilePath, aside, overwrite: true);
+        }
+    }
+
+    private string Serialize()
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented })
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            {
+                json.WritePropertyName(key);
+                switch (value)
+                {
+                    case int number:
+                        json.WriteValue(number);
+                        break;
+                    case float number:
+                        json.WriteValue(number);
+                        break;
+                    default:
+                        json.WriteValue((string)value);
+                        break;
+                }
+            }
+            json.WriteEndObject();
+        }
+        return text.ToString();
+    }
+
+    private void CreateFolder()
+    {
+        if (Directory.Exists(Folder))
+            return;
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(Folder);
+        else
+            Directory.CreateDirectory(Folder, FolderMode0700);
+    }
+
+    private static FileStreamOptions TemporaryFileOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = FileMode0600;
+        return options;
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+
+namespace Brimvale.Engine;
+
+/// <summary>
+/// A named node of the scene tree holding components. New objects go into the active scene of the
+/// running <see cref="EngineHost"/>, or under the given parent.
+/// </summary>
+/// <remarks>
+/// Hook order, fixed: whenever an object becomes active in the hierarchy, the tree is walked parent
+/// first (pre-order); on each object, every component not yet created gets <c>OnCreated</c> (in the
+/// order the components were added), then every enabled component gets <c>OnEnabled</c>. Leaving the
+/// hierarchy's active state walks the tree the same way with <c>OnDisabled</c>. An object that was never
+/// active has never created its components. <c>Start</c> runs once per component at the beginning of the
+/// first frame in which it is active and enabled, before its first fixed or frame update. Destroying an
+/// object detaches it, then disables its whole tree (pre-order) and then runs <c>OnDestroyed</c> on every
+/// created component (pre-order).
+/// </remarks>
+public sealed class SceneObject : EngineObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+    private bool _destroying;
+    private string _name;
+
+    public SceneObject(string name, SceneObject? parent = null)
+    {
+        _name = name;
+        Host = parent?.Host ?? EngineHost.Current;
+        if (parent is not null)
+        {
+            if (!Exists(parent))
+                throw new ArgumentException("Cannot create a child of a destroyed object", nameof(parent));
+            Scene = parent.Scene;
+            _parent = parent;
+            parent._children.Add(this);
+        }
+        else
+        {
+            Scene = Host.Scenes.Active;
+            Scene.AddRoot(this);
+        }
+    }
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    public EngineHost Host { get; }
+
+    public Scene Scene { get; private set; }
+
+    public SceneObject? Parent => _parent;
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o._parent)
+            {
+                if (!o._activeSelf || o._destroying || o.IsDestroyed)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>"/" and the names from the root down to this object.</summary>
+    public string Path => _parent is null ? "/" + _name : _parent.Path + "/" + _name;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Scale in the world: the product of the local scales up to the root.</summary>
+    public Vector3 Scale => _parent is null ? LocalScale : _parent.Scale * LocalScale;
+
+    /// <summary>Position in the world; a child's local position is scaled by its parent's world scale.</summary>
+    public Vector3 Position
+    {
+        get => _parent is null ? LocalPosition : _parent.Position + _parent.Scale * LocalPosition;
+        set
+        {
+            if (_parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            var scale = _parent.Scale;
+            var offset = value - _parent.Position;
+            LocalPosition = new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), Divide(offset.Z, scale.Z));
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || _activeSelf == active)
+            return;
+        _activeSelf = active;
+        SyncTree(this);
+    }
+
+    /// <summary>Moves this object under another parent, or to the root of its scene for none.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (IsDestroyed || parent == _parent)
+            return;
+        if (parent is not null)
+        {
+            if (!Exists(parent))
+                throw new ArgumentException("Cannot move under a destroyed object", nameof(parent));
+            for (var o = parent; o is not null; o = o._parent)
+            {
+                if (o == this)
+                    throw new ArgumentException("Cannot move an object under its own descendant", nameof(parent));
+            }
+        }
+        Detach();
+        if (parent is null)
+        {
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            _parent = parent;
+            parent._children.Add(this);
+            SetSceneOfTree(parent.Scene);
+        }
+        SyncTree(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add {typeof(T).Name} to the destroyed object {_name}");
+        var component = new T();
+        component.Attach(this, Host.NextComponentOrder());
+        _components.Add(component);
+        Host.Register(component);
+        SyncSelf(this);
+        return component;
+    }
+
+    /// <summary>The first live component of type T, or none.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (!component.IsDestroyed && component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var component in _components)
+        {
+            if (!component.IsDestroyed && component is T match)
+                found.Add(match);
+        }
+        return found;
+    }
+
+    /// <summary>The first live component of type T on this object or below it, parent first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed || _destroying)
+            return;
+        var tree = new List<SceneObject>();
+        CollectTree(this, tree);
+        Detach();
+        foreach (var o in tree)
+            o._destroying = true;
+        foreach (var o in tree)
+            SyncSelf(o);
+        foreach (var o in tree)
+        {
+            foreach (var component in o._components.ToArray())
+                component.Terminate();
+            o._components.Clear();
+            o.IsDestroyed = true;
+        }
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void MoveToScene(Scene scene)
+    {
+        Detach();
+        scene.AddRoot(this);
+        SetSceneOfTree(scene);
+    }
+
+    internal void JoinScene(Scene scene) => Scene = scene;
+
+    /// <summary>Brings the hooks of an object's whole tree in line with its state.</summary>
+    internal static void SyncTree(SceneObject root)
+    {
+        if (root._children.Count == 0)
+        {
+            SyncSelf(root);
+            return;
+        }
+        var tree = new List<SceneObject>();
+        CollectTree(root, tree);
+        foreach (var o in tree)
+            SyncSelf(o);
+    }
+
+    private static void SyncSelf(SceneObject o)
+    {
+        if (o.IsDestroyed || o._components.Count == 0)
+            return;
+        var components = o._components.ToArray();
+        foreach (var component in components)
+        {
+            if (!o.ActiveInHierarchy)
+                break;
+            if (!component.IsDestroyed && !component.IsCreated && component.SceneObject == o)
+                component.Create();
+        }
+        foreach (var component in components)
+        {
+            if (component.SceneObject == o)
+                component.SyncEnabled();
+        }
+    }
+
+    private static void CollectTree(SceneObject root, List<SceneObject> into)
+    {
+        into.Add(root);
+        foreach (var child in root._children)
+            CollectTree(child, into);
+    }
+
+    private void Detach()
+    {
+        if (_parent is not null)
+        {
+            _parent._children.Remove(this);
+            _parent = null;
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+        }
+    }
+
+    private void SetSceneOfTree(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in _children)
+            child.SetSceneOfTree(scene);
+    }
+
+    private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
+}

@@ -1,0 +1,107 @@
+using Brimvale.Engine;
+
+namespace Brimvale.Tests.Engine;
+
+[Collection(StaticsCollection.Name)]
+public class FrameLoopTests
+{
+    private sealed class StepCounter : Component
+    {
+        public int Steps { get; private set; }
+
+        public int MaxStepsInOneFrame { get; private set; }
+
+        public List<string> Faults { get; } = new();
+
+        private int _stepsThisFrame;
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            _stepsThisFrame++;
+            if (!Time.InFixedStep || Time.DeltaTime != Time.FixedDeltaTime || Time.Elapsed != Time.FixedTime)
+                Faults.Add($"step {Steps}: fixed clock not in place");
+        }
+
+        protected internal override void Update()
+        {
+            if (Time.InFixedStep)
+                Faults.Add("frame update inside a fixed step");
+            MaxStepsInOneFrame = Math.Max(MaxStepsInOneFrame, _stepsThisFrame);
+            _stepsThisFrame = 0;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 10, 833)]
+    [InlineData(5f, 10, 4166)]
+    [InlineData(5f, 3, 3000)]
+    [InlineData(0.5f, 10, 416)]
+    [InlineData(0f, 10, 0)]
+    public void FixedStepsFollowTheScaledClockUpToTheCap(float timeScale, int cap, int expectedSteps)
+    {
+        using var engine = new TestEngine(maxFixedStepsPerFrame: cap);
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+        Time.TimeScale = timeScale;
+
+        engine.Frames(1000);
+
+        Assert.Equal(expectedSteps, counter.Steps);
+        Assert.True(counter.MaxStepsInOneFrame <= cap);
+        Assert.Empty(counter.Faults);
+        Assert.Equal(1000, Time.FrameCount);
+        Assert.Equal(1000 / 60f, Time.UnscaledElapsed, 3);
+        Assert.InRange(Time.Elapsed - Time.FixedTime, 0f, Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void ALongFrameRunsNoMoreThanTheCapAndDropsTheRest()
+    {
+        using var engine = new TestEngine(maxFixedStepsPerFrame: 10);
+        var counter = new SceneObject("Counter").AddComponent<StepCounter>();
+
+        engine.Host.Frame(30f);
+        engine.Host.Frame(0.02f);
+
+        Assert.Equal(11, counter.Steps);
+        Assert.Equal(0.22f, Time.FixedTime, 4);
+    }
+
+    [Fact]
+    public void WorkPostedFromAnotherThreadRunsOnTheMainThreadInTheNextFrame()
+    {
+        using var engine = new TestEngine();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = new List<int>();
+        var context = SynchronizationContext.Current!;
+
+        OnOtherThread(() =>
+        {
+            context.Post(_ => ranOn.Add(Environment.CurrentManagedThreadId), null);
+            context.Post(_ => throw new InvalidOperationException("posted fault"), null);
+            context.Post(_ => ranOn.Add(Environment.CurrentManagedThreadId), null);
+        });
+        Assert.Empty(ranOn);
+
+        engine.Frames(1);
+
+        Assert.Equal([mainThread, mainThread], ranOn);
+        Assert.Contains(engine.Log, line => line.Contains("posted fault"));
+    }
+
+    [Fact]
+    public void FrameRefusesAnotherThread()
+    {
+        using var engine = new TestEngine();
+        Exception? failure = null;
+        OnOtherThread(() => failure = Record.Exception(() => engine.Host.Frame(0.01f)));
+        Assert.IsType<InvalidOperationException>(failure);
+    }
+
+    private static void OnOtherThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
+    }
+}
