@@ -148,7 +148,7 @@ public sealed class Preferences
     private string Serialize()
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented })
+        using (var json = new JsonTextWriter(text) { Formatting = Newtonsoft.Json.Formatting.Indented })
         {
             json.WriteStartObject();
             foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
