@@ -1,0 +1,42 @@
+namespace Brimvale.Upgrades;
+
+/// <summary>The static handle of one upgrade, through which battle and economy code read it.</summary>
+public sealed class CachedUpgrade
+{
+    public CachedUpgrade(UpgradeId id, Func<Upgrade> createFunc)
+    {
+        Id = id;
+        CreateFunc = createFunc;
+    }
+
+    public UpgradeId Id { get; }
+    public Func<Upgrade> CreateFunc { get; }
+
+    /// <summary>The live upgrade; absent until the upgrade manager creates it.</summary>
+    public Upgrade? Value { get; private set; }
+
+    public float CurrentValue => Live.Value.Value;
+
+    /// <summary>What the battle reads: the value of the round level.</summary>
+    public float CurrentRoundValue => Live.SilverValue.Value;
+
+    public bool IsSilverOwned => Live.SilverLevel.Value > 0;
+
+    private Upgrade Live => Value!;
+
+    public Upgrade Create()
+    {
+        var upgrade = CreateFunc();
+        Value = upgrade;
+        upgrade.Id = Id;
+        upgrade.Level.Set(upgrade.BaseLevel);
+        upgrade.SilverLevel.Set(upgrade.BaseLevel);
+        upgrade.Value.Set(upgrade.BaseValue);
+        upgrade.SilverValue.Set(upgrade.BaseValue);
+        upgrade.UpgradeCost.Set(upgrade.BaseUpgradeCost);
+        upgrade.SilverUpgradeCost.Set(upgrade.BaseSilverUpgradeCost);
+        // Damage and attack speed are open from the start; the rest waits for its subcategory.
+        upgrade.IsUnlocked.Set(upgrade.Subcategory == UpgradeSubcategory.Heroes_Attack);
+        return upgrade;
+    }
+}

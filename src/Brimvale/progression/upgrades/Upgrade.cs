@@ -1,0 +1,162 @@
+using Brimvale.Formatting;
+using Reactivity;
+
+namespace Brimvale.Upgrades;
+
+/// <summary>
+/// One live upgrade: its definition, filled once by the catalogue entry, and two levels with their values: the
+/// permanent level bought with gold, and the round level that silver and free upgrades raise during a battle.
+/// </summary>
+public class Upgrade : UpgradeSaveData
+{
+    private static readonly Func<float, float> Identity = v => v;
+
+    private CBool? _isMaxLevel;
+    private CBool? _isMaxSilverLevel;
+    private Action? _requestLocalSave;
+
+    public UpgradeCategory Category { get; set; }
+    public UpgradeSubcategory Subcategory { get; set; }
+    public string Title { get; set; } = string.Empty;
+    public string Description { get; set; } = string.Empty;
+    public int BaseLevel { get; set; }
+
+    /// <summary>Highest level; 0 or less means no limit.</summary>
+    public int MaxLevel { get; set; }
+
+    public float BaseValue { get; set; }
+    public Func<float, float> GetNextValue { get; set; } = Identity;
+    public Func<float, string> FormatValue { get; set; } = v => v.Format();
+    public float BaseUpgradeCost { get; set; }
+    public Func<float, float> GetNextUpgradeCost { get; set; } = Identity;
+
+    /// <summary>Silver price of a round's first round level, before the discount.</summary>
+    public float BaseSilverUpgradeCost { get; set; }
+
+    public Func<float, float> GetNextSilverUpgradeCost { get; set; } = Identity;
+
+    /// <summary>The value of the permanent level.</summary>
+    public RFloat Value { get; } = new();
+
+    /// <summary>The value of the round level: what the battle reads.</summary>
+    public RFloat SilverValue { get; } = new();
+
+    /// <summary>Gold price of the next permanent level.</summary>
+    public RFloat UpgradeCost { get; } = new();
+
+    public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && Level.Value >= MaxLevel);
+
+    public CBool IsMaxSilverLevel => _isMaxSilverLevel ??= new CBool(() => MaxLevel > 0 && SilverLevel.Value >= MaxLevel);
+
+    /// <summary>
+    /// Puts the round level back to the permanent level at every round reset. A permanent level asks for a
+    /// local save through <paramref name="requestLocalSave"/>.
+    /// </summary>
+    public void Init(RTrigger onRoundReset, Action? requestLocalSave = null)
+    {
+        _requestLocalSave = requestLocalSave;
+        onRoundReset.Register(ResetSilver, runImmediately: false);
+    }
+
+    public Upgrade Load() => this;
+
+    public UpgradeSaveData Save() => new()
+    {
+        Id = Id,
+        Name = Id,
+        IsUnlocked = new RBool(IsUnlocked.Value),
+        Level = new RInt(Level.Value),
+        SilverLevel = new RInt(SilverLevel.Value),
+        SilverUpgradeCost = new RFloat(SilverUpgradeCost.Value),
+        SilverFreeUpgrades = SilverFreeUpgrades,
+    };
+
+    public void LoadSaveData(UpgradeSaveData saveData)
+    {
+        IsUnlocked.Set(saveData.IsUnlocked.Value);
+        SilverFreeUpgrades = saveData.SilverFreeUpgrades;
+        LoadSaveData(saveData.Level.Value, isSilver: false);
+        LoadSaveData(saveData.SilverLevel.Value, isSilver: true);
+        // Each silver step depended on the discount of its moment, so the price is taken as saved.
+        SilverUpgradeCost.Set(saveData.SilverUpgradeCost.Value);
+    }
+
+    /// <summary>Replays single-level steps from the base, so a loaded value is bit for bit what play produces.</summary>
+    public void LoadSaveData(int saveLevel, bool isSilver)
+    {
+        var level = BaseLevel;
+        var value = BaseValue;
+        var price = isSilver ? BaseSilverUpgradeCost : BaseUpgradeCost;
+        while (level < saveLevel)
+        {
+            if (MaxLevel > 0 && level >= MaxLevel)
+                break;
+            value = GetNextValue(value);
+            if (!isSilver)
+                price = GetNextUpgradeCost(price);
+            level++;
+        }
+
+        if (isSilver)
+        {
+            SilverValue.Set(value);
+            SilverLevel.Set(level);
+        }
+        else
+        {
+            Value.Set(value);
+            UpgradeCost.Set(price);
+            Level.Set(level);
+        }
+    }
+
+    /// <summary>One permanent level, no price paid. The round level follows at the next round reset.</summary>
+    public void DoUpgrade()
+    {
+        if (IsMaxLevel.Value)
+            return;
+        Value.Set(GetNextValue(Value.Value));
+        UpgradeCost.Set(GetNextUpgradeCost(UpgradeCost.Value));
+        Level.Increment();
+        _requestLocalSave?.Invoke();
+    }
+
+    public void ForceUpgrade() => DoUpgrade();
+
+    /// <summary>One round level with the silver price step; only the price increase is discounted.</summary>
+    public void DoSilverUpgrade()
+    {
+        if (IsMaxSilverLevel.Value)
+            return;
+        SilverValue.Set(GetNextValue(SilverValue.Value));
+        var price = SilverUpgradeCost.Value;
+        var next = GetNextSilverUpgradeCost(price);
+        SilverUpgradeCost.Set(price + (next - price) * (1 - RoundDiscount()));
+        SilverLevel.Increment();
+    }
+
+    public void ForceSilverUpgrade() => DoSilverUpgrade();
+
+    /// <summary>One round level that leaves the silver price where it is.</summary>
+    public void DoFreeSilverUpgrade()
+    {
+        if (IsMaxSilverLevel.Value)
+            return;
+        SilverValue.Set(GetNextValue(SilverValue.Value));
+        SilverLevel.Increment();
+        SilverFreeUpgrades++;
+    }
+
+    /// <summary>Round state back to the permanent state; the round's silver prices start from the base price.</summary>
+    public void ResetSilver()
+    {
+        SilverLevel.Set(Level.Value);
+        SilverValue.Set(Value.Value);
+        SilverUpgradeCost.Set(BaseSilverUpgradeCost * (1 - RoundDiscount()));
+        SilverFreeUpgrades = 0;
+    }
+
+    public void Unlock() => IsUnlocked.Set(true);
+
+    private static float RoundDiscount() => CachedUpgrades.UtilityUpgradesDiscount.CurrentRoundValue;
+}
