@@ -1,0 +1,26 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Reactivity;
+
+namespace Brimvale.Artifacts;
+
+/// <summary>What is saved of one artifact.</summary>
+public class ArtifactSaveData
+{
+    public ArtifactId Id { get; set; }
+
+    /// <summary>The id again, written as its name for whoever reads the save; never read back.</summary>
+    [JsonConverter(typeof(StringEnumConverter))]
+    public ArtifactId Name { get; set; }
+
+    /// <summary>The artifact is available: it can be found, and upgraded once found.</summary>
+    public RBool IsUnlocked { get; set; } = new();
+
+    /// <summary>0 until found, 1 after the find, one more per completed upgrade.</summary>
+    public RInt Level { get; set; } = new();
+
+    public RBool IsUpgrading { get; set; } = new();
+
+    /// <summary>Unix milliseconds at which the running upgrade completes; 0 when none runs.</summary>
+    public long UpgradeTargetTimestamp { get; set; }
+}
