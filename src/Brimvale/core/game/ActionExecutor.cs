@@ -1,0 +1,90 @@
+using Brimvale.Engine;
+using Brimvale.Logging;
+using Newtonsoft.Json;
+using Reactivity;
+
+namespace Brimvale.Core;
+
+/// <summary>
+/// Runs a callback every <see cref="Interval"/> seconds of fixed-step time. A callback that refuses (no
+/// target, say) leaves the executor due, so it retries every step without piling up credit.
+/// </summary>
+public class ActionExecutor : ActionExecutorSaveData
+{
+    // Fixed steps are floats a hair under their nominal length (0.02f < 0.02), so fifty of them sum to
+    // 0.9999996: without some slack a 1 s timer would run on the 51st step instead of the 50th.
+    private const float DueTolerance = 1e-5f;
+
+    public class InitOptions
+    {
+        public Func<bool>? TryExecute { get; set; }
+
+        public CFloat? Interval { get; set; }
+
+        public bool RunImmediately { get; set; }
+    }
+
+    /// <summary>Seconds between runs; read at every comparison, so a change takes effect at once.</summary>
+    [JsonIgnore]
+    public CFloat Interval { get; private set; } = new(() => 0f);
+
+    /// <summary>True when it did its work, false when it did not act.</summary>
+    [JsonIgnore]
+    public Func<bool> TryExecuteCallback { get; private set; } = () => false;
+
+    public void Init(InitOptions options)
+    {
+        TryExecuteCallback = options.TryExecute ?? throw new ArgumentNullException(nameof(options), "TryExecute");
+        Interval = options.Interval ?? throw new ArgumentNullException(nameof(options), "Interval");
+
+        if (options.RunImmediately)
+        {
+            TimeSinceLastExecution = Interval.Value;
+            TryExecute();
+        }
+    }
+
+    /// <summary>One fixed step: the step's time counts toward the next run, then runs what is due.</summary>
+    public void FixedTick()
+    {
+        TimeSinceLastExecution += Time.DeltaTime;
+        TryExecute();
+    }
+
+    /// <summary>Runs the callback once per whole interval due; true when it ran successfully at least once.</summary>
+    public bool TryExecute()
+    {
+        if (Interval.Value <= 0f)
+        {
+            Logger.LogError("ActionExecutor: Interval is <= 0, skipping execution.");
+            return false;
+        }
+
+        bool ran = false;
+        float interval;
+        while ((interval = Interval.Value) > 0f && TimeSinceLastExecution >= interval * (1f - DueTolerance))
+        {
+            if (!TryExecuteCallback())
+            {
+                TimeSinceLastExecution -= Time.DeltaTime;
+                return ran;
+            }
+
+            LastExecutionTime = WallClock.UnixMilliseconds;
+            // Within the slack the result dips a hair below 0; keeping 0 stops that from drifting.
+            TimeSinceLastExecution = MathF.Max(0f, TimeSinceLastExecution - interval);
+            ran = true;
+        }
+
+        return ran;
+    }
+
+    public ActionExecutorSaveData Save() => new()
+    {
+        TimeSinceLastExecution = TimeSinceLastExecution,
+        LastExecutionTime = LastExecutionTime,
+    };
+
+    /// <summary>The owner's JSON round trip has already put the saved fields in place.</summary>
+    public ActionExecutor Load() => this;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Brimvale.Engine;
+using Newtonsoft.Json;
+using Reactivity;
+
+namespace Brimvale.Core;
+
+/// <summary>
+/// Moves a point toward a possibly moving target at a speed, one fixed step at a time, and gives the
+/// position to draw between steps. The drawn position trails the simulation by up to one step.
+/// </summary>
+public class MoveHandler : MoveHandlerSaveData
+{
+    // Closer than 0.00001 counts as there.
+    private const float ArrivedSquared = 9.9999994e-11f;
+
+    public class Options
+    {
+        public CFloat? Speed { get; set; }
+
+        public Vector2 StartPosition { get; set; }
+
+        public Func<Vector2>? GetTargetPosition { get; set; }
+    }
+
+    /// <summary>World units per second of simulated time.</summary>
+    [JsonIgnore]
+    public CFloat Speed { get; private set; } = new(() => 0f);
+
+    /// <summary>The simulated position.</summary>
+    [JsonIgnore]
+    public Vector2 Position { get; set; }
+
+    /// <summary>Where to go; asked on every use, so the target may move.</summary>
+    [JsonIgnore]
+    public Func<Vector2> GetTargetPosition { get; private set; } = () => Vector2.Zero;
+
+    [JsonIgnore]
+    public Vector2 StartLerpPosition { get; private set; }
+
+    [JsonIgnore]
+    public Vector2 TargetLerpPosition { get; private set; }
+
+    /// <summary>Engine time of the last step taken; 0 while the handler has never moved.</summary>
+    [JsonIgnore]
+    public float TimeStartedLerping { get; private set; }
+
+    [JsonIgnore]
+    public Vector2 TargetPosition => GetTargetPosition();
+
+    /// <summary>Always starts from the given position; after a load the owner passes the restored one.</summary>
+    public void Init(Options options)
+    {
+        Speed = options.Speed ?? throw new ArgumentNullException(nameof(options), "Speed");
+        Position = options.StartPosition;
+        GetTargetPosition = options.GetTargetPosition
+            ?? throw new ArgumentNullException(nameof(options), "GetTargetPosition");
+    }
+
+    /// <summary>One fixed step toward the target, never past it.</summary>
+    public void Move()
+    {
+        if (Vector2.DistanceSquared(Position, GetTargetPosition()) < ArrivedSquared)
+        {
+            return;
+        }
+
+        TimeStartedLerping = Time.Elapsed;
+        StartLerpPosition = Position;
+
+        Vector2 target = GetTargetPosition();
+        float step = Speed.Value * Time.FixedDeltaTime;
+        float distance = Vector2.Distance(Position, target);
+
+        Vector2 next = distance == 0f || (step >= 0f && distance <= step)
+            ? target
+            : Position + (target - Position) / distance * step;
+
+        Position = next;
+        TargetLerpPosition = next;
+    }
+
+    /// <summary>Between the last step's start and end, by how far this frame is into that step.</summary>
+    public Vector2 GetLerpPosition()
+    {
+        if (TimeStartedLerping == 0f)
+        {
+            return Position;
+        }
+
+        float f = (Time.Elapsed - TimeStartedLerping) / Time.FixedDeltaTime;
+        // Negative or undefined gives 0.
+        f = f > 0f ? MathF.Min(f, 1f) : 0f;
+        return StartLerpPosition + (TargetLerpPosition - StartLerpPosition) * f;
+    }
+
+    public MoveHandlerSaveData Save() => new() { XY = [Position.X, Position.Y] };
+
+    /// <summary>A saved position that is not two numbers reads as (0, 0), which owners treat as not placed.</summary>
+    public MoveHandler Load()
+    {
+        Position = XY is { Length: 2 } ? new Vector2(XY[0], XY[1]) : Vector2.Zero;
+        return this;
+    }
+}
