@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.Serialization;
 using Brimvale.Engine;
+using Brimvale.Logging;
 using Newtonsoft.Json;
 
 namespace Brimvale.Randomness;
@@ -41,6 +43,12 @@ public class RandomManager
     /// <summary>Draws taken since the first seed.</summary>
     [JsonProperty]
     public int GenerationCount { get; private set; }
+
+    /// <summary>
+    /// Starts the shared counter over, so that a fresh headless run with the same seed source gets the
+    /// same streams as the run before it.
+    /// </summary>
+    public static void ResetSeedCounter() => seedCounter = 0;
 
     /// <summary>The seed after that many checkpoint steps.</summary>
     public static int CalculateSeed(int seed, int checkpoints)
@@ -99,6 +107,8 @@ public class RandomManager
         // A count read from outside that went negative cannot be replayed; start the stream over.
         if (GenerationCount < 0)
         {
+            Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
+                "RandomManager.Seed | GenerationCount {0} is below 0, starting the stream over", GenerationCount));
             GenerationCount = 0;
         }
 
@@ -119,7 +129,8 @@ public class RandomManager
         while (true)
         {
             seedCounter++;
-            int seed = (int)(WallClock.UtcNow.Ticks & 0x7fffffff) ^ seedCounter;
+            // The engine's seed source is the clock's 100 ns ticks, unless a run put a fixed one in place.
+            int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ seedCounter;
 
             // 0 means "not seeded" in a save, so it cannot be a seed.
             if (seed != 0)

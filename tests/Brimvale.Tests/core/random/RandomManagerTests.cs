@@ -1,5 +1,6 @@
 using Brimvale.Engine;
 using Brimvale.Randomness;
+using Brimvale.Tests.Logging;
 using Newtonsoft.Json;
 
 namespace Brimvale.Tests.Core.Random;
@@ -170,17 +171,17 @@ public class RandomManagerTests
 [Collection(StaticsCollection.Name)]
 public class RandomSeedingTests : IDisposable
 {
-    private sealed class FrozenClock(long unixMilliseconds) : IWallClock
+    private sealed class FixedSeeds(int seed) : ISeedSource
     {
-        public long UnixMilliseconds { get; } = unixMilliseconds;
+        public int NextSeed() => seed;
     }
 
-    public void Dispose() => WallClock.UseSystemClock();
+    public void Dispose() => SeedSource.UseSystemSource();
 
     [Fact]
     public void StreamsMadeInTheSameInstantGetDifferentSeeds()
     {
-        WallClock.Current = new FrozenClock(1_700_000_000_000);
+        SeedSource.Current = new FixedSeeds(0x5eed);
 
         var first = new RandomManager();
         var second = new RandomManager();
@@ -192,10 +193,44 @@ public class RandomSeedingTests : IDisposable
     }
 
     [Fact]
-    public void ASavedSeedOfZeroMeansNotYetSeeded()
+    public void AFreshRunWithTheSameSeedSourceGetsTheSameStreams()
     {
-        var random = new RandomManager(0, 0);
+        int[] Run()
+        {
+            RandomManager.ResetSeedCounter();
+            SeedSource.Current = new SequenceSeedSource(1000);
+            return [new RandomManager().InitialSeed, new RandomManager().InitialSeed, new RandomManager().InitialSeed];
+        }
 
-        Assert.NotEqual(0, random.InitialSeed);
+        int[] first = Run();
+        Assert.Equal(first, Run());
+        Assert.Equal(1000 ^ 1, first[0]);
+    }
+
+    [Fact]
+    public void ANegativeSavedDrawCountStartsTheStreamOverAndIsLogged()
+    {
+        using var log = new LogCapture();
+
+        var read = JsonConvert.DeserializeObject<RandomManager>("{\"InitialSeed\":12345,\"GenerationCount\":-7}")!;
+
+        Assert.Equal(0, read.GenerationCount);
+        Assert.Equal(new RandomManager(12345).NextDouble(), read.NextDouble());
+        Assert.Equal(
+            ["warning: 2025-03-02 09:05:03.250 | RandomManager.Seed | GenerationCount -7 is below 0, starting the stream over"],
+            log.Entries);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void FreshSeedsAreNeverZero(int sourceSeed)
+    {
+        // Seed 0 marks a stream that is not seeded yet, so the counter moves on past it.
+        RandomManager.ResetSeedCounter();
+        SeedSource.Current = new FixedSeeds(sourceSeed);
+
+        Assert.NotEqual(0, new RandomManager().InitialSeed);
+        Assert.NotEqual(0, new RandomManager(0, 0).InitialSeed);
     }
 }
