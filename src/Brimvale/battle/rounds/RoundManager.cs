@@ -1,10 +1,14 @@
 using Brimvale.Artifacts;
+using Reactivity;
 
 namespace Brimvale.Rounds;
 
 /// <summary>The round's state and waves. For now: the wave-skip table and chances, which the skip artifact describes.</summary>
-public class RoundManager
+public class RoundManager : RoundManagerSaveData
 {
+    private CBool? _isPaused;
+    private CBool? _isRunning;
+
     /// <summary>Skip count to the artifact level it needs and the chance each level above that adds.</summary>
     public static readonly IReadOnlyDictionary<int, (int MinLevel, float ChancePerLevel)> SkipWavesData =
         new Dictionary<int, (int MinLevel, float ChancePerLevel)>
@@ -28,5 +32,31 @@ public class RoundManager
             return 0;
         var chance = (level - minLevel) * chancePerLevel;
         return chance < 0 ? 0 : Math.Min(chance, 1);
+    }
+
+    /// <summary>Counted pause held by the game itself (a tutorial step showing, for one).</summary>
+    public RStackabool IsPausedByGame { get; } = new();
+
+    public CBool IsPaused => _isPaused ??= new CBool(() => IsPausedByGame.Value.Value || IsPausedByPlayer.Value);
+
+    /// <summary>Started, not paused and not ended: the fixed steps of the battle run only then.</summary>
+    public CBool IsRunning => _isRunning ??= new CBool(() => IsStarted.Value && !IsPaused.Value && !IsEnded.Value);
+
+    /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
+    public RoundManager Load() => this;
+
+    /// <summary>Called once every manager of the game exists.</summary>
+    public void Init()
+    {
+    }
+
+    /// <summary>Once per rendered frame while the round is started.</summary>
+    public void IsStarted_UpdateTick()
+    {
+    }
+
+    /// <summary>The last battle step of each running fixed step.</summary>
+    public void IsRunning_EndFrame_FixedTick()
+    {
     }
 }

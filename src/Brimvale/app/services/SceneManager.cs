@@ -1,0 +1,56 @@
+using Brimvale.Engine;
+using Brimvale.Logging;
+using Reactivity;
+
+namespace Brimvale.Managers;
+
+/// <summary>Tells the game which scene shows and when a scene has loaded or unloaded.</summary>
+public class SceneManager : Component
+{
+    public const string SplashScreenSceneName = "SplashScreenScene";
+    public const string MainMenuSceneName = "MainMenuScene";
+    public const string GameSceneName = "GameScene";
+
+    /// <summary>The engine's name of the scene that loaded last; none before the first.</summary>
+    public static string? CurrentScene { get; private set; }
+
+    public static RTrigger SceneLoaded { get; } = new();
+
+    public static RTrigger SceneUnloaded { get; } = new();
+
+    /// <summary>True from a scene change until the next scene has loaded.</summary>
+    public bool IsSwapping { get; private set; }
+
+    public bool IsSplashScreenScene => CurrentScene == SplashScreenSceneName;
+
+    public bool IsMainMenuScene => CurrentScene == MainMenuSceneName;
+
+    public bool IsGameScene => CurrentScene == GameSceneName;
+
+    protected internal override void OnCreated()
+    {
+        Host.Scenes.Loaded += HandleSceneLoaded;
+        Host.Scenes.Unloaded += HandleSceneUnloaded;
+        HandleSceneLoaded(Host.Scenes.Active);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        Host.Scenes.Loaded -= HandleSceneLoaded;
+        Host.Scenes.Unloaded -= HandleSceneUnloaded;
+    }
+
+    private void HandleSceneLoaded(Scene scene)
+    {
+        CatLogger.Log(LogCategory.Scene, "Scene Loaded: " + scene.Name);
+        IsSwapping = false;
+        CurrentScene = scene.Name;
+        SceneLoaded.Trigger();
+    }
+
+    private void HandleSceneUnloaded(Scene scene)
+    {
+        CatLogger.Log(LogCategory.Scene, "Scene Unloaded: " + scene.Name);
+        SceneUnloaded.Trigger();
+    }
+}

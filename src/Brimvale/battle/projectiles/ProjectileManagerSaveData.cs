@@ -1,0 +1,6 @@
+namespace Brimvale.Projectiles;
+
+/// <summary>The saved part of <see cref="ProjectileManager"/>.</summary>
+public class ProjectileManagerSaveData
+{
+}

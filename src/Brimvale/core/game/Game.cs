@@ -1,0 +1,179 @@
+using Brimvale.Artifacts;
+using Brimvale.Cards;
+using Brimvale.Chapters;
+using Brimvale.Currencies;
+using Brimvale.Equipment;
+using Brimvale.Heroes;
+using Brimvale.Logging;
+using Brimvale.Milestones;
+using Brimvale.Monsters;
+using Brimvale.Projectiles;
+using Brimvale.Quests;
+using Brimvale.Randomness;
+using Brimvale.Rounds;
+using Brimvale.Saving;
+using Brimvale.Shop;
+using Brimvale.Stats;
+using Brimvale.Upgrades;
+using Reactivity;
+
+namespace Brimvale.Core;
+
+/// <summary>
+/// The one container of the running game: the loop, the meta-game's random streams and every
+/// gameplay manager, rebuilt from the local save when the game is built and then initialised in a
+/// fixed order. The first read of any getter builds the game.
+/// </summary>
+public class Game
+{
+    private static Game? _instance;
+
+    private GameManager _gameManager = null!;
+    private ChapterManager _chapterManager = null!;
+    private ShopManager _shopManager = null!;
+    private GameLoop _loop = null!;
+    private RandomManagers _randomManagers = null!;
+    private StatsManager _statsManager = null!;
+    private CardManager _cardManager = null!;
+    private DeckManager _deckManager = null!;
+    private UpgradeManager _upgradeManager = null!;
+    private ArtifactManager _artifactManager = null!;
+    private MilestoneManager _milestoneManager = null!;
+    private RoundManager _roundManager = null!;
+    private CastleManager _castleManager = null!;
+    private HeroManager _heroManager = null!;
+    private HeroGridManager _heroGridManager = null!;
+    private ProjectileManager _projectileManager = null!;
+    private MonsterManager _monsterManager = null!;
+    private CurrencyManager _currencyManager = null!;
+    private QuestManager _questManager = null!;
+    private EquipmentManager _equipmentManager = null!;
+
+    private Game()
+    {
+    }
+
+    public static Game Instance => _instance ?? Build();
+
+    /// <summary>True once an instance is stored, which is before its managers are initialised.</summary>
+    public static bool IsInitialized => _instance is not null;
+
+    /// <summary>Set at the end of every initialisation, never set back.</summary>
+    public static RBool RIsInitialized { get; } = new(false);
+
+    /// <summary>Raised once at the end of every initialisation.</summary>
+    public static RTrigger OnInitialized { get; } = new();
+
+    public static GameManager GameManager => Instance._gameManager;
+    public static ChapterManager ChapterManager => Instance._chapterManager;
+    public static ShopManager ShopManager => Instance._shopManager;
+    public static GameLoop Loop => Instance._loop;
+    public static RandomManagers RandomManagers => Instance._randomManagers;
+    public static StatsManager StatsManager => Instance._statsManager;
+    public static CardManager CardManager => Instance._cardManager;
+    public static DeckManager DeckManager => Instance._deckManager;
+    public static UpgradeManager UpgradeManager => Instance._upgradeManager;
+    public static ArtifactManager ArtifactManager => Instance._artifactManager;
+    public static MilestoneManager MilestoneManager => Instance._milestoneManager;
+    public static RoundManager RoundManager => Instance._roundManager;
+    public static CastleManager CastleManager => Instance._castleManager;
+    public static HeroManager HeroManager => Instance._heroManager;
+    public static HeroGridManager HeroGridManager => Instance._heroGridManager;
+    public static ProjectileManager ProjectileManager => Instance._projectileManager;
+    public static MonsterManager MonsterManager => Instance._monsterManager;
+    public static CurrencyManager CurrencyManager => Instance._currencyManager;
+    public static QuestManager QuestManager => Instance._questManager;
+    public static EquipmentManager EquipmentManager => Instance._equipmentManager;
+
+    /// <summary>Told "Load X" and "Init X" as the build reaches each manager; for tracing the build.</summary>
+    internal static Action<string>? StepObserver { get; set; }
+
+    /// <summary>Drops the live game and builds a new one from what the local save now holds.</summary>
+    public static void ClearInstance()
+    {
+        _instance = null;
+        _ = Instance;
+    }
+
+    /// <summary>Forgets the live game without building another; tests start from scratch with it.</summary>
+    internal static void Reset() => _instance = null;
+
+    private static Game Build()
+    {
+        var game = new Game
+        {
+            _loop = new GameLoop(),
+            _randomManagers = new RandomManagers(),
+        };
+
+        Save.LoadLocal();
+        var latest = Save.Latest;
+        if (latest is null)
+        {
+            // The stored text is left as it is; the player starts over rather than not at all.
+            Logger.LogError("Game.Build | The local save could not be read, starting from a new save");
+            latest = new SaveData();
+        }
+        var d = latest.GameData.Default;
+
+        game._gameManager = Step("GameManager", () => d.GameManager.ReserializeAs<GameManager>());
+        game._chapterManager = Step("ChapterManager", () => d.ChapterManager.ReserializeAs<ChapterManager>().Load());
+        game._randomManagers = Step("RandomManagers", () => d.RandomManagers);
+        game._statsManager = Step("StatsManager", () => d.StatsManager.ReserializeAs<StatsManager>().Load());
+        game._cardManager = Step("CardManager", () => latest.CardManager.ReserializeAs<CardManager>().Load());
+        game._deckManager = Step("DeckManager", () => latest.DeckManager.ReserializeAs<DeckManager>().Load());
+        game._upgradeManager = Step("UpgradeManager", () => d.UpgradeManager.ReserializeAs<UpgradeManager>().Load());
+        game._artifactManager = Step("ArtifactManager", () => d.ArtifactManager.ReserializeAs<ArtifactManager>().Load());
+        game._milestoneManager = Step("MilestoneManager", () => d.MilestoneManager.ReserializeAs<MilestoneManager>().Load());
+        game._roundManager = Step("RoundManager", () => d.RoundManager.ReserializeAs<RoundManager>().Load());
+        game._castleManager = Step("CastleManager", () => d.CastleManager.ReserializeAs<CastleManager>().Load());
+        game._heroManager = Step("HeroManager", () => d.HeroManager.ReserializeAs<HeroManager>().Load());
+        game._heroGridManager = Step("HeroGridManager", () => new HeroGridManager());
+        game._projectileManager = Step("ProjectileManager", () => d.ProjectileManager.ReserializeAs<ProjectileManager>().Load());
+        game._monsterManager = Step("MonsterManager", () => d.MonsterManager.ReserializeAs<MonsterManager>().Load());
+        game._currencyManager = Step("CurrencyManager", () => d.CurrencyManager.ReserializeAs<CurrencyManager>().Load());
+        game._questManager = Step("QuestManager", () => d.QuestManager.ReserializeAs<QuestManager>().Load());
+        game._equipmentManager = Step("EquipmentManager", () => d.EquipmentManager.ReserializeAs<EquipmentManager>().Load());
+        game._shopManager = Step("ShopManager", () => latest.ShopManager.ReserializeAs<ShopManager>().Load());
+
+        // Stored before Init, so each manager's Init may reach the others through the getters.
+        _instance = game;
+        game.Init();
+        return game;
+    }
+
+    private void Init()
+    {
+        InitStep("ChapterManager", _chapterManager.Init);
+        InitStep("StatsManager", _statsManager.Init);
+        InitStep("CardManager", _cardManager.Init);
+        InitStep("DeckManager", _deckManager.Init);
+        InitStep("UpgradeManager", _upgradeManager.Init);
+        InitStep("ArtifactManager", _artifactManager.Init);
+        InitStep("MilestoneManager", _milestoneManager.Init);
+        InitStep("RoundManager", _roundManager.Init);
+        InitStep("CastleManager", _castleManager.Init);
+        InitStep("HeroManager", _heroManager.Init);
+        InitStep("HeroGridManager", _heroGridManager.Init);
+        InitStep("ProjectileManager", _projectileManager.Init);
+        InitStep("MonsterManager", _monsterManager.Init);
+        InitStep("CurrencyManager", _currencyManager.Init);
+        InitStep("QuestManager", _questManager.Init);
+        InitStep("EquipmentManager", _equipmentManager.Init);
+        InitStep("ShopManager", _shopManager.Init);
+        RIsInitialized.Set(true);
+        OnInitialized.Trigger();
+    }
+
+    private static T Step<T>(string manager, Func<T> rebuild)
+    {
+        StepObserver?.Invoke("Load " + manager);
+        return rebuild();
+    }
+
+    private static void InitStep(string manager, Action init)
+    {
+        StepObserver?.Invoke("Init " + manager);
+        init();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brimvale.Saving;
+
+public class AllGameData
+{
+    public GameData Default { get; set; } = new();
+}

@@ -1,0 +1,48 @@
+using Brimvale.Logging;
+
+namespace Brimvale.Saving;
+
+/// <summary>Loading and saving the save tree.</summary>
+public static class Save
+{
+    private static SaveData? _latest;
+
+    /// <summary>The newest tree; reading it loads from the device first when there is none.</summary>
+    public static SaveData? Latest
+    {
+        get
+        {
+            if (_latest is null)
+                LoadLocal();
+            return _latest;
+        }
+    }
+
+    /// <summary>The last device read found no stored save.</summary>
+    public static bool IsNewGame { get; private set; }
+
+    /// <summary>
+    /// Reads the tree from the device into <see cref="Latest"/>. Nothing is stored on the device yet,
+    /// so every read starts a new tree.
+    /// </summary>
+    public static void LoadLocal()
+    {
+        Logger.Log("SaveData.LoadLocal | Loading local save data");
+        IsNewGame = true;
+        _latest = new SaveData();
+        Logger.Log("SaveData.LoadLocal | No save data found, initialized new save data");
+        Logger.Log("SaveData.LoadLocal | Finished");
+    }
+
+    /// <summary>The timed local and cloud saves, once per frame; they begin once the tree can be stored.</summary>
+    public static void CheckSave()
+    {
+    }
+
+    /// <summary>Forgets the tree; tests start each game from scratch.</summary>
+    internal static void Reset()
+    {
+        _latest = null;
+        IsNewGame = false;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Brimvale.Equipment;
+
+/// <summary>The gear inventory and the equipment keys.</summary>
+public class EquipmentManager : EquipmentManagerSaveData
+{
+    /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
+    public EquipmentManager Load() => this;
+
+    /// <summary>Called once every manager of the game exists.</summary>
+    public void Init()
+    {
+    }
+}

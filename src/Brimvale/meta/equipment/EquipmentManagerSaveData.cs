@@ -1,0 +1,6 @@
+namespace Brimvale.Equipment;
+
+/// <summary>The saved part of <see cref="EquipmentManager"/>.</summary>
+public class EquipmentManagerSaveData
+{
+}

@@ -1,0 +1,6 @@
+namespace Brimvale.Milestones;
+
+/// <summary>The saved part of <see cref="MilestoneManager"/>.</summary>
+public class MilestoneManagerSaveData
+{
+}

@@ -1,0 +1,6 @@
+namespace Brimvale.Quests;
+
+/// <summary>The saved part of <see cref="QuestManager"/>.</summary>
+public class QuestManagerSaveData
+{
+}

@@ -1,0 +1,13 @@
+namespace Brimvale.Artifacts;
+
+/// <summary>The artifacts found, upgraded and placed in slots.</summary>
+public class ArtifactManager : ArtifactManagerSaveData
+{
+    /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
+    public ArtifactManager Load() => this;
+
+    /// <summary>Called once every manager of the game exists.</summary>
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brimvale.Cards;
+
+/// <summary>The saved part of <see cref="CardManager"/>.</summary>
+public class CardManagerSaveData
+{
+}

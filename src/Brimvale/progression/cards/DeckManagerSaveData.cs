@@ -1,0 +1,6 @@
+namespace Brimvale.Cards;
+
+/// <summary>The saved part of <see cref="DeckManager"/>.</summary>
+public class DeckManagerSaveData
+{
+}

@@ -1,0 +1,6 @@
+namespace Brimvale.Upgrades;
+
+/// <summary>The saved part of <see cref="UpgradeManager"/>.</summary>
+public class UpgradeManagerSaveData
+{
+}

@@ -1,0 +1,111 @@
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.Saving;
+
+namespace Brimvale.Tests.Core;
+
+[Collection(StaticsCollection.Name)]
+public sealed class GameContainerTests : IDisposable
+{
+    private static readonly string[] Managers =
+    [
+        "GameManager", "ChapterManager", "RandomManagers", "StatsManager", "CardManager", "DeckManager",
+        "UpgradeManager", "ArtifactManager", "MilestoneManager", "RoundManager", "CastleManager", "HeroManager",
+        "HeroGridManager", "ProjectileManager", "MonsterManager", "CurrencyManager", "QuestManager",
+        "EquipmentManager", "ShopManager",
+    ];
+
+    private static readonly string[] Initialised =
+    [
+        "ChapterManager", "StatsManager", "CardManager", "DeckManager", "UpgradeManager", "ArtifactManager",
+        "MilestoneManager", "RoundManager", "CastleManager", "HeroManager", "HeroGridManager",
+        "ProjectileManager", "MonsterManager", "CurrencyManager", "QuestManager", "EquipmentManager",
+        "ShopManager",
+    ];
+
+    public GameContainerTests()
+    {
+        Game.Reset();
+        Save.Reset();
+    }
+
+    public void Dispose()
+    {
+        Game.StepObserver = null;
+        Game.Reset();
+        Save.Reset();
+    }
+
+    [Fact]
+    public void BuildingRebuildsEveryManagerThenInitialisesThemInTheFixedOrders()
+    {
+        var steps = new List<string>();
+        Game.StepObserver = steps.Add;
+        var raisedBefore = Game.OnInitialized.Value;
+        var initialisedWhenRaised = false;
+        using var _ = Game.OnInitialized.Register(() => initialisedWhenRaised = Game.RIsInitialized.Value, runImmediately: false);
+
+        var game = Game.Instance;
+
+        Assert.Equal(Managers.Select(m => "Load " + m).Concat(Initialised.Select(m => "Init " + m)), steps);
+        Assert.Equal(raisedBefore + 1, Game.OnInitialized.Value);
+        Assert.True(initialisedWhenRaised);
+        Assert.True(Game.IsInitialized);
+        Assert.Same(game, Game.Instance);
+        Assert.True(Save.IsNewGame);
+    }
+
+    [Fact]
+    public void TheRandomStreamsAreTheSavedObjectWhileEveryManagerIsAFreshObject()
+    {
+        _ = Game.Instance;
+        var latest = Save.Latest!;
+        var d = latest.GameData.Default;
+
+        Assert.Same(d.RandomManagers, Game.RandomManagers);
+        Assert.NotSame(d.GameManager, Game.GameManager);
+        Assert.NotSame(d.RoundManager, Game.RoundManager);
+        Assert.NotSame(latest.ShopManager, Game.ShopManager);
+        Assert.NotSame(d.RoundManager.IsStarted, Game.RoundManager.IsStarted);
+        Assert.Equal(1f, Game.GameManager.GameSpeed.Value);
+    }
+
+    [Fact]
+    public void ClearInstanceReturnsWithANewGameAlreadyInitialised()
+    {
+        var first = Game.Instance;
+        var raisedBefore = Game.OnInitialized.Value;
+        var steps = new List<string>();
+        Game.StepObserver = steps.Add;
+
+        Game.ClearInstance();
+
+        Assert.NotSame(first, Game.Instance);
+        Assert.Equal("Init ShopManager", steps[^1]);
+        Assert.Equal(raisedBefore + 1, Game.OnInitialized.Value);
+        Assert.True(Game.RIsInitialized.Value);
+    }
+
+    [Fact]
+    public void TheHubBuildsTheGameAndForwardsTicksOnlyOutsideTheSplashScene()
+    {
+        using var game = new TestGame();
+        var engine = game.Engine;
+        engine.Host.Scenes.Register("SplashScreenScene", _ => { });
+        engine.Host.Scenes.Register("MainMenuScene", _ => { });
+        var ticks = 0;
+        Game.Loop.StepObserver = step => ticks += step == "GameManager.UpdateTick" ? 1 : 0;
+
+        game.Frames(3);
+        engine.Host.Scenes.Load("SplashScreenScene");
+        game.Frames(3);
+        engine.Host.Scenes.Load("MainMenuScene");
+        game.Frames(3);
+
+        // A load happens at the start of a frame, before the hub's update in that frame.
+        Assert.Equal(6, ticks);
+        Assert.True(EngineObject.Exists(game.Hub));
+        Assert.Same(game.Hub, ManagerHub.Instance);
+        Assert.Equal(SceneLoader.PersistentSceneName, game.Hub.SceneObject.Scene.Name);
+    }
+}
