@@ -108,4 +108,21 @@ public sealed class GameContainerTests : IDisposable
         Assert.Same(game.Hub, ManagerHub.Instance);
         Assert.Equal(SceneLoader.PersistentSceneName, game.Hub.SceneObject.Scene.Name);
     }
+
+    [Fact]
+    public void ASecondHubRemovesItselfAndTheFirstKeepsItsGame()
+    {
+        using var game = new TestGame();
+        var built = Game.Instance;
+        var steps = new List<string>();
+        Game.StepObserver = steps.Add;
+
+        var copy = new SceneObject("Copy").AddComponent<ManagerHub>();
+
+        Assert.False(EngineObject.Exists(copy));
+        Assert.Same(game.Hub, ManagerHub.Instance);
+        Assert.Same(built, Game.Instance);
+        Assert.Empty(steps);
+        Assert.Empty(game.Engine.Log);
+    }
 }
