@@ -1,8 +1,11 @@
+using Brimvale.Core;
+using Brimvale.Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Brimvale.Desktop;
 
-/// <summary>Opens the window and runs the frame loop until the window closes.</summary>
+/// <summary>Opens the window and runs the engine loop, one engine frame per drawn frame, until the window closes.</summary>
 public static class DesktopProgram
 {
     public const string Title = "Brimvale";
@@ -46,11 +49,18 @@ public static class DesktopProgram
         var status = 0;
         try
         {
+            using var host = new EngineHost();
+            _ = ManagerHub.Instance;
+
             var frame = 0;
             while (!Raylib.WindowShouldClose())
             {
                 frame++;
                 var last = options.Frames is { } limit && frame >= limit;
+
+                host.SetFocus(Raylib.IsWindowFocused());
+                host.SetPaused(Raylib.IsWindowMinimized());
+                host.Frame(Raylib.GetFrameTime());
 
                 Raylib.BeginDrawing();
                 DrawFrame();

@@ -7,6 +7,8 @@ public static class DesktopProcess
 {
     public const string XvfbScreen = "-screen 0 1280x1024x24";
 
+    private static readonly string DataHome = Directory.CreateTempSubdirectory("brimvale-window-").FullName;
+
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>The program's own build output, next to the tests' output for the same configuration.</summary>
@@ -48,6 +50,8 @@ public static class DesktopProcess
         else
             start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // Keep the program's stored preferences and saves out of the real home folder.
+        start.Environment["XDG_DATA_HOME"] = DataHome;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
