@@ -5,15 +5,13 @@ namespace Reactivity;
 /// change of what the getter read re-evaluates it at once, and dependants hear of it only when the
 /// result differs from the cached one.
 /// </summary>
-public class Computed<T> : ReactiveEffectBase, IReactiveDependency
+public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency
 {
     private const string Kind = "Computed";
 
-    private static readonly EqualityComparer<T> Comparer = EqualityComparer<T>.Default;
-
     private readonly Func<T> _getter;
     private T _cachedValue = default!;
-    private SubscriberList _subscribers;
+    private SubscriberList? _subscribers;
     private bool _isDirty = true;
     private RegisteredActions _registeredActions;
 
@@ -28,7 +26,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency
         get
         {
             // Subscribe the reader first, so a first evaluation that changes the result reaches it.
-            DependencyTracker.Current?.AddDependency(this);
+            DependencyTracker.Read(this, ref _subscribers);
             if (_isDirty)
             {
                 Evaluate();
@@ -39,7 +37,9 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency
 
     internal bool IsDirty => _isDirty;
 
-    internal int SubscriberCount => _subscribers.Count;
+    internal int SubscriberCount => _subscribers?.Count ?? 0;
+
+    SubscriberList ITrackedDependency.Subscribers => _subscribers ??= new SubscriberList();
 
     public override string? ToString() => Value?.ToString();
 
@@ -49,9 +49,9 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency
         Evaluate();
     }
 
-    public void Subscribe(IReactiveEffect effect) => _subscribers.Add(effect);
+    public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
 
-    public void Unsubscribe(IReactiveEffect effect) => _subscribers.Remove(effect);
+    public void Unsubscribe(IReactiveEffect effect) => _subscribers?.Unsubscribe(effect);
 
     /// <summary>Does not read or evaluate the value; with <paramref name="runImmediately"/> it only runs the action.</summary>
     public DisposableAction Register(Action? action, bool runImmediately = true) =>
@@ -67,9 +67,10 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency
         {
             return;
         }
-        Cleanup();
+        // Unsubscribes from what the last evaluation read, keeping the links for this one's reads.
+        BeginRun();
         var oldValue = _cachedValue;
-        DependencyTracker.Push(this);
+        var stack = DependencyTracker.Enter(this);
         try
         {
             _cachedValue = _getter();
@@ -77,13 +78,14 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency
         finally
         {
             // A throwing getter must not stay on the stack and steal the reads of later runs.
-            DependencyTracker.Pop();
+            stack.Pop();
+            EndRun();
         }
-        if (!Comparer.Equals(oldValue, _cachedValue))
+        if (!EqualityComparer<T>.Default.Equals(oldValue, _cachedValue))
         {
             // Still dirty here: a dependant that reads during the notification evaluates once more,
             // finds the same result and notifies nobody.
-            _subscribers.Notify();
+            _subscribers?.Notify();
             _registeredActions.Run();
         }
         _isDirty = false;

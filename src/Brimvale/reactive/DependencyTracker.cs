@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Reactivity;
 
 /// <summary>
@@ -5,33 +7,37 @@ namespace Reactivity;
 /// </summary>
 public static class DependencyTracker
 {
+    // One thread-static reference, read once per operation: a thread-static access can cost a call
+    // here, and every reference stored costs a write barrier, so both are kept to the least.
     [ThreadStatic]
-    private static Stack<IReactiveEffect>? _effectStack;
+    private static EffectStack? _effectStack;
 
-    public static IReactiveEffect? Current
-    {
-        get
-        {
-            var stack = _effectStack;
-            return stack is { Count: > 0 } ? stack.Peek() : null;
-        }
-    }
+    public static IReactiveEffect? Current => _effectStack?.Top;
 
-    public static void Push(IReactiveEffect effect)
-    {
-        (_effectStack ??= new Stack<IReactiveEffect>()).Push(effect);
-    }
+    public static void Push(IReactiveEffect effect) => (_effectStack ??= new EffectStack()).Push(effect);
 
     /// <summary>Removes the top run, whichever it is; nothing when there is none.</summary>
-    public static void Pop()
-    {
-        var stack = _effectStack;
-        if (stack is { Count: > 0 })
-        {
-            stack.Pop();
-        }
-    }
+    public static void Pop() => _effectStack?.Pop();
 
     /// <summary>The depth of this thread's stack; tests use it to prove runs unwind.</summary>
-    internal static int Depth => _effectStack?.Count ?? 0;
+    internal static int Depth => _effectStack?.Depth ?? 0;
+
+    /// <summary>Pushes one of the core's own runs and returns the stack, for the matching pop.</summary>
+    internal static EffectStack Enter(ReactiveEffectBase effect)
+    {
+        var stack = _effectStack ??= new EffectStack();
+        stack.Push(effect);
+        return stack;
+    }
+
+    /// <summary>Records a read of one of the core's own values for the run in progress, if any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
+    {
+        var stack = _effectStack;
+        if (stack is not null && stack.Depth > 0)
+        {
+            stack.Read(dependency, ref subscribers);
+        }
+    }
 }

@@ -17,8 +17,9 @@ public class ReactiveEffect : ReactiveEffectBase
     /// <summary>Runs the action from no dependencies, collecting exactly what this run reads.</summary>
     public virtual void RunEffect()
     {
-        Cleanup();
-        DependencyTracker.Push(this);
+        // Unsubscribes from what the last run read, keeping the links for this run's reads.
+        BeginRun();
+        var stack = DependencyTracker.Enter(this);
         try
         {
             _effectAction();
@@ -26,7 +27,8 @@ public class ReactiveEffect : ReactiveEffectBase
         finally
         {
             // A throwing action must not stay on the stack and steal the reads of later runs.
-            DependencyTracker.Pop();
+            stack.Pop();
+            EndRun();
         }
     }
 }

@@ -3,39 +3,255 @@ namespace Reactivity;
 /// <summary>The dependency list shared by effects and computed values.</summary>
 public abstract class ReactiveEffectBase : IReactiveEffect
 {
-    // In the order the latest run first read them, each object once. Short, so searched linearly.
-    private readonly List<IReactiveDependency> _dependencies = new();
+    // The values the latest run read, in the order it first read them, each once: the first
+    // _dependencyCount links. While a run is in progress the links after them, up to _linkCount, are
+    // those of the run before that this run has not read again: already unsubscribed, kept in their
+    // old order so that a run reading the same values in the same order finds each where it left it.
+    private Link?[]? _dependencies;
+    private int _dependencyCount;
+    private int _linkCount;
+
+    // Links to values outside the core, which are told of every unsubscription.
+    private int _outsideLinks;
+
+    // One link kept back from a dropped dependency, for the next new one.
+    private Link? _spare;
 
     protected ReactiveEffectBase()
     {
     }
 
-    internal int DependencyCount => _dependencies.Count;
+    internal int DependencyCount => _dependencyCount;
+
+    // Bumped when a run begins; a link read by the run carries the same number.
+    internal int RunVersion;
+
+    // Direct subscriptions of this effect (made by Subscribe, not by a read), which a new run must
+    // also undo.
+    internal int DirectSubscriptions;
 
     public void AddDependency(IReactiveDependency dependency)
     {
-        var dependencies = _dependencies;
-        for (var i = 0; i < dependencies.Count; i++)
+        if (dependency is ITrackedDependency tracked)
         {
-            if (ReferenceEquals(dependencies[i], dependency))
+            Track(dependency, tracked.Subscribers);
+            return;
+        }
+        var links = _dependencies;
+        for (var i = 0; i < _dependencyCount; i++)
+        {
+            if (ReferenceEquals(links![i]!.Dependency, dependency))
             {
                 return;
             }
         }
-        dependencies.Add(dependency);
+        if (TakeBack(dependency) is null)
+        {
+            var link = NewLink(dependency, null);
+            _outsideLinks++;
+            Insert(link);
+        }
         dependency.Subscribe(this);
     }
 
     public abstract void Invalidate();
 
-    /// <summary>Unsubscribes from everything the last run read; the list keeps its capacity.</summary>
+    /// <summary>Unsubscribes from everything the last run read, in the order it read them.</summary>
     public void Cleanup()
     {
-        var dependencies = _dependencies;
-        for (var i = 0; i < dependencies.Count; i++)
+        var links = _dependencies;
+        var count = _dependencyCount;
+        if (count == 0)
         {
-            dependencies[i].Unsubscribe(this);
+            return;
         }
-        dependencies.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var link = links![i]!;
+            if (link.Subscribers is { } subscribers)
+            {
+                subscribers.Leave(link);
+            }
+            else
+            {
+                link.Dependency!.Unsubscribe(this);
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var link = links![i]!;
+            if (link.Subscribers is null)
+            {
+                _outsideLinks--;
+            }
+            Release(link);
+        }
+        // During a run, the links of the run before that it has not read again move up.
+        var rest = _linkCount - count;
+        Array.Copy(links!, count, links!, 0, rest);
+        Array.Clear(links!, rest, count);
+        _linkCount = rest;
+        _dependencyCount = 0;
+    }
+
+    /// <summary>
+    /// A read by this run of one of the core's own values: records it once and subscribes to it.
+    /// </summary>
+    internal void Track(IReactiveDependency dependency, SubscriberList subscribers)
+    {
+        var count = _dependencyCount;
+        var links = _dependencies;
+        if (count > 0 && ReferenceEquals(links![count - 1]!.Dependency, dependency))
+        {
+            return;
+        }
+        if (count < _linkCount && links![count] is { } next && ReferenceEquals(next.Dependency, dependency))
+        {
+            _dependencyCount = count + 1;
+            next.Version = RunVersion;
+            subscribers.Join(next);
+            return;
+        }
+        TrackAgain(dependency, subscribers);
+    }
+
+    /// <summary>
+    /// The start of a run: the same as <see cref="Cleanup"/>, except that the links stay, counted as
+    /// unsubscribed until this run reads their values again.
+    /// </summary>
+    private protected void BeginRun()
+    {
+        RunVersion++;
+        var count = _dependencyCount;
+        if (count == 0)
+        {
+            return;
+        }
+        if (_outsideLinks > 0 || DirectSubscriptions > 0)
+        {
+            var links = _dependencies!;
+            for (var i = 0; i < count; i++)
+            {
+                var link = links[i]!;
+                if (link.Subscribers is { } subscribers)
+                {
+                    if (DirectSubscriptions > 0)
+                    {
+                        subscribers.Leave(link);
+                    }
+                }
+                else
+                {
+                    link.Dependency!.Unsubscribe(this);
+                }
+            }
+        }
+        _dependencyCount = 0;
+    }
+
+    /// <summary>The end of a run, also one that threw: drops what it did not read again.</summary>
+    private protected void EndRun()
+    {
+        var count = _dependencyCount;
+        var total = _linkCount;
+        if (count == total)
+        {
+            return;
+        }
+        var links = _dependencies!;
+        for (var i = count; i < total; i++)
+        {
+            var link = links[i]!;
+            links[i] = null;
+            if (link.Subscribers is { } subscribers)
+            {
+                subscribers.Drop(link);
+            }
+            else
+            {
+                _outsideLinks--;
+            }
+            Release(link);
+        }
+        _linkCount = count;
+    }
+
+    private void TrackAgain(IReactiveDependency dependency, SubscriberList subscribers)
+    {
+        var links = _dependencies;
+        var count = _dependencyCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(links![i]!.Dependency, dependency))
+            {
+                return;
+            }
+        }
+        var link = TakeBack(dependency);
+        if (link is null)
+        {
+            link = NewLink(dependency, subscribers);
+            Insert(link);
+        }
+        subscribers.Join(link);
+    }
+
+    /// <summary>Moves a link of the run before, read again out of order, behind this run's reads.</summary>
+    private Link? TakeBack(IReactiveDependency dependency)
+    {
+        var links = _dependencies;
+        var count = _dependencyCount;
+        for (var i = count; i < _linkCount; i++)
+        {
+            var link = links![i]!;
+            if (ReferenceEquals(link.Dependency, dependency))
+            {
+                Array.Copy(links, count, links, count + 1, i - count);
+                links[count] = link;
+                _dependencyCount = count + 1;
+                link.Version = RunVersion;
+                return link;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds a new link behind this run's reads, before the links of the run before.</summary>
+    private void Insert(Link link)
+    {
+        var links = _dependencies;
+        var count = _dependencyCount;
+        var total = _linkCount;
+        if (links is null)
+        {
+            links = _dependencies = new Link?[2];
+        }
+        else if (total == links.Length)
+        {
+            Array.Resize(ref _dependencies, total * 2);
+            links = _dependencies;
+        }
+        Array.Copy(links, count, links, count + 1, total - count);
+        links[count] = link;
+        _dependencyCount = count + 1;
+        _linkCount = total + 1;
+    }
+
+    private Link NewLink(IReactiveDependency dependency, SubscriberList? subscribers)
+    {
+        var link = _spare ?? new Link();
+        _spare = null;
+        link.Dependency = dependency;
+        link.Subscribers = subscribers;
+        link.Subscriber = this;
+        link.Owner = this;
+        link.Version = RunVersion;
+        return link;
+    }
+
+    private void Release(Link link)
+    {
+        link.Clear();
+        _spare = link;
     }
 }

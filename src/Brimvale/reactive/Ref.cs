@@ -4,14 +4,14 @@ namespace Reactivity;
 /// An observable value. Reading <see cref="Value"/> inside a run records a dependency; a change
 /// re-runs every dependant at once and then runs the registered actions in registration order.
 /// </summary>
-public class Ref<T> : IReactiveDependency
+public class Ref<T> : IReactiveDependency, ITrackedDependency
 {
     private const string Kind = "Ref";
 
-    private static readonly EqualityComparer<T> Comparer = EqualityComparer<T>.Default;
-
     private T _value;
-    private SubscriberList _subscribers;
+
+    // Made on the first subscription: values that nothing observes carry no list.
+    private SubscriberList? _subscribers;
     private RegisteredActions _registeredActions;
 
     public Ref()
@@ -28,19 +28,21 @@ public class Ref<T> : IReactiveDependency
     {
         get
         {
-            DependencyTracker.Current?.AddDependency(this);
+            DependencyTracker.Read(this, ref _subscribers);
             return _value;
         }
         private set
         {
-            if (!Comparer.Equals(value, _value))
+            if (!EqualityComparer<T>.Default.Equals(value, _value))
             {
                 ForceSet(value);
             }
         }
     }
 
-    internal int SubscriberCount => _subscribers.Count;
+    internal int SubscriberCount => _subscribers?.Count ?? 0;
+
+    SubscriberList ITrackedDependency.Subscribers => _subscribers ??= new SubscriberList();
 
     internal int RegisteredCount => _registeredActions.Count;
 
@@ -51,18 +53,18 @@ public class Ref<T> : IReactiveDependency
     protected void ForceSet(T newValue)
     {
         _value = newValue;
-        _subscribers.Notify();
+        _subscribers?.Notify();
         _registeredActions.Run();
     }
 
     public override string? ToString() => Value?.ToString();
 
-    public void Subscribe(IReactiveEffect effect) => _subscribers.Add(effect);
+    public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
 
-    public void Unsubscribe(IReactiveEffect effect) => _subscribers.Remove(effect);
+    public void Unsubscribe(IReactiveEffect effect) => _subscribers?.Unsubscribe(effect);
 
     /// <summary>Drops every subscribed effect without telling it.</summary>
-    public void UnsubscribeAll() => _subscribers.Clear();
+    public void UnsubscribeAll() => _subscribers?.Clear();
 
     public DisposableAction Register(Action? action, bool runImmediately = true) =>
         _registeredActions.Register(this, Kind, action, runImmediately);
@@ -91,7 +93,7 @@ public class Ref<T> : IReactiveDependency
         }
     }
 
-    public bool IsSame(Ref<T>? other) => other is not null && Comparer.Equals(Value, other.Value);
+    public bool IsSame(Ref<T>? other) => other is not null && EqualityComparer<T>.Default.Equals(Value, other.Value);
 
-    public bool IsSame(T other) => Comparer.Equals(Value, other);
+    public bool IsSame(T other) => EqualityComparer<T>.Default.Equals(Value, other);
 }

@@ -1,83 +1,237 @@
-using System.Buffers;
-
 namespace Reactivity;
 
 /// <summary>
-/// The effects subscribed to one value, in order of subscription, each once. Only ever used as a
-/// private field of its owner, so it is never copied.
+/// The effects subscribed to one value, in order of subscription, each once: a linked list of the
+/// subscriptions themselves, so joining, leaving and moving to the end cost the same at any length.
+/// A link whose owner has begun a run and not read this value again stays in the list but counts as
+/// absent; the owner's run takes it out at its end unless it reads the value again.
 /// </summary>
-internal struct SubscriberList
+internal sealed class SubscriberList
 {
-    private List<IReactiveEffect>? _items;
+    // Snapshots of notifying lists, stacked for nested notifications; kept per thread to notify
+    // without allocating.
+    [ThreadStatic]
+    private static IReactiveEffect?[]? _snapshots;
 
-    public readonly int Count => _items?.Count ?? 0;
+    [ThreadStatic]
+    private static int _snapshotsUsed;
 
-    public void Add(IReactiveEffect effect)
+    private Link? _head;
+    private Link? _tail;
+    private int _listed;
+
+    // Listed links of direct subscriptions: while there are none, an effect's own link is the only
+    // place where it can stand in the list, so no search is needed.
+    private int _direct;
+
+    public int Count
     {
-        var items = _items ??= new List<IReactiveEffect>(2);
-        for (var i = 0; i < items.Count; i++)
+        get
         {
-            if (ReferenceEquals(items[i], effect))
+            var count = 0;
+            for (var link = _head; link is not null; link = link.NextSubscriber)
+            {
+                if (link.IsActive)
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    /// <summary>A tracked read by the owner of <paramref name="link"/>: it now stands at the end.</summary>
+    public void Join(Link link)
+    {
+        if (_direct > 0 && FindActive(link.Subscriber!, link) is not null)
+        {
+            // Subscribed directly already, which keeps its place.
+            if (link.Listed)
+            {
+                Detach(link);
+            }
+            return;
+        }
+        if (link.Listed)
+        {
+            if (ReferenceEquals(_tail, link))
             {
                 return;
             }
+            Detach(link);
         }
-        items.Add(effect);
+        Append(link);
     }
 
-    public readonly void Remove(IReactiveEffect effect)
+    /// <summary>The owner of <paramref name="link"/> no longer depends on this value.</summary>
+    public void Leave(Link link)
     {
-        var items = _items;
-        if (items is null)
+        if (link.Listed)
+        {
+            Detach(link);
+        }
+        if (link.Owner!.DirectSubscriptions > 0 && FindActive(link.Subscriber!, null) is { } direct)
+        {
+            Detach(direct);
+        }
+    }
+
+    /// <summary>Takes out a link that its owner's run did not read again.</summary>
+    public void Drop(Link link)
+    {
+        if (link.Listed)
+        {
+            Detach(link);
+        }
+    }
+
+    /// <summary>A direct subscription: appended unless the effect already stands here.</summary>
+    public void Subscribe(IReactiveDependency owner, IReactiveEffect effect)
+    {
+        if (FindActive(effect, null) is not null)
         {
             return;
         }
-        for (var i = 0; i < items.Count; i++)
+        var link = new Link { Dependency = owner, Subscribers = this, Subscriber = effect };
+        Append(link);
+    }
+
+    public void Unsubscribe(IReactiveEffect effect)
+    {
+        if (FindActive(effect, null) is { } link)
         {
-            if (ReferenceEquals(items[i], effect))
-            {
-                items.RemoveAt(i);
-                return;
-            }
+            Detach(link);
         }
     }
 
-    public readonly void Clear() => _items?.Clear();
+    /// <summary>Drops every subscriber; their dependency lists still name the value.</summary>
+    public void Clear()
+    {
+        while (_head is { } link)
+        {
+            Detach(link);
+        }
+    }
 
     /// <summary>
     /// Invalidates the effects subscribed when the call begins, in order. Effects re-subscribe while
-    /// this runs, so it walks a copy; the copy lives in a pooled buffer to keep notifying allocation-free.
+    /// this runs, so it walks a snapshot.
     /// </summary>
-    public readonly void Notify()
+    public void Notify()
     {
-        var items = _items;
-        if (items is null)
+        var head = _head;
+        if (head is null)
         {
             return;
         }
-        var count = items.Count;
-        if (count == 0)
+        if (head.NextSubscriber is null)
         {
+            if (head.IsActive)
+            {
+                head.Subscriber!.Invalidate();
+            }
             return;
         }
-        if (count == 1)
+        var start = _snapshotsUsed;
+        var snapshots = _snapshots;
+        if (snapshots is null || start + _listed > snapshots.Length)
         {
-            items[0].Invalidate();
-            return;
+            // Outer notifications keep walking the array they started on.
+            snapshots = new IReactiveEffect?[Math.Max(64, (start + _listed) * 2)];
+            _snapshots = snapshots;
         }
-        var copy = ArrayPool<IReactiveEffect>.Shared.Rent(count);
-        items.CopyTo(copy);
+        var end = start;
+        for (var link = head; link is not null; link = link.NextSubscriber)
+        {
+            if (link.IsActive)
+            {
+                snapshots[end++] = link.Subscriber;
+            }
+        }
+        _snapshotsUsed = end;
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = start; i < end; i++)
             {
-                copy[i].Invalidate();
+                snapshots[i]!.Invalidate();
             }
         }
         finally
         {
-            Array.Clear(copy, 0, count);
-            ArrayPool<IReactiveEffect>.Shared.Return(copy);
+            Array.Clear(snapshots, start, end - start);
+            _snapshotsUsed = start;
+        }
+    }
+
+    private Link? FindActive(IReactiveEffect effect, Link? except)
+    {
+        for (var link = _head; link is not null; link = link.NextSubscriber)
+        {
+            if (ReferenceEquals(link.Subscriber, effect) && !ReferenceEquals(link, except) && link.IsActive)
+            {
+                return link;
+            }
+        }
+        return null;
+    }
+
+    private void Append(Link link)
+    {
+        var tail = _tail;
+        link.PreviousSubscriber = tail;
+        link.NextSubscriber = null;
+        if (tail is null)
+        {
+            _head = link;
+        }
+        else
+        {
+            tail.NextSubscriber = link;
+        }
+        _tail = link;
+        link.Listed = true;
+        _listed++;
+        if (link.Owner is null)
+        {
+            _direct++;
+            if (link.Subscriber is ReactiveEffectBase effect)
+            {
+                effect.DirectSubscriptions++;
+            }
+        }
+    }
+
+    private void Detach(Link link)
+    {
+        var previous = link.PreviousSubscriber;
+        var next = link.NextSubscriber;
+        if (previous is null)
+        {
+            _head = next;
+        }
+        else
+        {
+            previous.NextSubscriber = next;
+        }
+        if (next is null)
+        {
+            _tail = previous;
+        }
+        else
+        {
+            next.PreviousSubscriber = previous;
+        }
+        link.PreviousSubscriber = null;
+        link.NextSubscriber = null;
+        link.Listed = false;
+        _listed--;
+        if (link.Owner is null)
+        {
+            _direct--;
+            if (link.Subscriber is ReactiveEffectBase effect)
+            {
+                effect.DirectSubscriptions--;
+            }
         }
     }
 }
