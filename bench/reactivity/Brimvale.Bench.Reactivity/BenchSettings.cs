@@ -1,4 +1,4 @@
 namespace Brimvale.Bench.Reactivity;
 
-/// <summary>The whole of cases.json: how many runs to warm up and to measure, and the cases.</summary>
-public sealed record BenchSettings(int WarmupRuns, int MeasuredRuns, IReadOnlyList<CaseSettings> Cases);
+/// <summary>The whole of cases.json: how long to warm up, how many runs to measure, and the cases.</summary>
+public sealed record BenchSettings(int WarmupRuns, int WarmupMilliseconds, int MeasuredRuns, IReadOnlyList<CaseSettings> Cases);

@@ -49,7 +49,9 @@ public static class Program
             // Timed pass: another fresh graph, warm-up runs, then the fastest of the measured runs.
             CollectGarbage();
             CaseCatalogue.TryBuild(spec.Name, new Counts(), out var graph);
-            for (var r = 0; r < settings.WarmupRuns; r++)
+            // Warm up for a number of runs and a least time, so tiered compilation has settled.
+            var warmupStart = Stopwatch.GetTimestamp();
+            for (var r = 0; r < settings.WarmupRuns || Stopwatch.GetElapsedTime(warmupStart).TotalMilliseconds < settings.WarmupMilliseconds; r++)
             {
                 TimeRun(graph, spec.Iterations, out _);
             }

@@ -40,7 +40,11 @@ for (const spec of config.cases) {
   // Timed pass: another fresh graph, warm-up runs, then the fastest of the measured runs.
   globalThis.gc();
   const graph = build(lib, { evals: 0, effects: 0 });
-  for (let r = 0; r < config.warmupRuns; r++) timeRun(graph, spec.iterations);
+  // Warm up for a number of runs and a least time, so the JIT has settled on its final code.
+  const warmupStart = performance.now();
+  for (let r = 0; r < config.warmupRuns || performance.now() - warmupStart < config.warmupMilliseconds; r++) {
+    timeRun(graph, spec.iterations);
+  }
   let best = Infinity;
   for (let r = 0; r < config.measuredRuns; r++) {
     globalThis.gc();

@@ -26,10 +26,10 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
         get
         {
             // Subscribe the reader first, so a first evaluation that changes the result reaches it.
-            DependencyTracker.Read(this, ref _subscribers);
+            var stack = DependencyTracker.Read(this, ref _subscribers);
             if (_isDirty)
             {
-                Evaluate();
+                Evaluate(stack);
             }
             return _cachedValue;
         }
@@ -46,7 +46,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     public override void Invalidate()
     {
         _isDirty = true;
-        Evaluate();
+        Evaluate(null);
     }
 
     public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
@@ -61,7 +61,8 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
 
     public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
 
-    private void Evaluate()
+    // The thread's stack when the caller has it at hand.
+    private void Evaluate(EffectStack? stack)
     {
         if (!_isDirty)
         {
@@ -70,7 +71,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
         // Unsubscribes from what the last evaluation read, keeping the links for this one's reads.
         BeginRun();
         var oldValue = _cachedValue;
-        var stack = DependencyTracker.Enter(this);
+        stack = DependencyTracker.Enter(this, stack);
         try
         {
             _cachedValue = _getter();

@@ -30,14 +30,29 @@ public static class DependencyTracker
         return stack;
     }
 
-    /// <summary>Records a read of one of the core's own values for the run in progress, if any.</summary>
+    /// <summary>Pushes on the stack a read has already found (absent when this thread has none yet).</summary>
+    internal static EffectStack Enter(ReactiveEffectBase effect, EffectStack? stack)
+    {
+        if (stack is null)
+        {
+            return Enter(effect);
+        }
+        stack.Push(effect);
+        return stack;
+    }
+
+    /// <summary>
+    /// Records a read of one of the core's own values for the run in progress, if any, and returns
+    /// this thread's stack, so that an evaluation the read causes need not look it up again.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
+    internal static EffectStack? Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {
         var stack = _effectStack;
         if (stack is not null && stack.Depth > 0)
         {
             stack.Read(dependency, ref subscribers);
         }
+        return stack;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Reactivity;
 
 /// <summary>The dependency list shared by effects and computed values.</summary>
@@ -112,6 +114,12 @@ public abstract class ReactiveEffectBase : IReactiveEffect
             subscribers.Join(next);
             return;
         }
+        // A read moves this run's link to the end of the value's list, where a later read of the same
+        // value usually still finds it.
+        if (subscribers.Last is { } last && ReferenceEquals(last.Owner, this) && last.Version == RunVersion)
+        {
+            return;
+        }
         TrackAgain(dependency, subscribers);
     }
 
@@ -150,14 +158,19 @@ public abstract class ReactiveEffectBase : IReactiveEffect
     }
 
     /// <summary>The end of a run, also one that threw: drops what it did not read again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void EndRun()
+    {
+        if (_dependencyCount != _linkCount)
+        {
+            DropUnread();
+        }
+    }
+
+    private void DropUnread()
     {
         var count = _dependencyCount;
         var total = _linkCount;
-        if (count == total)
-        {
-            return;
-        }
         var links = _dependencies!;
         for (var i = count; i < total; i++)
         {

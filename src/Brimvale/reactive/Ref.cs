@@ -28,7 +28,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
     {
         get
         {
-            DependencyTracker.Read(this, ref _subscribers);
+            _ = DependencyTracker.Read(this, ref _subscribers);
             return _value;
         }
         private set

@@ -24,6 +24,9 @@ internal sealed class SubscriberList
     // place where it can stand in the list, so no search is needed.
     private int _direct;
 
+    /// <summary>The link that joined last, active or not.</summary>
+    public Link? Last => _tail;
+
     public int Count
     {
         get
