@@ -195,6 +195,42 @@ public class TrackingOrderTests
     }
 
     [Fact]
+    public void NextRunEndsADirectSubscriptionToAValueItListsButKeepsOthers()
+    {
+        var value = new Ref<int>(0);
+        var other = new Ref<int>(0);
+        var skipValue = new Ref<bool>(false);
+        var runs = 0;
+        var effect = new ReactiveEffect(() =>
+        {
+            runs++;
+            if (!skipValue.Value)
+            {
+                _ = value.Value;
+            }
+        });
+
+        value.Subscribe(effect);
+        Assert.Equal(1, value.SubscriberCount);
+
+        // Dropped by the value, subscribed again directly: the effect still lists the value.
+        value.UnsubscribeAll();
+        value.Subscribe(effect);
+        other.Subscribe(effect);
+
+        skipValue.Set(true);
+        Assert.Equal(2, runs);
+        Assert.Equal(0, value.SubscriberCount);
+        value.Set(1);
+        Assert.Equal(2, runs);
+
+        // The value it never read keeps it through the run.
+        Assert.Equal(1, other.SubscriberCount);
+        other.Set(1);
+        Assert.Equal(3, runs);
+    }
+
+    [Fact]
     public void EffectsOutsideTheCoreAreInvalidatedThroughTheInterface()
     {
         var value = new Ref<int>(0);
