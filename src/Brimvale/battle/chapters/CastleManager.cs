@@ -1,13 +1,30 @@
+using Brimvale.Core;
+using Brimvale.Managers;
+
 namespace Brimvale.Chapters;
 
-/// <summary>The castle the monsters walk to.</summary>
+/// <summary>Whether a monster has reached the castle in the running round; that ends the round.</summary>
 public class CastleManager : CastleManagerSaveData
 {
-    /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
-    public CastleManager Load() => this;
-
-    /// <summary>Called once every manager of the game exists.</summary>
-    public void Init()
+    public virtual CastleManagerSaveData Save()
     {
+        var saveData = new CastleManagerSaveData();
+        saveData.HasBeenHit.Set(HasBeenHit.Value);
+        return saveData;
+    }
+
+    public virtual CastleManager Load() => this;
+
+    public void Init() => Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
+
+    /// <summary>A monster at the end of the path; the round manager ends the round on the first hit.</summary>
+    public void TakeCastleHit()
+    {
+        if (!HasBeenHit.Value)
+        {
+            HasBeenHit.Set(true);
+        }
+
+        ManagerHub.SoundManager.Play(SoundEffectType.CastleHit);
     }
 }

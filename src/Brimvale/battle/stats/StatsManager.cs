@@ -1,18 +1,174 @@
+using Brimvale.Core;
+using Brimvale.Monsters;
+using Reactivity;
+
 namespace Brimvale.Stats;
 
-/// <summary>Statistics kept across runs.</summary>
+/// <summary>
+/// The player's statistics across all rounds. It counts by listening to the battle's events and never
+/// changes the battle.
+/// </summary>
 public class StatsManager : StatsManagerSaveData
 {
-    /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
-    public StatsManager Load() => this;
+    private const float CompletedBattleSeconds = 1f;
+    private const float LongBattleSeconds = 60f;
 
-    /// <summary>Called once every manager of the game exists.</summary>
+    private CInt? _bestWaveForCurrentChapter;
+
+    /// <summary>Fires whenever a chapter entry is added to <c>BestWaveForChapter</c>.</summary>
+    public RTrigger BestWaveForChapterAdded { get; } = new();
+
+    public CInt BestWaveForCurrentChapter => _bestWaveForCurrentChapter ??= new CInt(
+        () => GetBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
+
+    public virtual StatsManagerSaveData Save() => new()
+    {
+        BestWaveForChapter = BestWaveForChapter,
+        BestWaveForChapterToday = BestWaveForChapterToday,
+        TotalHeroPurchases = TotalHeroPurchases,
+        TotalHeroMerges = TotalHeroMerges,
+        HighestMergeTier = HighestMergeTier,
+        MonstersKilled = MonstersKilled,
+        MonstersKilledForTypeForChapter = MonstersKilledForTypeForChapter,
+        DaysLoggedIn = DaysLoggedIn,
+        LastLogin = LastLogin,
+        BattlesCompleted = BattlesCompleted,
+        BattlesOver1MinCompleted = BattlesOver1MinCompleted,
+        Times = Times,
+        AdsWatched = AdsWatched,
+    };
+
+    public virtual StatsManager Load() => this;
+
     public void Init()
     {
+        CheckLastLogin();
+        var round = Game.RoundManager;
+        round.Wave.Register(OnWaveChanged, false);
+        Game.HeroManager.HeroPurchased.Register(OnHeroPurchased, false);
+        Game.HeroManager.MergeHeroesResult.Register(OnHeroesMerged, false);
+        Game.MonsterManager.OnMonsterDied.Register(OnMonsterDied, false);
+        round.IsEnded.Register(OnRoundEnded, false);
+        Times.SetRoundRunning(() => Game.RoundManager.IsRunning.Value);
+        Times.Session.Reset();
     }
 
-    /// <summary>Once per rendered frame, from the game loop.</summary>
-    public void UpdateTick()
+    public void UpdateTick() => Times.AccumlateTime();
+
+    public RInt GetBestWaveForChapter(int chapter)
     {
+        if (!BestWaveForChapter.TryGetValue(chapter, out var best))
+        {
+            best = new RInt();
+            BestWaveForChapter.Add(chapter, best);
+            BestWaveForChapterAdded.Trigger();
+        }
+
+        return best;
+    }
+
+    public RInt GetBestWaveForChapterToday(int chapter)
+    {
+        if (!BestWaveForChapterToday.TryGetValue(chapter, out var best))
+        {
+            best = new RInt();
+            BestWaveForChapterToday.Add(chapter, best);
+        }
+
+        return best;
+    }
+
+    public RInt GetMonstersKilledForTypeForChapter(int chapter, MonsterType type)
+    {
+        if (!MonstersKilledForTypeForChapter.TryGetValue(chapter, out var kills))
+        {
+            kills = new Dictionary<MonsterType, RInt>();
+            MonstersKilledForTypeForChapter.Add(chapter, kills);
+        }
+
+        if (!kills.TryGetValue(type, out var count))
+        {
+            count = new RInt();
+            kills.Add(type, count);
+        }
+
+        return count;
+    }
+
+    /// <summary>Counts a new day of play; checked only at start, not when midnight passes during play.</summary>
+    private void CheckLastLogin()
+    {
+        var todayStart = Utilities.TodayStart;
+        if (LastLogin < todayStart)
+        {
+            DaysLoggedIn.Increment();
+            LastLogin = todayStart;
+            BestWaveForChapterToday = new Dictionary<int, RInt>();
+        }
+    }
+
+    private void OnWaveChanged()
+    {
+        var chapter = Game.ChapterManager.CurrentChapter.Value;
+        var wave = Game.RoundManager.Wave.Value;
+        var best = GetBestWaveForChapter(chapter);
+        if (best.Value < wave)
+        {
+            best.Set(wave);
+        }
+
+        var bestToday = GetBestWaveForChapterToday(chapter);
+        if (bestToday.Value < wave)
+        {
+            bestToday.Set(wave);
+        }
+    }
+
+    private void OnHeroPurchased() => TotalHeroPurchases.Increment();
+
+    private void OnHeroesMerged()
+    {
+        var result = Game.HeroManager.MergeHeroesResult.Value;
+        if (result == null)
+        {
+            return;
+        }
+
+        TotalHeroMerges.Increment();
+        if (HighestMergeTier.Value < result.ResultMergeTier)
+        {
+            HighestMergeTier.Set(result.ResultMergeTier);
+        }
+    }
+
+    private void OnMonsterDied()
+    {
+        var monster = Game.MonsterManager.OnMonsterDied.Value;
+        if (monster == null)
+        {
+            return;
+        }
+
+        MonstersKilled.Increment();
+        GetMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
+    }
+
+    private void OnRoundEnded()
+    {
+        if (!Game.RoundManager.IsEnded.Value)
+        {
+            return;
+        }
+
+        var played = Game.RoundManager.Times.Round.Total.Scaled.Value;
+        if (played > CompletedBattleSeconds)
+        {
+            BattlesCompleted.Increment();
+        }
+
+        if (played > LongBattleSeconds)
+        {
+            BattlesOver1MinCompleted.Increment();
+        }
     }
 }

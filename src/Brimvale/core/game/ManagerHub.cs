@@ -16,6 +16,7 @@ public class ManagerHub : Component
     private ThreadManager? _threadManager;
     private SceneManager? _sceneManager;
     private ApiClient? _apiClient;
+    private SoundManager? _soundManager;
 
     /// <summary>The hub; the first read creates it, which starts the app.</summary>
     public static ManagerHub Instance
@@ -32,6 +33,8 @@ public class ManagerHub : Component
 
     public static SceneManager SceneManager => Instance.Child(ref Instance._sceneManager);
 
+    public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
+
     public static ApiClient ApiClient => Instance._apiClient ??= new ApiClient();
 
     protected internal override void OnCreated()
@@ -46,6 +49,7 @@ public class ManagerHub : Component
 
         _ = ThreadManager;
         _ = SceneManager;
+        _ = SoundManager;
         _ = Game.Instance;
     }
 

@@ -39,6 +39,16 @@ public static class Save
     {
     }
 
+    /// <summary>Raised for every save asked for, with whether it goes to the device and to the server.</summary>
+    public static event Action<bool, bool>? SaveRequested;
+
+    /// <summary>
+    /// Asks for a save of the given snapshot, or of a fresh one. Writing to the device and the server
+    /// comes with the save tree; until then the request is only announced.
+    /// </summary>
+    public static void DoSave(SaveData? saveData = null, bool local = true, bool cloud = true, bool force = false) =>
+        SaveRequested?.Invoke(local, cloud);
+
     /// <summary>Forgets the tree; tests start each game from scratch.</summary>
     internal static void Reset()
     {

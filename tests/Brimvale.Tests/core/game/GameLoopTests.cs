@@ -31,12 +31,20 @@ public class GameLoopTests
         return trace;
     }
 
+    /// <summary>A running round that never ends: every monster dies as it spawns.</summary>
+    private static void StartEndlessRound()
+    {
+        var monsters = Game.MonsterManager;
+        monsters.OnMonsterSpawned.Register(() => monsters.OnMonsterSpawned.Value!.KillAndDestroy(), runImmediately: false);
+        Game.RoundManager.StartRound();
+    }
+
     [Fact]
     public void ThousandFramesRunTheFixedStepPhasesInOrderWhileARoundRuns()
     {
         using var game = new TestGame();
         var trace = Trace(game);
-        Game.RoundManager.IsStarted.Set(true);
+        StartEndlessRound();
 
         game.Engine.Frames(1000);
 
@@ -82,7 +90,7 @@ public class GameLoopTests
         using var game = new TestGame(maxFixedStepsPerFrame: cap);
         var trace = Trace(game);
         Game.GameManager.GameSpeed.Set(speed);
-        Game.RoundManager.IsStarted.Set(true);
+        StartEndlessRound();
 
         // The first frame runs at time scale 1; its update applies the speed for the frames after it.
         game.Engine.Frames(1000);

@@ -1,0 +1,27 @@
+using Brimvale.Core;
+using Reactivity;
+
+namespace Brimvale.Monsters;
+
+/// <summary>The saved movement of one monster.</summary>
+public class MonsterMoveHandlerSaveData
+{
+    public MoveHandlerSaveData MoveHandlerSaveData { get; set; } = new();
+
+    public bool HasPastAttackWaypoint { get; set; }
+
+    public bool HasPastFirstWaypoint { get; set; }
+
+    /// <summary>Index in the shared path of the point the monster walks to.</summary>
+    public int TargetPathIndex { get; set; }
+
+    /// <summary>Product of all slows received.</summary>
+    public RFloat SlowMultiplier { get; set; } = new(1f);
+
+    public RBool IsStunned { get; set; } = new();
+
+    /// <summary>Wall-clock time (Unix ms, UTC) at which the stun ends; 0 when not stunned.</summary>
+    public long StunEndTime { get; set; }
+
+    public RInt StunCount { get; set; } = new();
+}

@@ -1,0 +1,12 @@
+namespace Brimvale.Tests.Harness;
+
+public sealed class BattleHarnessOptions
+{
+    /// <summary>First seed handed to the random streams; each new stream takes the next one.</summary>
+    public int Seed { get; init; } = 1234;
+
+    /// <summary>The simulated wall clock at the start, Unix ms (2024-05-01 00:00 UTC).</summary>
+    public long StartUnixMilliseconds { get; init; } = 1_714_521_600_000;
+
+    public int MaxFixedStepsPerFrame { get; init; } = 10;
+}
