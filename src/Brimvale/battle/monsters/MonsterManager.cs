@@ -158,18 +158,20 @@ public class MonsterManager : MonsterManagerSaveData
     public void Init()
     {
         // The points come first so that a loaded monster finds its point with its positions set.
-        if (SpawnPoints == null)
-        {
-            SpawnPoints = new List<MonsterSpawnPoint>();
-            for (var id = 1; id <= SpawnPointCount; id++)
-            {
-                SpawnPoints.Add(new MonsterSpawnPoint(id));
-            }
-        }
-
+        SpawnPoints = SpawnPoints == null ? NewSpawnPoints() : CheckedSpawnPoints(SpawnPoints);
         foreach (var spawnPoint in SpawnPoints)
         {
             spawnPoint.Init();
+        }
+
+        for (var i = Monsters.Count - 1; i >= 0; i--)
+        {
+            var monster = Monsters[i];
+            if (!SpawnPoints.Exists(point => point.Id == monster.SpawnPointId))
+            {
+                Logger.LogError($"MonsterManager.Init | Monster {monster.Id} has no spawn point {monster.SpawnPointId}, dropped");
+                Monsters.RemoveAt(i);
+            }
         }
 
         foreach (var monster in Monsters)
@@ -243,8 +245,8 @@ public class MonsterManager : MonsterManagerSaveData
             TargetLogic.First => candidates[0],
             TargetLogic.Second => candidates.Count >= 2 ? candidates[1] : candidates[0],
             TargetLogic.Last => candidates[^1],
-            TargetLogic.FirstUnaffected => candidates.Find(m => !m.HasDebuff(monsterDebuffType)) ?? candidates[0],
-            TargetLogic.LastUnaffected => candidates.FindLast(m => !m.HasDebuff(monsterDebuffType)) ?? candidates[0],
+            TargetLogic.FirstUnaffected => FirstUnaffected(candidates, monsterDebuffType) ?? candidates[0],
+            TargetLogic.LastUnaffected => LastUnaffected(candidates, monsterDebuffType) ?? candidates[0],
             TargetLogic.LeastAffected => LeastAffected(candidates, monsterDebuffType),
             _ => candidates[MonsterManagerRNG.NextInt(0, candidates.Count)],
         };
@@ -254,6 +256,39 @@ public class MonsterManager : MonsterManagerSaveData
 
     /// <summary>The smallest whole number at or above the wave's base health times <paramref name="multiplier"/>.</summary>
     public float GetMaxHealth(float multiplier) => MathF.Ceiling(MaxHealth.Value * multiplier);
+
+    private static List<MonsterSpawnPoint> NewSpawnPoints()
+    {
+        var spawnPoints = new List<MonsterSpawnPoint>();
+        for (var id = 1; id <= SpawnPointCount; id++)
+        {
+            spawnPoints.Add(new MonsterSpawnPoint(id));
+        }
+
+        return spawnPoints;
+    }
+
+    /// <summary>
+    /// Saved points are outside input: one point per id 1 to 5, in id order; an unknown or repeated id is
+    /// dropped and logged, a missing one made anew.
+    /// </summary>
+    private static List<MonsterSpawnPoint> CheckedSpawnPoints(List<MonsterSpawnPoint> saved)
+    {
+        var spawnPoints = NewSpawnPoints();
+        var seen = new HashSet<int>();
+        foreach (var point in saved)
+        {
+            if (point.Id < 1 || point.Id > SpawnPointCount || !seen.Add(point.Id))
+            {
+                Logger.LogError($"MonsterManager.Init | Spawn point {point.Id} dropped");
+                continue;
+            }
+
+            spawnPoints[point.Id - 1] = point;
+        }
+
+        return spawnPoints;
+    }
 
     private static Monster? NewMonster(MonsterType type) => type switch
     {
@@ -266,6 +301,33 @@ public class MonsterManager : MonsterManagerSaveData
 
     private static float WeightForCurrentChapter(Monster.MonsterOptions kind) =>
         kind.BaseSpawnWeightForChapter[Game.ChapterManager.CurrentChapter.Value];
+
+    // Loops rather than predicates: heroes ask every fixed step, and a capturing predicate allocates.
+    private static Monster? FirstUnaffected(List<Monster> candidates, MonsterDebuffType type)
+    {
+        foreach (var monster in candidates)
+        {
+            if (!monster.HasDebuff(type))
+            {
+                return monster;
+            }
+        }
+
+        return null;
+    }
+
+    private static Monster? LastUnaffected(List<Monster> candidates, MonsterDebuffType type)
+    {
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (!candidates[i].HasDebuff(type))
+            {
+                return candidates[i];
+            }
+        }
+
+        return null;
+    }
 
     private static Monster LeastAffected(List<Monster> candidates, MonsterDebuffType type)
     {
