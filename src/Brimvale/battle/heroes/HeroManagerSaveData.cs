@@ -1,6 +1,20 @@
+using Brimvale.Cards;
+using Reactivity;
+
 namespace Brimvale.Heroes;
 
-/// <summary>The saved part of <see cref="HeroManager"/>.</summary>
+/// <summary>The saved part of the hero manager: the roster and the next hero on offer.</summary>
 public class HeroManagerSaveData
 {
+    public int NextId;
+    public List<HeroSaveData> HeroesSaveData = [];
+
+    /// <summary>Per hero type, the sum of the merge tiers of its heroes on the board.</summary>
+    public RDictionary<CardId, RInt> HeroCounts = new();
+
+    public Ref<CardId> NextCardId = new();
+    public RInt NextHeroTier = new(1);
+    public RInt NextHeroCost = new(HeroManager.NextHeroCostStart);
+    public RInt PurchaseCount = new();
+    public RBool IsNextHeroFree = new();
 }

@@ -2,6 +2,7 @@ using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Chapters;
 using Brimvale.Currencies;
+using Brimvale.Decks;
 using Brimvale.Equipment;
 using Brimvale.Heroes;
 using Brimvale.Logging;

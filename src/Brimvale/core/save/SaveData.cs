@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Brimvale.Decks;
 using Brimvale.Shop;
 
 namespace Brimvale.Saving;

@@ -1,6 +1,7 @@
 namespace Brimvale.Cards;
 
-/// <summary>The saved part of <see cref="CardManager"/>.</summary>
+/// <summary>The saved block of the card manager.</summary>
 public class CardManagerSaveData
 {
+    public List<CardSaveData> CardsSaveData = [];
 }

@@ -1,0 +1,13 @@
+using Brimvale.Cards;
+
+namespace Brimvale.Heroes;
+
+public class ArcherHero : Hero
+{
+    public ArcherHero()
+        : base(CardId.Archer)
+    {
+    }
+
+    public static Card.CreateOptions CardCreateOptions => HeroCardTables.CardCreateOptions(CardId.Archer);
+}

@@ -1,0 +1,9 @@
+using Brimvale.Core;
+
+namespace Brimvale.Heroes;
+
+/// <summary>The saved attack timer of one hero.</summary>
+public class HeroAttackHandlerSaveData
+{
+    public ActionExecutorSaveData ActionExecutorSaveData = new();
+}

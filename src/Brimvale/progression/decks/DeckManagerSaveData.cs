@@ -1,0 +1,10 @@
+using Reactivity;
+
+namespace Brimvale.Decks;
+
+/// <summary>The saved block of the deck manager.</summary>
+public class DeckManagerSaveData
+{
+    public RInt ActiveSlotNumber = new(1);
+    public List<DeckSaveData> DecksSaveData = [];
+}
