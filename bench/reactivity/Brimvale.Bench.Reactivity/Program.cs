@@ -25,16 +25,16 @@ public static class Program
             ?? throw new InvalidDataException($"{args[0]} holds no settings");
         var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
 
-        foreach (var spec in settings.Cases)
+        foreach (var entry in settings.Cases)
         {
-            if (only.Count > 0 && !only.Contains(spec.Name))
+            if (only.Count > 0 && !only.Contains(entry.Name))
             {
                 continue;
             }
             var counts = new Counts();
-            if (!CaseCatalogue.TryBuild(spec.Name, counts, out var checkedGraph))
+            if (!CaseCatalogue.TryBuild(entry.Name, counts, out var checkedGraph))
             {
-                Console.Error.WriteLine($"no case named \"{spec.Name}\"");
+                Console.Error.WriteLine($"no case named \"{entry.Name}\"");
                 return 2;
             }
 
@@ -48,25 +48,25 @@ public static class Program
 
             // Timed pass: another fresh graph, warm-up runs, then the fastest of the measured runs.
             CollectGarbage();
-            CaseCatalogue.TryBuild(spec.Name, new Counts(), out var graph);
+            CaseCatalogue.TryBuild(entry.Name, new Counts(), out var graph);
             // Warm up for a number of runs and a least time, so tiered compilation has settled.
             var warmupStart = Stopwatch.GetTimestamp();
             for (var r = 0; r < settings.WarmupRuns || Stopwatch.GetElapsedTime(warmupStart).TotalMilliseconds < settings.WarmupMilliseconds; r++)
             {
-                TimeRun(graph, spec.Iterations, out _);
+                TimeRun(graph, entry.Iterations, out _);
             }
             var best = double.MaxValue;
             long allocated = 0;
             for (var r = 0; r < settings.MeasuredRuns; r++)
             {
                 CollectGarbage();
-                best = Math.Min(best, TimeRun(graph, spec.Iterations, out var bytes));
+                best = Math.Min(best, TimeRun(graph, entry.Iterations, out var bytes));
                 allocated += bytes;
             }
-            var ops = (double)settings.MeasuredRuns * spec.Iterations * spec.OpsPerIteration;
+            var ops = (double)settings.MeasuredRuns * entry.Iterations * entry.OpsPerIteration;
             var line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"impl\":\"csharp\",\"name\":\"{spec.Name}\",\"ms\":{best:0.######},\"evals\":{evals},\"effects\":{effects},\"result\":{result},\"bytesPerOp\":{allocated / ops:0.###}}}");
+                $"{{\"impl\":\"csharp\",\"name\":\"{entry.Name}\",\"ms\":{best:0.######},\"evals\":{evals},\"effects\":{effects},\"result\":{result},\"bytesPerOp\":{allocated / ops:0.###}}}");
             Console.WriteLine(line);
         }
         return 0;

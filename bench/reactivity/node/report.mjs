@@ -36,26 +36,26 @@ const printRow = (cells) => console.log(cells.map((c, i) => pad(c, columns[i])).
 printRow(columns.map((c) => c[0]));
 const ratios = { alien: { coincide: [], all: [] }, preact: { coincide: [], all: [] } };
 let mismatches = 0;
-for (const spec of config.cases) {
-  const cs = csharp.get(spec.name);
-  const al = alien.get(spec.name);
-  const pr = preact.get(spec.name);
+for (const entry of config.cases) {
+  const cs = csharp.get(entry.name);
+  const al = alien.get(entry.name);
+  const pr = preact.get(entry.name);
   if (!cs || !al || !pr) continue;
   const toAlien = cs.ms / al.ms;
   const toPreact = cs.ms / pr.ms;
   for (const [key, ratio] of [['alien', toAlien], ['preact', toPreact]]) {
     ratios[key].all.push(ratio);
-    if (spec.coincide) ratios[key].coincide.push(ratio);
+    if (entry.coincide) ratios[key].coincide.push(ratio);
   }
   const same = cs.result === al.result && cs.result === pr.result;
   if (!same) mismatches++;
-  const ops = spec.iterations * spec.opsPerIteration;
+  const ops = entry.iterations * entry.opsPerIteration;
   printRow([
-    spec.name + (spec.coincide ? '' : ' *'),
+    entry.name + (entry.coincide ? '' : ' *'),
     ops,
     fmt(cs.ms, 2), fmt(al.ms, 2), fmt(pr.ms, 2),
     fmt(toAlien, 2), fmt(toPreact, 2),
-    fmt(cs.bytesPerOp, 1) + (spec.unit === 'create' ? 'c' : ''),
+    fmt(cs.bytesPerOp, 1) + (entry.unit === 'create' ? 'c' : ''),
     `${cs.evals}/${al.evals}/${pr.evals}`,
     `${cs.effects}/${al.effects}/${pr.effects}`,
     same ? 'ok' : `MISMATCH ${cs.result}/${al.result}/${pr.result}`,

@@ -24,9 +24,9 @@ function timeRun(graph, iterations) {
   return Number(process.hrtime.bigint() - start) / 1e6;
 }
 
-for (const spec of config.cases) {
-  if (only.length > 0 && !only.includes(spec.name)) continue;
-  const build = cases[spec.name];
+for (const entry of config.cases) {
+  if (only.length > 0 && !only.includes(entry.name)) continue;
+  const build = cases[entry.name];
 
   // Check pass: a fresh graph, one iteration, counting the work it did.
   globalThis.gc();
@@ -43,12 +43,12 @@ for (const spec of config.cases) {
   // Warm up for a number of runs and a least time, so the JIT has settled on its final code.
   const warmupStart = performance.now();
   for (let r = 0; r < config.warmupRuns || performance.now() - warmupStart < config.warmupMilliseconds; r++) {
-    timeRun(graph, spec.iterations);
+    timeRun(graph, entry.iterations);
   }
   let best = Infinity;
   for (let r = 0; r < config.measuredRuns; r++) {
     globalThis.gc();
-    best = Math.min(best, timeRun(graph, spec.iterations));
+    best = Math.min(best, timeRun(graph, entry.iterations));
   }
-  console.log(JSON.stringify({ impl: libName, name: spec.name, ms: best, ...check }));
+  console.log(JSON.stringify({ impl: libName, name: entry.name, ms: best, ...check }));
 }
