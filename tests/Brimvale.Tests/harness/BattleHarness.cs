@@ -20,8 +20,9 @@ namespace Brimvale.Tests.Harness;
 /// deaths, waves, the castle hit, the end of the round and every save asked for.
 /// </summary>
 /// <remarks>
-/// Plain C# with no test framework, so a benchmark can compile it in as well (it needs the game
-/// library's internals, as the tests do).
+/// Plain C# with no test framework, so a benchmark can compile these files in as well
+/// (<c>&lt;Compile Include="..\..\tests\Brimvale.Tests\harness\*.cs" /&gt;</c>); it resets the game's
+/// statics through the library's internals, so such a project needs to be a friend of the library too.
 /// </remarks>
 public sealed class BattleHarness : IDisposable
 {
@@ -152,6 +153,26 @@ public sealed class BattleHarness : IDisposable
         {
             Frame(milliseconds);
         }
+    }
+
+    /// <summary>
+    /// Frames until the battle has run <paramref name="count"/> more fixed steps, whatever the game speed;
+    /// false when the round stops running first.
+    /// </summary>
+    public bool RunSteps(int count, long milliseconds = StepMilliseconds)
+    {
+        var target = RunningSteps + count;
+        while (RunningSteps < target)
+        {
+            if (!Round.IsRunning.Value)
+            {
+                return false;
+            }
+
+            Frame(milliseconds);
+        }
+
+        return true;
     }
 
     /// <summary>Frames until the condition holds; false when it still does not after the given frames.</summary>

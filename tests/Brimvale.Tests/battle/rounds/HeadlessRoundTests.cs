@@ -1,3 +1,5 @@
+using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Tests.Harness;
 
 namespace Brimvale.Tests.Battle.Rounds;
@@ -43,5 +45,30 @@ public class HeadlessRoundTests
         var first = Run(77);
         Assert.Equal(first, Run(77));
         Assert.NotEqual(first, Run(78));
+    }
+
+    [Fact]
+    public void AFasterGameSpeedPlaysTheSameRoundInFewerFrames()
+    {
+        (string Digest, int Frames) Run(float speed)
+        {
+            using var battle = new BattleHarness();
+            Game.GameManager.GameSpeed.Set(speed);
+            battle.StartRound(chapter: 1);
+            var frames = 0;
+            while (battle.RunSteps(1))
+            {
+                frames = Time.FrameCount;
+            }
+
+            Assert.True(battle.Round.IsEnded.Value);
+            return (battle.Digest.ToString(), frames);
+        }
+
+        var normal = Run(1f);
+        var fast = Run(5f);
+
+        Assert.Equal(normal.Digest, fast.Digest);
+        Assert.InRange(fast.Frames, normal.Frames / 5, normal.Frames / 5 + 2);
     }
 }
