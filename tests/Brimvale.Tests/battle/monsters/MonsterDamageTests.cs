@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
@@ -123,15 +124,21 @@ public class MonsterDamageTests
         battle.Frames(30);
         var results = new List<MonsterHitResult>();
         monster.LastHitResult.Register(() => results.Add(monster.LastHitResult.Value!), false);
-        var hero = new Hero { Id = 1, CardId = CardId.Ogre };
+        var ogre = new Hero { Id = 1, CardId = CardId.Ogre };
+        var vampire = new Hero { Id = 2, CardId = CardId.Vampire };
+        vampire.AttackHandler.SerpentCritChance.Set(1f);
+        Game.HeroManager.Heroes.AddRange([ogre, vampire]);
+        var critical = vampire.AttackHandler.CritMult.Value;
 
-        monster.AddDamageOverTime(hero, MonsterDebuffType.SludgeDOT, 10f, 1f, triggerImmediately: true);
-        monster.AddDamageOverTime(hero, MonsterDebuffType.VampireDOT, 4f, 2f, triggerImmediately: true);
+        monster.AddDamageOverTime(ogre, MonsterDebuffType.SludgeDOT, 10f, 1f, triggerImmediately: true);
+        monster.AddDamageOverTime(vampire, MonsterDebuffType.VampireDOT, 4f, 2f, triggerImmediately: true);
         battle.Frame();
 
+        // Each part rolls its own hero's critical hit; the pooled hit is critical when either was.
         var hit = Assert.Single(results);
         Assert.Null(hit.SourceHero);
-        Assert.Equal(5f + 1f, hit.Damage, 4);
+        Assert.True(hit.IsCrit);
+        Assert.Equal(5f + 1f * critical, hit.Damage, 4);
     }
 
     [Fact]

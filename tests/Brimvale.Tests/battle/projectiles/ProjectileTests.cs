@@ -65,6 +65,29 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void ACriticalRollAtLaunchReservesTheCriticalDamageWhichLandsThroughTheArmour()
+    {
+        using var battle = new BattleHarness();
+        var target = Target(battle, health: 1000f, at: new Vector2(0f, 12.7f));
+        target.ApplyArmorReduction(0.2f);
+        var hero = new LandingHero { Id = 5, CardId = CardId.Archer };
+        hero.AttackHandler.SerpentCritChance.Set(1f);
+        var critical = 30f * hero.AttackHandler.CritMult.Value;
+        Assert.True(critical > 30f);
+
+        var shot = Shoot(battle, hero, target, from: new Vector2(0f, 12f), speed: 40f, damage: 30f);
+
+        Assert.True(shot.PendingDamage!.IsCrit);
+        Assert.Equal(critical, shot.PendingDamage.Damage);
+        Assert.Equal(critical, target.TotalPendingDamage);
+        battle.Frame();
+        var hit = target.LastHitResult.Value!;
+        Assert.True(hit.IsCrit);
+        Assert.Equal(critical * 1.2f, hit.Damage, 3);
+        Assert.Equal(1000f - critical * 1.2f, target.Health.Value, 3);
+    }
+
+    [Fact]
     public void AShotAtATargetThatDiedOnTheWayStillLandsAtItsLastPosition()
     {
         using var battle = new BattleHarness();
