@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Formatting;
 using Reactivity;
 
@@ -13,6 +14,8 @@ public class Upgrade : UpgradeSaveData
 
     private CBool? _isMaxLevel;
     private CBool? _isMaxSilverLevel;
+    private CBool? _canUpgrade;
+    private CBool? _silverCanUpgrade;
     private Action? _requestLocalSave;
 
     public UpgradeCategory Category { get; set; }
@@ -47,6 +50,15 @@ public class Upgrade : UpgradeSaveData
     public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && Level.Value >= MaxLevel);
 
     public CBool IsMaxSilverLevel => _isMaxSilverLevel ??= new CBool(() => MaxLevel > 0 && SilverLevel.Value >= MaxLevel);
+
+    /// <summary>The next permanent level can be bought with the gold in hand.</summary>
+    public CBool CanUpgrade => _canUpgrade ??= new CBool(() =>
+        IsUnlocked.Value && !IsMaxLevel.Value && Game.CurrencyManager.Gold.Available.Value >= UpgradeCost.Value);
+
+    /// <summary>The next round level can be bought with the silver in hand.</summary>
+    public CBool SilverCanUpgrade => _silverCanUpgrade ??= new CBool(() =>
+        IsUnlocked.Value && !IsMaxSilverLevel.Value
+        && Game.CurrencyManager.Silver.Available.Value >= SilverUpgradeCost.Value);
 
     /// <summary>
     /// Puts the round level back to the permanent level at every round reset. A permanent level asks for a
@@ -122,6 +134,43 @@ public class Upgrade : UpgradeSaveData
     }
 
     public void ForceUpgrade() => DoUpgrade();
+
+    /// <summary>Buys one permanent level with gold; whether it could be bought.</summary>
+    public bool TryUpgrade()
+    {
+        var canUpgrade = CanUpgrade.Value;
+        if (canUpgrade)
+        {
+            Game.CurrencyManager.Gold.Spend(UpgradeCost.Value, calledDirectly: true);
+            DoUpgrade();
+        }
+
+        return canUpgrade;
+    }
+
+    /// <summary>
+    /// Buys round levels with silver in the quantity chosen on the battle's upgrades screen, each at its own
+    /// price; true when the full quantity or at least one level was bought.
+    /// </summary>
+    public bool TrySilverUpgrade()
+    {
+        var quantity = UpgradeManager.GetQuantity(Game.UpgradeManager.SilverUpgradeQuantity.Value);
+        if (quantity == 0)
+            return true;
+
+        var silver = Game.CurrencyManager.Silver;
+        var bought = 0;
+        while (SilverCanUpgrade.Value)
+        {
+            silver.Spend(SilverUpgradeCost.Value, calledDirectly: true);
+            DoSilverUpgrade();
+            bought++;
+            if (bought == quantity)
+                return true;
+        }
+
+        return bought > 0;
+    }
 
     /// <summary>One round level with the silver price step; only the price increase is discounted.</summary>
     public void DoSilverUpgrade()

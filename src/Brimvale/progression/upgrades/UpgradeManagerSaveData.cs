@@ -1,6 +1,13 @@
+using Reactivity;
+
 namespace Brimvale.Upgrades;
 
 /// <summary>The saved part of <see cref="UpgradeManager"/>.</summary>
 public class UpgradeManagerSaveData
 {
+    /// <summary>One record per upgrade, in the manager's list order.</summary>
+    public List<UpgradeSaveData> UpgradesSaveData { get; set; } = new();
+
+    /// <summary>The quantity chosen on the battle's upgrades screen.</summary>
+    public Ref<UpgradeQuantityType> SilverUpgradeQuantity { get; set; } = new(UpgradeQuantityType.One);
 }
