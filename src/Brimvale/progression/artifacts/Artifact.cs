@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Formatting;
 using Reactivity;
 
@@ -9,8 +10,16 @@ namespace Brimvale.Artifacts;
 /// </summary>
 public class Artifact : ArtifactSaveData
 {
+    /// <summary>Gems that finish one minute of a running upgrade.</summary>
+    public const int GemsFinishCostPerMinute = 4;
+
+    private const float MillisecondsPerGem = 60_000f / GemsFinishCostPerMinute;
+
     private CBool? _isMaxLevel;
     private CBool? _isOwned;
+    private CFloat? _goldUpgradeCost;
+    private CBool? _canUpgrade;
+    private CInt? _gemsFinishCost;
 
     public string Title { get; set; } = string.Empty;
     public string Description { get; set; } = string.Empty;
@@ -49,6 +58,143 @@ public class Artifact : ArtifactSaveData
     public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && Level.Value >= MaxLevel);
 
     public CBool IsOwned => _isOwned ??= new CBool(() => IsUnlocked.Value && Level.Value > 0);
+
+    /// <summary>Gold the next level costs besides its tokens.</summary>
+    public CFloat GoldUpgradeCost => _goldUpgradeCost ??= new CFloat(() => TokenUpgradeCost.Value * 100);
+
+    /// <summary>
+    /// An upgrade may start: available, below the maximum, a free slot, and gold and tokens in hand. Ownership
+    /// is left to the screen, which offers the upgrade only for owned artifacts.
+    /// </summary>
+    public CBool CanUpgrade => _canUpgrade ??= new CBool(() =>
+    {
+        if (!IsUnlocked.Value || IsMaxLevel.Value || Game.ArtifactManager.AvailableSlotCount.Value <= 0)
+            return false;
+        var currencies = Game.CurrencyManager;
+        return currencies.Gold.Available.Value >= GoldUpgradeCost.Value
+            && currencies.ArtifactTokens.Available.Value >= TokenUpgradeCost.Value;
+    });
+
+    /// <summary>Gems that complete the running upgrade at once; 0 when none runs.</summary>
+    public CInt GemsFinishCost => _gemsFinishCost ??= new CInt(() =>
+        IsUpgrading.Value ? GetGemsFinishCost(UpgradeTargetTimestamp, Game.GameManager.SecondTimestamp.Value) : 0);
+
+    public bool IsNotFound => IsUnlocked.Value && !IsOwned.Value;
+
+    public bool IsLocked => !IsUnlocked.Value;
+
+    /// <summary>One gem per started 15 seconds left, counted from the clock's current second; at least 1.</summary>
+    public static int GetGemsFinishCost(long targetTimestamp, long secondTimestamp)
+    {
+        float remaining = targetTimestamp - secondTimestamp - 1000;
+        return (int)MathF.Ceiling(MathF.Max(1, remaining) / MillisecondsPerGem);
+    }
+
+    public Artifact Load() => this;
+
+    public ArtifactSaveData Save() => new()
+    {
+        Id = Id,
+        Name = Id,
+        IsUnlocked = new RBool(IsUnlocked.Value),
+        Level = new RInt(Level.Value),
+        IsUpgrading = new RBool(IsUpgrading.Value),
+        UpgradeTargetTimestamp = UpgradeTargetTimestamp,
+    };
+
+    /// <summary>Makes the artifact available once its chapter has reached its wave, and watches its timer.</summary>
+    public void Init()
+    {
+        if (!IsUnlocked.Value && Game.StatsManager.GetBestWaveForChapter(UnlockChapter).Value >= UnlockWave)
+            Unlock();
+        Game.GameManager.SecondChanged.Register(CheckUpgradeProgress, runImmediately: false);
+    }
+
+    /// <summary>Applies a saved record; the values follow from the catalogue, never from the save.</summary>
+    public void LoadSaveData(ArtifactSaveData saveData)
+    {
+        IsUnlocked.Set(saveData.IsUnlocked.Value);
+        // The target first, so whatever follows the running flag sees the time it runs to.
+        UpgradeTargetTimestamp = saveData.UpgradeTargetTimestamp;
+        IsUpgrading.Set(saveData.IsUpgrading.Value);
+        LoadSaveData(saveData.Level.Value);
+    }
+
+    /// <summary>Replays level steps from the start values up to the saved level, capped at the maximum.</summary>
+    public void LoadSaveData(int saveLevel)
+    {
+        var value = Value.Value;
+        var duration = UpgradeDuration.Value;
+        var tokenCost = TokenUpgradeCost.Value;
+        var level = 0;
+        while (level < saveLevel)
+        {
+            if (MaxLevel > 0 && level >= MaxLevel)
+                break;
+            value = GetNextValue(value);
+            duration = GetNextUpgradeDuration(duration);
+            tokenCost = GetNextTokenUpgradeCost(tokenCost);
+            level++;
+        }
+
+        Value.Set(value);
+        UpgradeDuration.Set(duration);
+        TokenUpgradeCost.Set(tokenCost);
+        Level.Set(level);
+    }
+
+    /// <summary>Completes the running upgrade once the wall clock has reached its target time.</summary>
+    public void CheckUpgradeProgress()
+    {
+        if (IsUpgrading.Value && GameLoop.ActualTimestamp >= UpgradeTargetTimestamp)
+            OnTargetTimestampReached();
+    }
+
+    public void OnTargetTimestampReached()
+    {
+        IsUpgrading.Set(false);
+        UpgradeTargetTimestamp = 0;
+        Upgrade();
+    }
+
+    /// <summary>Pays gold and tokens and starts the next level, which completes after its duration.</summary>
+    public void TryBeginUpgrade()
+    {
+        if (!CanUpgrade.Value)
+            return;
+
+        var currencies = Game.CurrencyManager;
+        currencies.Gold.Spend(GoldUpgradeCost.Value, calledDirectly: true);
+        currencies.ArtifactTokens.Spend(TokenUpgradeCost.Value, calledDirectly: true);
+        if (UpgradeDuration.Value <= 0)
+        {
+            Upgrade();
+        }
+        else
+        {
+            UpgradeTargetTimestamp = GameLoop.ActualTimestamp + UpgradeDuration.Value * 1000;
+            IsUpgrading.Set(true);
+        }
+
+        Saving.Save.DoSave(null, local: true, cloud: false, force: false);
+    }
+
+    /// <summary>Completes the running upgrade at once for gems.</summary>
+    public void TryFinishUpgrade()
+    {
+        var cost = GemsFinishCost.Value;
+        var shop = Game.ShopManager;
+        if (shop.Gems.Available.Value < cost)
+            return;
+
+        shop.SpendGems(cost, "Finish Artifact Upgrade");
+        OnTargetTimestampReached();
+    }
+
+    public void ForceUpgrade() => Upgrade();
+
+    /// <summary>The find: level 0 to 1.</summary>
+    public void ArtifactAcquired() => Upgrade();
 
     public void Unlock() => IsUnlocked.Set(true);
 

@@ -6,5 +6,14 @@ namespace Brimvale.Artifacts;
 public class ArtifactManagerSaveData
 {
     /// <summary>The artifacts feature is available; until then kills drop no tokens.</summary>
-    public RBool IsUnlocked { get; set; } = new(false);
+    public RBool IsUnlocked { get; set; } = new();
+
+    /// <summary>One record per artifact.</summary>
+    public List<ArtifactSaveData> ArtifactsSaveData { get; set; } = new();
+
+    /// <summary>Upgrade slots bought so far: how many upgrades may run at the same time.</summary>
+    public RInt SlotCount { get; set; } = new(1);
+
+    /// <summary>Which sections of the artifact screen are open; a section without an entry is open.</summary>
+    public Dictionary<ArtifactCollectionType, bool> IsCollectionExpanded { get; set; } = new();
 }
