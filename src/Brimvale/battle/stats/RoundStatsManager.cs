@@ -1,5 +1,6 @@
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Currencies;
 using Brimvale.Monsters;
 using Reactivity;
 
@@ -8,10 +9,38 @@ namespace Brimvale.Stats;
 /// <summary>
 /// What happens in one round: damage in total and per hero card, kills in total and per kind, waves
 /// skipped. It follows each live monster's hits and death and stops when the monster is removed.
+/// The earnings are not counted one by one: they are the growth of the wallets' all-time totals since
+/// the last reset, kept at each reset as the summary of the round that ends.
 /// </summary>
 public class RoundStatsManager : RoundStatsManagerSaveData
 {
     private readonly Dictionary<Monster, List<DisposableAction>> _unregisterActionsForMonster = new();
+
+    private CFloat? _silverEarned;
+    private CFloat? _goldEarned;
+    private CFloat? _artifactTokensEarned;
+    private CFloat? _equipmentBronzeKeysEarned;
+    private CFloat? _equipmentSilverKeysEarned;
+    private CFloat? _equipmentGoldKeysEarned;
+
+    public CFloat SilverEarned => _silverEarned ??= Growth(() => Game.CurrencyManager.Silver, () => SilverBefore);
+
+    public CFloat GoldEarned => _goldEarned ??= Growth(() => Game.CurrencyManager.Gold, () => GoldBefore);
+
+    public CFloat ArtifactTokensEarned => _artifactTokensEarned ??=
+        Growth(() => Game.CurrencyManager.ArtifactTokens, () => ArtifactTokensBefore);
+
+    public CFloat EquipmentBronzeKeysEarned => _equipmentBronzeKeysEarned ??=
+        Growth(() => Game.EquipmentManager.Currencies.BronzeKeys, () => EquipmentBronzeKeysBefore);
+
+    public CFloat EquipmentSilverKeysEarned => _equipmentSilverKeysEarned ??=
+        Growth(() => Game.EquipmentManager.Currencies.SilverKeys, () => EquipmentSilverKeysBefore);
+
+    public CFloat EquipmentGoldKeysEarned => _equipmentGoldKeysEarned ??=
+        Growth(() => Game.EquipmentManager.Currencies.GoldKeys, () => EquipmentGoldKeysBefore);
+
+    /// <summary>The earnings of the round that ended at the last reset; not saved, so none after a restart.</summary>
+    public RoundEarnings? LastRoundEarnings { get; private set; }
 
     public virtual RoundStatsManagerSaveData Save() => new()
     {
@@ -89,9 +118,21 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         return kills;
     }
 
+    /// <summary>The main menu shows the summary once.</summary>
+    public void ClearLastRoundEarnings() => LastRoundEarnings = null;
+
     protected override void OnRoundReset()
     {
+        SetLastRoundEarnings();
         BestWaveBefore = Game.StatsManager.BestWaveForCurrentChapter.Value;
+        var currencies = Game.CurrencyManager;
+        GoldBefore.Set(currencies.Gold.AllTime.Value);
+        SilverBefore.Set(currencies.Silver.AllTime.Value);
+        ArtifactTokensBefore.Set(currencies.ArtifactTokens.AllTime.Value);
+        var keys = Game.EquipmentManager.Currencies;
+        EquipmentBronzeKeysBefore.Set(keys.BronzeKeys.AllTime.Value);
+        EquipmentSilverKeysBefore.Set(keys.SilverKeys.AllTime.Value);
+        EquipmentGoldKeysBefore.Set(keys.GoldKeys.AllTime.Value);
         SilverInterestEarned.Set(0f);
         FreeHeroesUpgrades.Set(0);
         FreeUtilityUpgrades.Set(0);
@@ -170,4 +211,16 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         TotalKills.Increment();
         GetKillsForMonsterType(monster.Type).Increment();
     }
+
+    private static CFloat Growth(Func<Currency> wallet, Func<RFloat> before) =>
+        new(() => wallet().AllTime.Value - before().Value);
+
+    private void SetLastRoundEarnings() => LastRoundEarnings = new RoundEarnings
+    {
+        Gold = GoldEarned.Value,
+        ArtifactTokens = ArtifactTokensEarned.Value,
+        EquipmentBronzeKeys = EquipmentBronzeKeysEarned.Value,
+        EquipmentSilverKeys = EquipmentSilverKeysEarned.Value,
+        EquipmentGoldKeys = EquipmentGoldKeysEarned.Value,
+    };
 }
