@@ -13,6 +13,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     private T _cachedValue = default!;
     private SubscriberList? _subscribers;
     private bool _isDirty = true;
+    private int _notifying;
     private RegisteredActions _registeredActions;
 
     public Computed(Func<T> getter)
@@ -29,7 +30,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
             var stack = DependencyTracker.Read(this, ref _subscribers);
             if (_isDirty)
             {
-                Evaluate(stack);
+                Evaluate(stack, isRead: true);
             }
             return _cachedValue;
         }
@@ -46,7 +47,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     public override void Invalidate()
     {
         _isDirty = true;
-        Evaluate(null);
+        Evaluate(null, isRead: false);
     }
 
     public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
@@ -62,7 +63,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
 
     // The thread's stack when the caller has it at hand.
-    private void Evaluate(EffectStack? stack)
+    private void Evaluate(EffectStack? stack, bool isRead)
     {
         if (!_isDirty)
         {
@@ -82,12 +83,22 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
             stack.Pop();
             EndRun();
         }
-        if (!EqualityComparer<T>.Default.Equals(oldValue, _cachedValue))
+        // Still dirty while notifying: a dependant that reads during the notification evaluates once
+        // more and normally finds the same result. A getter that builds a new object each time never
+        // finds it equal, so a re-read inside our own notification takes the result without notifying
+        // again; the notification under way already tells everyone. Only a source change re-notifies.
+        if (!EqualityComparer<T>.Default.Equals(oldValue, _cachedValue) && !(isRead && _notifying > 0))
         {
-            // Still dirty here: a dependant that reads during the notification evaluates once more,
-            // finds the same result and notifies nobody.
-            _subscribers?.Notify();
-            _registeredActions.Run();
+            _notifying++;
+            try
+            {
+                _subscribers?.Notify();
+                _registeredActions.Run();
+            }
+            finally
+            {
+                _notifying--;
+            }
         }
         _isDirty = false;
     }

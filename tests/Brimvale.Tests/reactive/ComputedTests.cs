@@ -136,6 +136,51 @@ public class ComputedTests
     }
 
     [Fact]
+    public void AGetterBuildingANewObjectEachTimeCanBeReadWhileItNotifies()
+    {
+        var source = new Ref<int>(1);
+        var evaluations = 0;
+        var list = new Computed<List<int>>(() =>
+        {
+            evaluations++;
+            return new List<int> { source.Value };
+        });
+        var seen = new List<int>();
+        _ = new ReactiveEffect(() => seen.Add(list.Value[0]));
+        evaluations = 0;
+        seen.Clear();
+
+        source.Set(2);
+
+        // One evaluation for the change, one for the effect's re-read during the notification.
+        Assert.Equal(2, evaluations);
+        Assert.Equal(new[] { 2 }, seen);
+        Assert.False(list.IsDirty);
+        source.Set(3);
+        Assert.Equal(new[] { 2, 3 }, seen);
+    }
+
+    [Fact]
+    public void ASourceChangedDuringTheNotificationStillNotifiesAgain()
+    {
+        var source = new Ref<int>(1);
+        var doubled = new Computed<int>(() => source.Value * 2);
+        _ = doubled.Value;
+        var seen = new List<int>();
+        doubled.Register(() =>
+        {
+            seen.Add(doubled.Value);
+            if (source.Value == 2)
+                source.Set(3);
+        }, runImmediately: false);
+
+        source.Set(2);
+
+        Assert.Equal(new[] { 4, 6 }, seen);
+        Assert.Equal(6, doubled.Value);
+    }
+
+    [Fact]
     public void RegisteringWithoutRunningDoesNotEvaluate()
     {
         var source = new Ref<int>(1);
