@@ -2,8 +2,10 @@ using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Entities;
 using Brimvale.Logging;
 using Brimvale.Randomness;
+using Brimvale.Saving;
 using Brimvale.Upgrades;
 using Reactivity;
 
@@ -28,6 +30,10 @@ public class HeroManager : HeroManagerSaveData
     public readonly Ref<Hero?> OnHeroAdded = new();
     public readonly Ref<Hero?> OnHeroRemoved = new();
     public readonly RandomManager HeroManagerRNG = new();
+
+    /// <summary>The entities the heroes leave on the battlefield; replaced by the loaded ones.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public HeroChildManagers ChildManagers { get; private set; } = new();
 
     public readonly RTrigger HeroPurchased = new();
     public readonly Ref<MergeResult?> MergeHeroesResult = new();
@@ -73,6 +79,7 @@ public class HeroManager : HeroManagerSaveData
             CopySaved(record, hero);
             Heroes.Add(hero.Load());
         }
+        ChildManagers = ChildManagersSaveData.ReserializeAs<HeroChildManagers>().Load();
         return this;
     }
 
@@ -88,6 +95,7 @@ public class HeroManager : HeroManagerSaveData
             NextHeroCost = NextHeroCost,
             PurchaseCount = PurchaseCount,
             IsNextHeroFree = IsNextHeroFree,
+            ChildManagersSaveData = ChildManagers.Save(),
         };
         foreach (var hero in Heroes)
             save.HeroesSaveData.Add(hero.Save());
@@ -106,6 +114,7 @@ public class HeroManager : HeroManagerSaveData
         }
         if (NextCardId.Value == CardId.None)
             NextCardId.Set(FirstDeckCard());
+        ChildManagers.Init();
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
     }
 
@@ -121,6 +130,7 @@ public class HeroManager : HeroManagerSaveData
     {
         for (var i = 0; i < Heroes.Count; i++)
             Heroes[i].EndFrame_FixedTick();
+        ChildManagers.FixedTick();
     }
 
     /// <summary>Buys the hero on offer onto a random free tile, when affordable and a tile is free.</summary>

@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Brimvale.Entities;
 using Reactivity;
 
 namespace Brimvale.Heroes;
@@ -17,4 +18,7 @@ public class HeroManagerSaveData
     public RInt NextHeroCost = new(HeroManager.NextHeroCostStart);
     public RInt PurchaseCount = new();
     public RBool IsNextHeroFree = new();
+
+    /// <summary>The sludge pools, pickpockets and boulders the heroes left on the battlefield.</summary>
+    public HeroChildManagersSaveData ChildManagersSaveData = new();
 }

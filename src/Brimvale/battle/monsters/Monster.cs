@@ -394,7 +394,8 @@ public class Monster : MonsterSaveData
 
     private float GetMaxHealth() => Game.MonsterManager.GetMaxHealth(BaseMaxHealthMultiplier);
 
-    private void RemovePendingDamage(MonsterPendingDamage? source)
+    /// <summary>Takes back reserved damage without landing it; nothing for damage that was never reserved.</summary>
+    public void RemovePendingDamage(MonsterPendingDamage? source)
     {
         if (source == null)
         {

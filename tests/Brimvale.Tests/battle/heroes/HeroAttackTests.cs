@@ -197,8 +197,9 @@ public sealed class HeroAttackTests : IDisposable
         var handler = archer.AttackHandler;
         var baseDamage = handler.Damage.Value;
         var baseInterval = handler.AttackSpeed.Value;
-        var weak = (SwordHero)PutHero(CardId.Sword, "1-3", 2);
-        var strong = (SwordHero)PutHero(CardId.Sword, "2-2", 4);
+        // Away from the archer, so the swords' own neighbour buff stays out of the count.
+        var weak = (SwordHero)PutHero(CardId.Sword, "1-1", 2);
+        var strong = (SwordHero)PutHero(CardId.Sword, "3-5", 4);
 
         handler.AddAdjacentSwordHero(weak);
         handler.AddAdjacentSwordHero(strong);

@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>Merges with any hero of its tier.</summary>
 public class ShifterHero : Hero
 {
     public ShifterHero()

@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>A plain attacker whose damage climbs more steeply with its tier.</summary>
 public class RogueHero : Hero
 {
     public RogueHero()

@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>A merge with it adds a free hero.</summary>
 public class PhoenixHero : Hero
 {
     public PhoenixHero()

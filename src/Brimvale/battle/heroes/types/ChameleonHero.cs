@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>Copies the hero it is dropped on.</summary>
 public class ChameleonHero : Hero
 {
     public ChameleonHero()

@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>Merges into any hero of its tier, which keeps its type.</summary>
 public class FairyHero : Hero
 {
     public FairyHero()

@@ -2,6 +2,7 @@ using Brimvale.Cards;
 
 namespace Brimvale.Heroes;
 
+/// <summary>A plain attacker.</summary>
 public class ArcherHero : Hero
 {
     public ArcherHero()

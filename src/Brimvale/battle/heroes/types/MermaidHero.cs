@@ -1,0 +1,83 @@
+using Brimvale.Cards;
+using Brimvale.Core;
+using Brimvale.Monsters;
+using Brimvale.Projectiles;
+using Brimvale.Randomness;
+
+namespace Brimvale.Heroes;
+
+/// <summary>
+/// Its shots may bounce on to the next monster further back; every bounce of one shot has half the
+/// chance of the one before.
+/// </summary>
+public class MermaidHero : Hero
+{
+    public const float BounceSpeed = 80f;
+
+    public readonly RandomManager BounceRNG = new();
+
+    private readonly Dictionary<int, int> _bounceCountForProjectileId = [];
+    private float _bounceChance = CachedAttribute.NotRead;
+
+    public MermaidHero()
+        : base(CardId.Mermaid)
+    {
+    }
+
+    public static Card.CreateOptions CardCreateOptions => HeroCardTables.CardCreateOptions(CardId.Mermaid);
+
+    public float BounceChance => CachedAttribute.Get(this, ref _bounceChance, CardAttributeType.BounceChance);
+
+    public override void OnProjectileHit(Monster monster, Projectile projectile)
+    {
+        _bounceCountForProjectileId.Remove(projectile.Id, out var bounces);
+        var chance = BounceChance / MathF.Pow(2f, bounces);
+        if (!BounceRNG.NextChance(chance))
+        {
+            return;
+        }
+
+        var next = GetBounceTarget(projectile.TargetMonsterId);
+        if (next == null)
+        {
+            return;
+        }
+
+        var bounce = Game.ProjectileManager.CreateProjectile(new Projectile.Options
+        {
+            SourceHero = this,
+            TargetMonster = next,
+            StartPosition = projectile.Position,
+            Speed = BounceSpeed,
+            Damage = AttackHandler.Damage.Value,
+        });
+        _bounceCountForProjectileId[bounce.Id] = bounces + 1;
+    }
+
+    // The list runs from the castle backwards, so the bounce goes to a monster further from the castle.
+    // Monsters killed earlier in this step are still listed; a bounce onto one would be wasted.
+    private static Monster? GetBounceTarget(int targetMonsterId)
+    {
+        var monsters = Game.MonsterManager.Monsters;
+        var start = 0;
+        for (var i = 0; i < monsters.Count; i++)
+        {
+            if (monsters[i].Id == targetMonsterId)
+            {
+                start = i + 1;
+                break;
+            }
+        }
+
+        for (var i = start; i < monsters.Count; i++)
+        {
+            var candidate = monsters[i];
+            if (!candidate.IsDead.Value && !candidate.IsDestroyed.Value)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
