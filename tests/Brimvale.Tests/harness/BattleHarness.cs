@@ -67,9 +67,16 @@ public sealed class BattleHarness : IDisposable
         _ = ManagerHub.Instance;
         _onSoundPlayed = SoundsPlayed.Add;
         _sounds = ManagerHub.SoundManager;
-        _sounds.Played += _onSoundPlayed;
+        if (options.RecordEvents)
+        {
+            _sounds.Played += _onSoundPlayed;
+        }
+
         Game.Loop.OnStartFrameFixedTick.Register(() => RunningSteps++, false);
-        RecordEvents();
+        if (options.RecordEvents)
+        {
+            RecordEvents();
+        }
     }
 
     public ManualClock Clock { get; }

@@ -9,4 +9,7 @@ public sealed class BattleHarnessOptions
     public long StartUnixMilliseconds { get; init; } = 1_714_521_600_000;
 
     public int MaxFixedStepsPerFrame { get; init; } = 10;
+
+    /// <summary>Keep the event digest and the sounds played; a benchmark turns this off to measure the battle alone.</summary>
+    public bool RecordEvents { get; init; } = true;
 }

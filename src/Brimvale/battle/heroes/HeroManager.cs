@@ -418,21 +418,20 @@ public class HeroManager : HeroManagerSaveData
         hero.TotalCost = record.TotalCost;
     }
 
-    // A saved hero whose tile names no tile of the board, or a tile another hero already holds, could
+    // A saved hero whose tile names no tile of the board, or a tile an earlier hero already holds, could
     // never be placed; it leaves the roster with one log line.
     private void DropHeroesWithoutTile()
     {
         var grid = Game.HeroGridManager;
         var taken = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = Heroes.Count - 1; i >= 0; i--)
+        Heroes.RemoveAll(hero =>
         {
-            var hero = Heroes[i];
             if (grid.GetTileById(hero.TileId) is not null && taken.Add(hero.TileId))
-                continue;
+                return false;
             Logger.LogWarning($"HeroManager.Init | Hero {hero.Id} stands on unknown or shared tile \"{hero.TileId}\"; dropped it");
-            Heroes.RemoveAt(i);
             DropFromCounts(hero.CardId, hero.MergeTier.Value);
-        }
+            return true;
+        });
     }
 
     private void DropFromCounts(CardId cardId, int mergeTier)

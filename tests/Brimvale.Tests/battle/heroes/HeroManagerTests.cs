@@ -3,7 +3,9 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Tests.Harness;
+using Brimvale.Tests.Logging;
 using Brimvale.Upgrades;
+using Reactivity;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 
 namespace Brimvale.Tests.Battle.Heroes;
@@ -284,5 +286,33 @@ public sealed class HeroManagerTests : IDisposable
         Assert.StartsWith("HeroManager.CreateHero | MergeTier cannot be -1", noTier.Message);
         Assert.Equal("HeroManager.CreateHero | Hero 7 not implemented", unknown.Message);
         Assert.Empty(Heroes.Heroes);
+    }
+
+    [Fact]
+    public void ASavedRosterComesBackWithItsTimersAndUnusableRecordsAreDroppedWithALogLine()
+    {
+        var archer = PutHero(CardId.Archer, "2-3", 2, 9);
+        archer.AttackHandler.ActionExecutor.TimeSinceLastExecution = 0.4f;
+        PutHero(CardId.Rogue, "1-3");
+        var snapshot = Heroes.Save();
+        snapshot.HeroesSaveData.Add(new HeroSaveData { Id = 7, CardId = (CardId)9999, TileId = "1-2" });
+        snapshot.HeroesSaveData.Add(new HeroSaveData { Id = 8, CardId = CardId.Wizard, TileId = "9-9" });
+        snapshot.HeroesSaveData.Add(new HeroSaveData { Id = 9, CardId = CardId.Vampire, TileId = "2-3" });
+        using var log = new LogCapture();
+
+        var loaded = new HeroManager
+        {
+            NextId = snapshot.NextId,
+            HeroesSaveData = snapshot.HeroesSaveData,
+            NextCardId = new Ref<CardId>((CardId)4242),
+        }.Load();
+        loaded.Init();
+
+        Assert.Equal([(0, CardId.Archer, "2-3", 2, 9), (1, CardId.Rogue, "1-3", 1, 0)],
+            loaded.Heroes.Select(hero => (hero.Id, hero.CardId, hero.TileId, hero.MergeTier.Value, hero.TotalCost)));
+        Assert.Equal(0.4f, loaded.Heroes[0].AttackHandler.ActionExecutor.TimeSinceLastExecution);
+        Assert.Equal(CardId.Archer, loaded.NextCardId.Value);
+        Assert.Equal(4, log.Entries.Count);
+        Assert.Contains(log.Entries, entry => entry.Contains("HeroManager.Load | Hero 9999 not implemented", StringComparison.Ordinal));
     }
 }
