@@ -4,6 +4,7 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Entities;
 using Brimvale.Logging;
+using Brimvale.Managers;
 using Brimvale.Randomness;
 using Brimvale.Saving;
 using Brimvale.Upgrades;
@@ -223,6 +224,8 @@ public class HeroManager : HeroManagerSaveData
                 Silver = silver,
             });
         }
+
+        ManagerHub.SoundManager.Play(SoundEffectType.HeroMerge);
     }
 
     /// <summary>Sells a hero for its refund; only with the selling artifact.</summary>
@@ -309,6 +312,8 @@ public class HeroManager : HeroManagerSaveData
         });
         options.GridTile.PlaceHero(hero);
         AddHero(hero);
+        if (options.MergeTier == 1)
+            ManagerHub.SoundManager.Play(SoundEffectType.HeroSpawn);
         return hero;
     }
 

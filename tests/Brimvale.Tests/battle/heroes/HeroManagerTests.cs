@@ -2,6 +2,7 @@ using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Heroes;
+using Brimvale.Managers;
 using Brimvale.Tests.Harness;
 using Brimvale.Tests.Logging;
 using Brimvale.Upgrades;
@@ -314,5 +315,20 @@ public sealed class HeroManagerTests : IDisposable
         Assert.Equal(CardId.Archer, loaded.NextCardId.Value);
         Assert.Equal(4, log.Entries.Count);
         Assert.Contains(log.Entries, entry => entry.Contains("HeroManager.Load | Hero 9999 not implemented", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANewTierOneHeroAndEveryMergeAreHeard()
+    {
+        var a = PutHero(CardId.Archer, "2-2");
+        var b = PutHero(CardId.Archer, "2-3");
+        _battle.SoundsPlayed.Clear();
+
+        Heroes.MergeHeroes(a, b);
+        PutHero(CardId.Rogue, "2-2", 3);
+
+        Assert.Equal([SoundEffectType.HeroMerge], _battle.SoundsPlayed);
+        PutHero(CardId.Rogue, "2-4");
+        Assert.Equal([SoundEffectType.HeroMerge, SoundEffectType.HeroSpawn], _battle.SoundsPlayed);
     }
 }
