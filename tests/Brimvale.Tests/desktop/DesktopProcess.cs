@@ -28,8 +28,22 @@ public static class DesktopProcess
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
-        return Run("/usr/bin/xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
+        // Two xvfb-run -a started at the same moment (test runs side by side) can pick the same display
+        // number; one then finds no display or loses it mid-run. Such a run says nothing of the program.
+        Result result = null!;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            result = Run("/usr/bin/xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
+            if (!LostTheDisplay(result))
+                break;
+        }
+        return result;
     }
+
+    private static bool LostTheDisplay(Result result) =>
+        result.ExitCode == NoDisplayExitCode || result.ExitCode >= 128;
+
+    public const int NoDisplayExitCode = 3;
 
     /// <summary>Runs the program directly with the given DISPLAY value (null removes it).</summary>
     public static Result RunWithDisplay(string? display, params string[] args) =>

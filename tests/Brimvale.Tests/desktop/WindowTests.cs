@@ -63,7 +63,7 @@ public class WindowTests
     {
         var result = DesktopProcess.RunWithDisplay(display, "--frames", "1");
 
-        Assert.Equal(3, result.ExitCode);
+        Assert.Equal(DesktopProcess.NoDisplayExitCode, result.ExitCode);
         Assert.Contains(message, result.Error);
     }
 }
