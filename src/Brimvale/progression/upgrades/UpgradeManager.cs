@@ -12,6 +12,8 @@ namespace Brimvale.Upgrades;
 /// </summary>
 public class UpgradeManager : UpgradeManagerSaveData
 {
+    private RandomManager? _freeUpgradesRNG;
+
     public UpgradeManager()
     {
         SubcategoryUnlockCosts = new Dictionary<UpgradeSubcategory, float>
@@ -40,8 +42,11 @@ public class UpgradeManager : UpgradeManagerSaveData
     /// <summary>Gold price of each subcategory.</summary>
     public IReadOnlyDictionary<UpgradeSubcategory, float> SubcategoryUnlockCosts { get; }
 
-    /// <summary>The stream of the free-upgrade draws; fresh every game, not saved.</summary>
-    public RandomManager FreeUpgradesRNG { get; } = new();
+    /// <summary>
+    /// The stream of the free-upgrade draws; fresh every game, not saved. Made at its first draw, so a game
+    /// without free upgrades takes no seed and the battle's own streams get the seeds they had before.
+    /// </summary>
+    public RandomManager FreeUpgradesRNG => _freeUpgradesRNG ??= new RandomManager();
 
     public UpgradeManager Load() => this;
 
