@@ -9,9 +9,12 @@ public class ArtifactSaveData
 {
     public ArtifactId Id { get; set; }
 
-    /// <summary>The id again, written as its name for whoever reads the save; never read back.</summary>
+    /// <summary>
+    /// The id again, written as its name for whoever reads the save; never read back, so a name the enum no
+    /// longer has cannot break a load.
+    /// </summary>
     [JsonConverter(typeof(StringEnumConverter))]
-    public ArtifactId Name { get; set; }
+    public ArtifactId Name { get; protected internal set; }
 
     /// <summary>The artifact is available: it can be found, and upgraded once found.</summary>
     public RBool IsUnlocked { get; set; } = new();

@@ -9,9 +9,12 @@ public class UpgradeSaveData
 {
     public UpgradeId Id { get; set; }
 
-    /// <summary>The id again, written as its name for whoever reads the save; never read back.</summary>
+    /// <summary>
+    /// The id again, written as its name for whoever reads the save; never read back, so a name the enum no
+    /// longer has cannot break a load.
+    /// </summary>
     [JsonConverter(typeof(StringEnumConverter))]
-    public UpgradeId Name { get; set; }
+    public UpgradeId Name { get; protected internal set; }
 
     public RBool IsUnlocked { get; set; } = new();
 

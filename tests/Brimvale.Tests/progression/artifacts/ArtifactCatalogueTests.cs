@@ -1,5 +1,6 @@
 using Brimvale.Artifacts;
 using Brimvale.Rounds;
+using Newtonsoft.Json;
 
 namespace Brimvale.Tests.Progression.Artifacts;
 
@@ -201,6 +202,22 @@ public class ArtifactCatalogueTests
             skip.Upgrade();
 
         Assert.Equal(chance, RoundManager.GetChanceToSkipWaveCount(waves), 4);
+    }
+
+    [Theory]
+    [InlineData("Damage")]
+    [InlineData("AnArtifactThatNoLongerExists")]
+    public void ASavedNameIsWrittenButNeverReadBack(string savedName)
+    {
+        var gridTiles = CachedArtifacts.GridTiles.Value!;
+        gridTiles.Upgrade();
+        var json = JsonConvert.SerializeObject(gridTiles.Save());
+        Assert.Contains("\"Name\":\"GridTiles\"", json);
+
+        var read = JsonConvert.DeserializeObject<ArtifactSaveData>(
+            json.Replace("\"Name\":\"GridTiles\"", $"\"Name\":\"{savedName}\""))!;
+
+        Assert.Equal((ArtifactId.GridTiles, ArtifactId.None), (read.Id, read.Name));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brimvale.Upgrades;
+using Newtonsoft.Json;
 using static Brimvale.Upgrades.UpgradeSubcategory;
 
 namespace Brimvale.Tests.Progression.Upgrades;
@@ -213,6 +214,23 @@ public class UpgradeCatalogueTests
         Assert.Equal(saved.SilverUpgradeCost.Value, restored.SilverUpgradeCost.Value);
         Assert.Equal(2.4f, restored.Value.Value, 5);
         Assert.Same(restored, restored.Load());
+    }
+
+    [Theory]
+    [InlineData("HeroesDamage")]
+    [InlineData("AnUpgradeThatNoLongerExists")]
+    public void ASavedNameIsWrittenButNeverReadBack(string savedName)
+    {
+        var source = CachedUpgrades.HeroesCritMult.Value!;
+        for (var i = 0; i < 3; i++)
+            source.DoUpgrade();
+        var json = JsonConvert.SerializeObject(source.Save());
+        Assert.Contains("\"Name\":\"HeroesCritMult\"", json);
+
+        var read = JsonConvert.DeserializeObject<UpgradeSaveData>(
+            json.Replace("\"Name\":\"HeroesCritMult\"", $"\"Name\":\"{savedName}\""))!;
+
+        Assert.Equal((UpgradeId.HeroesCritMult, UpgradeId.None), (read.Id, read.Name));
     }
 
     [Fact]
