@@ -126,18 +126,18 @@ public class RandomManager
 
     private static int FreshSeed()
     {
-        while (true)
+        seedCounter++;
+        // The engine's seed source is the clock's 100 ns ticks, unless a run put a fixed one in place.
+        int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ seedCounter;
+        if (seed != 0)
         {
-            seedCounter++;
-            // The engine's seed source is the clock's 100 ns ticks, unless a run put a fixed one in place.
-            int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ seedCounter;
-
-            // 0 means "not seeded" in a save, so it cannot be a seed.
-            if (seed != 0)
-            {
-                return seed;
-            }
+            return seed;
         }
+
+        // 0 means "not seeded" in a save, so it cannot be a seed. A source that counts up in step with
+        // the counter gives 0 every time, so trying the next pair could spin for ever: mix the counter.
+        int mixed = (int)(((uint)seedCounter * 2654435761u) & 0x7fffffff);
+        return mixed != 0 ? mixed : 1;
     }
 
     private void Advance()

@@ -233,4 +233,17 @@ public class RandomSeedingTests : IDisposable
         Assert.NotEqual(0, new RandomManager().InitialSeed);
         Assert.NotEqual(0, new RandomManager(0, 0).InitialSeed);
     }
+
+    [Fact]
+    public void ASeedSourceCountingInStepWithTheCounterStillGivesDistinctSeeds()
+    {
+        // Source 1, 2, 3, ... XOR counter 1, 2, 3, ... is 0 every time.
+        RandomManager.ResetSeedCounter();
+        SeedSource.Current = new SequenceSeedSource(1);
+
+        int[] seeds = [new RandomManager().InitialSeed, new RandomManager().InitialSeed, new RandomManager().InitialSeed];
+
+        Assert.DoesNotContain(0, seeds);
+        Assert.Equal(3, seeds.Distinct().Count());
+    }
 }
