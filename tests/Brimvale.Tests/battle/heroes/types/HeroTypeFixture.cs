@@ -49,6 +49,17 @@ public sealed class HeroTypeFixture : IDisposable
         return monster;
     }
 
+    /// <summary>Fixed steps within the same wave: nothing spawns and the wave never completes.</summary>
+    public void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Battle.HoldSpawns();
+            Game.MonsterManager.TimeSinceLastSpawn = 0f;
+            Battle.Frame();
+        }
+    }
+
     /// <summary>One fixed step, so the monsters' circles follow their places and the list is sorted.</summary>
     public void Settle() => Battle.Frame();
 
