@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
+using Brimvale.Saving;
 using Reactivity;
 
 namespace Brimvale.Cards;
@@ -10,7 +10,7 @@ public class CardSaveData
     public CardId CardId;
 
     /// <summary>The id again, written as its name for people reading a save; never read back.</summary>
-    [JsonConverter(typeof(StringEnumConverter))]
+    [JsonConverter(typeof(WrittenNameConverter))]
     public CardId Name;
 
     public Ref<CardStatus> Status = new(CardStatus.Locked);
