@@ -31,6 +31,9 @@ public sealed class HeroTypeFixture : IDisposable
     public static T Put<T>(CardId cardId, string tileId, int mergeTier = 1)
         where T : Hero => (T)PutHero(cardId, tileId, mergeTier);
 
+    /// <summary>Keeps a hero from ever attacking on its own, so only the shots a test fires fly.</summary>
+    public static void Disarm(Hero hero) => hero.AttackHandler.ActionExecutor.TimeSinceLastExecution = -1e9f;
+
     /// <summary>
     /// A monster on the bottom row of the path (further right is nearer the castle) or wherever asked,
     /// attackable, with the given health; stunned for ten minutes unless asked not to, so it stays put.
