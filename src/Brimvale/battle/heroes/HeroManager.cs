@@ -293,13 +293,13 @@ public class HeroManager : HeroManagerSaveData
     public Hero CreateHero(CreateHeroOptions options)
     {
         if (options.CardId == CardId.None)
-            throw new ArgumentException("HeroManager.CreateHero | CardId cannot be None", nameof(options));
+            throw new ArgumentException("HeroManager.CreateHero | CardId cannot be None");
         if (options.GridTile is null)
-            throw new ArgumentException("HeroManager.CreateHero | GridTile cannot be null", nameof(options));
+            throw new ArgumentException("HeroManager.CreateHero | GridTile cannot be null");
         if (options.MergeTier == -1)
-            throw new ArgumentException("HeroManager.CreateHero | MergeTier cannot be -1", nameof(options));
+            throw new ArgumentException("HeroManager.CreateHero | MergeTier cannot be -1");
         if (options.TotalCost == -1)
-            throw new ArgumentException("HeroManager.CreateHero | TotalCost cannot be -1", nameof(options));
+            throw new ArgumentException("HeroManager.CreateHero | TotalCost cannot be -1");
 
         var hero = HeroTypes.Create(options.CardId)
             ?? throw new NotImplementedException($"HeroManager.CreateHero | Hero {options.CardId} not implemented");

@@ -283,8 +283,8 @@ public sealed class HeroManagerTests : IDisposable
         var unknown = Assert.Throws<NotImplementedException>(() =>
             Heroes.CreateHero(new HeroManager.CreateHeroOptions { CardId = (CardId)7, GridTile = tile, MergeTier = 1, TotalCost = 0 }));
 
-        Assert.StartsWith("HeroManager.CreateHero | CardId cannot be None", noType.Message);
-        Assert.StartsWith("HeroManager.CreateHero | MergeTier cannot be -1", noTier.Message);
+        Assert.Equal("HeroManager.CreateHero | CardId cannot be None", noType.Message);
+        Assert.Equal("HeroManager.CreateHero | MergeTier cannot be -1", noTier.Message);
         Assert.Equal("HeroManager.CreateHero | Hero 7 not implemented", unknown.Message);
         Assert.Empty(Heroes.Heroes);
     }
