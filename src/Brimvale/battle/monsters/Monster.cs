@@ -406,7 +406,16 @@ public class Monster : MonsterSaveData
         if (index >= 0)
         {
             PendingDamageSources.RemoveAt(index);
-            TotalPendingDamage -= source.Damage;
+
+            // Summed afresh: subtracting leaves rounding residue at late-wave sizes, and a residue
+            // above the little health left would hide the monster from every hero.
+            var total = 0f;
+            foreach (var pending in PendingDamageSources)
+            {
+                total += pending.Damage;
+            }
+
+            TotalPendingDamage = total;
         }
     }
 

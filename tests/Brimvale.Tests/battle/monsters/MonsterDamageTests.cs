@@ -63,6 +63,28 @@ public class MonsterDamageTests
     }
 
     [Fact]
+    public void LandedShotsLeaveNoReservationBehindAtLateWaveSizes()
+    {
+        using var battle = new BattleHarness();
+        var monster = Fresh(battle, health: 100_000_016f);
+        monster.MoveHandler.HasPastAttackWaypoint = true;
+        var big = Damage(100_000_000f);
+        var small = Damage(5f);
+        monster.AddPendingDamage(big);
+        monster.AddPendingDamage(small);
+
+        monster.TakeDamage(big, null);
+        monster.TakeDamage(small, null);
+        monster.TakeDamage(Damage(9f), null);
+
+        // 2 health left and nothing on its way: heroes must still be able to pick it.
+        Assert.Empty(monster.PendingDamageSources);
+        Assert.Equal(0f, monster.TotalPendingDamage);
+        Assert.Equal(2f, monster.Health.Value);
+        Assert.True(monster.CanBeAttacked);
+    }
+
+    [Fact]
     public void ALateHitOnADeadMonsterStillLowersItsHealth()
     {
         using var battle = new BattleHarness();
