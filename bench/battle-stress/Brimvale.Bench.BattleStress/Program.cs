@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brimvale.Artifacts;
+using Brimvale.Cards;
+using Brimvale.Core;
+using Brimvale.Heroes;
+using Brimvale.Monsters;
+using Brimvale.Projectiles;
+using Brimvale.Randomness;
+using Brimvale.Tests.Battle.Harness;
+using Brimvale.Tests.Harness;
+
+// A crowded battle held at a steady load: 15 heroes of tier 12 and mixed types on the full board, about
+// 150 live monsters walking the path, 300 shots in flight, 50 sludge pools and 10 rolling boulders.
+// Between fixed steps the load is topped up: monsters that die are replaced, monsters about to reach
+// the castle are sent back to the top row, and shots, pools and boulders are added up to their counts.
+//
+// Prints the fixed steps per second and the bytes allocated per fixed step, timing only the fixed step
+// itself (from the loop's start trigger to its end trigger), and the same with the top-up included.
+const int WarmUpSteps = 1_000;
+const int MeasuredSteps = 10_000;
+const int MergeTier = 12;
+
+if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+{
+    // One core, as the target says.
+    Process.GetCurrentProcess().ProcessorAffinity = 1;
+}
+
+using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = false });
+battle.StartRound(1);
+BattleSetup.OwnArtifact(CachedArtifacts.GridTiles, 15f);
+
+CardId[] board =
+[
+    CardId.Wizard, CardId.Dragon, CardId.Ogre, CardId.Mermaid, CardId.Valkyrie,
+    CardId.Vampire, CardId.IceMage, CardId.Sword, CardId.Cyclops, CardId.Witch,
+    CardId.Goblin, CardId.Pirate, CardId.Skeleton, CardId.Boulder, CardId.Ogre,
+];
+var heroes = new List<Hero>();
+var tiles = Game.HeroGridManager.Tiles;
+for (var i = 0; i < board.Length; i++)
+{
+    heroes.Add(BattleSetup.PutHero(board[i], tiles[i].Id, MergeTier));
+}
+
+// The Ogres shoot only on their own timers, so the pools stay near the count the top-up keeps.
+var shooters = heroes.Where(hero => hero.IsAttack && hero.AttackActionOverride == null && hero is not OgreHero).ToList();
+var ogre = (OgreHero)heroes.First(hero => hero is OgreHero);
+var boulderHero = (BoulderHero)heroes.First(hero => hero is BoulderHero);
+var load = new Load(battle, shooters, ogre, boulderHero);
+
+for (var i = 0; i < WarmUpSteps; i++)
+{
+    load.TopUp();
+    battle.Frame();
+}
+
+var meter = new StepMeter();
+meter.Attach();
+GC.Collect();
+GC.WaitForPendingFinalizers();
+GC.Collect();
+var totalBytes = GC.GetAllocatedBytesForCurrentThread();
+var total = Stopwatch.StartNew();
+meter.Measuring = true;
+var startSteps = battle.RunningSteps;
+while (battle.RunningSteps - startSteps < MeasuredSteps)
+{
+    load.TopUp();
+    battle.Frame();
+    load.Sample();
+}
+
+meter.Measuring = false;
+total.Stop();
+totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
+var steps = battle.RunningSteps - startSteps;
+if (!Game.RoundManager.IsRunning.Value)
+{
+    Line($"the round stopped running after {steps} measured steps; the figures below are not of a steady load");
+}
+
+Line($"load per step on average: {load.Average(0):F0} monsters, {load.Average(1):F0} shots, {load.Average(2):F0} sludge pools, {load.Average(3):F1} boulders");
+Line($"fixed step alone: {steps / meter.Seconds:F0} fixed steps/s, {meter.Bytes / (double)steps:F0} bytes/step");
+Line($"with the top-up:  {steps / total.Elapsed.TotalSeconds:F0} fixed steps/s, {totalBytes / (double)steps:F0} bytes/step");
+Line($"gen-0 collections during the run: {GC.CollectionCount(0)}");
+
+static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
+
+/// <summary>Keeps the battle at the load the benchmark asks for.</summary>
+sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, BoulderHero boulderHero)
+{
+    private const int Monsters = 150;
+    private const int Projectiles = 300;
+    private const int Sludges = 50;
+    private const int Boulders = 10;
+    private const float MonsterHealth = 1e12f;
+
+    private readonly RandomManager _random = new(99);
+    private readonly double[] _sums = new double[4];
+    private int _samples;
+    private int _nextShooter;
+
+    public void TopUp()
+    {
+        battle.HoldSpawns();
+        var monsters = Game.MonsterManager;
+        // Keeps the wave from completing, so the hold lasts.
+        monsters.TimeSinceLastSpawn = 0f;
+        foreach (var monster in monsters.Monsters)
+        {
+            if (monster.MoveHandler.OnFinalPath && monster.Position.X > 8f)
+            {
+                BattleHarness.Place(monster, new Vector2(_random.NextFloat(-8f, 10f), 17.4f), targetPathIndex: 0);
+            }
+        }
+
+        for (var missing = Monsters - monsters.Monsters.Count; missing > 0; missing--)
+        {
+            var monster = battle.Spawn(MonsterType.Normal, _random.NextInt(1, 6));
+            monster.Health.Set(MonsterHealth);
+            var leg = _random.NextInt(0, 3);
+            var at = leg switch
+            {
+                0 => new Vector2(_random.NextFloat(-10f, 10f), 17.4f),
+                1 => new Vector2(-10.75f, _random.NextFloat(13f, 17f)),
+                _ => new Vector2(_random.NextFloat(-10f, 8f), 12.7f),
+            };
+            BattleHarness.Place(monster, at, targetPathIndex: leg);
+        }
+
+        var projectiles = Game.ProjectileManager;
+        var candidates = monsters.Monsters;
+        for (var missing = Projectiles - projectiles.Projectiles.Count; missing > 0 && candidates.Count > 0; missing--)
+        {
+            var target = candidates[_random.NextInt(0, candidates.Count)];
+            if (!target.CanBeAttacked)
+            {
+                continue;
+            }
+
+            var hero = shooters[_nextShooter++ % shooters.Count];
+            projectiles.CreateProjectile(new Projectile.Options
+            {
+                SourceHero = hero,
+                TargetMonster = target,
+                StartPosition = hero.Tile!.Position,
+                Speed = HeroAttackHandler.ProjectileSpeed,
+                Damage = hero.AttackHandler.Damage.Value,
+            });
+        }
+
+        var children = Game.HeroManager.ChildManagers;
+        for (var missing = Sludges - children.OgreSludgeManager.OgreSludges.Count; missing > 0 && candidates.Count > 0; missing--)
+        {
+            children.OgreSludgeManager.Create(ogre, candidates[_random.NextInt(0, candidates.Count)].Position);
+        }
+
+        for (var missing = Boulders - children.RollingBoulderManager.RollingBoulders.Count; missing > 0; missing--)
+        {
+            children.RollingBoulderManager.Create(boulderHero);
+        }
+    }
+
+    public void Sample()
+    {
+        var children = Game.HeroManager.ChildManagers;
+        _sums[0] += Game.MonsterManager.Monsters.Count;
+        _sums[1] += Game.ProjectileManager.Projectiles.Count;
+        _sums[2] += children.OgreSludgeManager.OgreSludges.Count;
+        _sums[3] += children.RollingBoulderManager.RollingBoulders.Count;
+        _samples++;
+    }
+
+    public double Average(int index) => _sums[index] / Math.Max(1, _samples);
+}
+
+/// <summary>Times and weighs every fixed step between the loop's start and end triggers.</summary>
+sealed class StepMeter
+{
+    private long _startTicks;
+    private long _startBytes;
+    private long _ticks;
+
+    public bool Measuring { get; set; }
+
+    public long Bytes { get; private set; }
+
+    public double Seconds => _ticks / (double)Stopwatch.Frequency;
+
+    public void Attach()
+    {
+        Game.Loop.OnStartFrameFixedTick.Register(OnStart, false);
+        Game.Loop.OnEndFrameFixedTick.Register(OnEnd, false);
+    }
+
+    private void OnStart()
+    {
+        _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _startTicks = Stopwatch.GetTimestamp();
+    }
+
+    private void OnEnd()
+    {
+        var ticks = Stopwatch.GetTimestamp() - _startTicks;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        if (Measuring)
+        {
+            _ticks += ticks;
+            Bytes += bytes;
+        }
+    }
+}
