@@ -95,6 +95,22 @@ public sealed class ArtifactManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryFindDrawsAmongTheCandidatesEvenWhenAStarterRuleThenDrawsThePick()
+    {
+        var stream = Game.RandomManagers.Artifacts;
+        var twin = new Randomness.RandomManager(stream.InitialSeed, stream.GenerationCount);
+
+        Assert.Equal(ArtifactId.GridTiles, Manager.TryUnlockNewArtifact(isFree: true)!.Id);
+        twin.NextInt(0, 4);
+        Assert.Equal(twin.GenerationCount, stream.GenerationCount);
+
+        var found = Manager.TryUnlockNewArtifact(isFree: true)!.Id;
+        twin.NextInt(0, 3);
+        Assert.Equal(Starters[twin.NextInt(0, 3)], found);
+        Assert.Equal(twin.GenerationCount, stream.GenerationCount);
+    }
+
+    [Fact]
     public void WithNothingLeftToFindAFindLogsAndSpendsNothing()
     {
         for (var i = 0; i < 4; i++)

@@ -228,6 +228,33 @@ public sealed class UpgradeManagerTests : IDisposable
         Assert.Equal(1, Game.RoundManager.StatsManager.FreeUtilityUpgrades.Value);
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void FreeLevelsDrawTheirChanceThenTheirPickFromTheirOwnStreamHeroesFirst(float heroesChance, float utilityChance)
+    {
+        OpenEverything();
+        SetChance(CachedUpgrades.UtilityFreeHeroesUpgrade, heroesChance);
+        SetChance(CachedUpgrades.UtilityFreeUtilityUpgrade, utilityChance);
+        var heroes = Manager.Upgrades
+            .Where(u => u.Category == UpgradeCategory.Heroes && u.Id != UpgradeId.HeroesMultishotCount).ToList();
+        var utility = Manager.Upgrades
+            .Where(u => u.Category == UpgradeCategory.Utility && u.Subcategory != Utility_FreeUpgrades).ToList();
+        var stream = Manager.FreeUpgradesRNG;
+        var twin = new Randomness.RandomManager(stream.InitialSeed, stream.GenerationCount);
+        var expected = new List<UpgradeId>();
+        if (twin.NextChance(heroesChance))
+            expected.Add(heroes[twin.NextInt(0, heroes.Count)].Id);
+        if (twin.NextChance(utilityChance))
+            expected.Add(utility[twin.NextInt(0, utility.Count)].Id);
+
+        Game.RoundManager.WaveCompleted.Trigger();
+
+        Assert.Equal(expected, Manager.Upgrades.Where(u => u.SilverFreeUpgrades > 0).Select(u => u.Id));
+        Assert.Equal(twin.GenerationCount, stream.GenerationCount);
+    }
+
     [Fact]
     public void WithoutTheFreeUpgradesAWaveGrantsNothing()
     {
@@ -272,6 +299,12 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         foreach (var upgrade in Manager.Upgrades)
             upgrade.Unlock();
+    }
+
+    private static void SetChance(CachedUpgrade freeUpgrade, float chance)
+    {
+        freeUpgrade.Value!.SilverLevel.Set(1);
+        freeUpgrade.Value.SilverValue.Set(chance);
     }
 
     private static void MakeCertain(CachedUpgrade freeUpgrade)
