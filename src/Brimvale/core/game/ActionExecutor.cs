@@ -11,10 +11,6 @@ namespace Brimvale.Core;
 /// </summary>
 public class ActionExecutor : ActionExecutorSaveData
 {
-    // Fixed steps are floats a hair under their nominal length (0.02f < 0.02), so fifty of them sum to
-    // 0.9999996: without some slack a 1 s timer would run on the 51st step instead of the 50th.
-    private const float DueTolerance = 1e-5f;
-
     public class InitOptions
     {
         public Func<bool>? TryExecute { get; set; }
@@ -62,7 +58,10 @@ public class ActionExecutor : ActionExecutorSaveData
 
         bool ran = false;
         float interval;
-        while ((interval = Interval.Value) > 0f && TimeSinceLastExecution >= interval * (1f - DueTolerance))
+        // Compared in single precision: fifty 0.02f steps sum to a hair under 1, so a 1 s timer runs
+        // on the 51st step, and the battle's timings are counted that way.
+        // A callback that drops the interval to 0 mid-loop stops it instead of spinning for ever.
+        while ((interval = Interval.Value) > 0f && TimeSinceLastExecution >= interval)
         {
             if (!TryExecuteCallback())
             {
@@ -70,9 +69,8 @@ public class ActionExecutor : ActionExecutorSaveData
                 return ran;
             }
 
-            LastExecutionTime = WallClock.UnixMilliseconds;
-            // Within the slack the result dips a hair below 0; keeping 0 stops that from drifting.
-            TimeSinceLastExecution = MathF.Max(0f, TimeSinceLastExecution - interval);
+            LastExecutionTime = GameLoop.ActualTimestamp;
+            TimeSinceLastExecution -= interval;
             ran = true;
         }
 

@@ -49,7 +49,8 @@ public sealed class GoblinPickpocketTests : IDisposable
         var pickpocket = Pickpockets.Create(_goblin, monster);
         Assert.Equal([pickpocket], _thefts);
 
-        _fixture.Steps(steps - 1);
+        // Counted in single precision, the nominal number of steps falls a hair short of the interval.
+        _fixture.Steps(steps);
         Assert.Single(_thefts);
         _fixture.Steps(1);
         Assert.Equal([pickpocket, pickpocket], _thefts);

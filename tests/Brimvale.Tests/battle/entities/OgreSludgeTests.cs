@@ -49,8 +49,8 @@ public sealed class OgreSludgeTests : IDisposable
             }
         }
 
-        // One check per 0.25 s of fixed-step time; the timer counts 0.02 s steps with a little slack.
-        Assert.Equal([13, 25, 38, 50, 63, 75, 88, 100], checks);
+        // One check per 0.25 s of fixed-step time, counted in single precision.
+        Assert.Equal([13, 26, 38, 51, 63, 76, 88, 101], checks);
         Assert.Equal(101, destroyedAt);
         Assert.Empty(Sludges.OgreSludges);
     }
@@ -83,7 +83,8 @@ public sealed class OgreSludgeTests : IDisposable
         _fixture.Steps(14);
         var walker = _fixture.MonsterAt(0.5f);
 
-        _fixture.Steps(10);
+        // The next check is in step 26.
+        _fixture.Steps(11);
         Assert.Equal(0, Sludged(walker));
         _fixture.Steps(1);
 

@@ -222,9 +222,11 @@ public sealed class HeroAttackTests : IDisposable
         var fired = 0;
         archer.AttackHandler.Attacked.Register(() => fired++, false);
 
-        _battle.Frames(150);
+        _battle.Frames(151);
 
-        // One attack a second at 20 ms a step: at steps 50, 100 and 150.
+        // One attack a second at 20 ms a step, counted in single precision: at steps 51, 101 and 151.
+        Assert.Equal(3, fired);
+        _battle.Frames(49);
         Assert.Equal(3, fired);
     }
 }

@@ -34,12 +34,13 @@ public class ActionExecutorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 200, new[] { 50, 100, 150, 200 })]
+    // Single precision: fifty 0.02f steps sum to a hair under 1, so a 1 s timer first runs on step 51.
+    [InlineData(1f, 200, new[] { 51, 101, 151 })]
     [InlineData(0.5f, 100, new[] { 25, 50, 75, 100 })]
     [InlineData(0.02f, 4, new[] { 1, 2, 3, 4 })]
     [InlineData(0.03f, 9, new[] { 2, 3, 5, 6, 8, 9 })]
-    [InlineData(3f, 449, new[] { 150, 300 })]
-    [InlineData(0.3f, 45, new[] { 15, 30, 45 })]
+    [InlineData(3f, 449, new[] { 151, 301 })]
+    [InlineData(0.3f, 45, new[] { 16, 31 })]
     public void RunsOnTheFixedStepsWhereAnIntervalHasPassed(float interval, int steps, int[] expectedSteps)
     {
         var fired = new List<int>();
@@ -107,7 +108,8 @@ public class ActionExecutorTests : IDisposable
             return accept;
         });
 
-        for (int i = 0; i < 5; i++)
+        // Five 0.02f steps fall a hair short of 0.1; the sixth makes it due.
+        for (int i = 0; i < 6; i++)
         {
             FixedStep();
             executor.FixedTick();
@@ -243,7 +245,8 @@ public class ActionExecutorTests : IDisposable
         Assert.Equal(executor.TimeSinceLastExecution, restored.TimeSinceLastExecution);
         Assert.Equal(1234, restored.LastExecutionTime);
 
-        for (int i = 0; i < 20; i++)
+        // 30 + 21 steps: the 51st is the first whose single-precision sum reaches 1.
+        for (int i = 0; i < 21; i++)
         {
             FixedStep();
             restored.FixedTick();

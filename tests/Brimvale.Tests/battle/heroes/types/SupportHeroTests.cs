@@ -69,7 +69,8 @@ public sealed class SupportHeroTests : IDisposable
         var gold = currencies.Gold.Available.Value;
         var steps = (int)MathF.Round(pot.Interval / 0.02f);
 
-        _fixture.Steps(steps - 1);
+        // Counted in single precision, the nominal number of steps falls a hair short of the interval.
+        _fixture.Steps(steps);
         Assert.Equal(0, produced);
         _fixture.Steps(steps + 1);
 
@@ -137,7 +138,8 @@ public sealed class SupportHeroTests : IDisposable
         boulders.OnRollingBoulderCreated.Register(() => created.Add(boulders.OnRollingBoulderCreated.Value!), false);
         var steps = (int)MathF.Round(boulder.AttackHandler.AttackSpeed.Value / 0.02f);
 
-        _fixture.Steps(2 * steps);
+        // Each interval takes one step more than its nominal count in single precision.
+        _fixture.Steps(2 * steps + 1);
 
         Assert.Empty(Game.MonsterManager.Monsters);
         Assert.Equal(2, attacks);
