@@ -79,16 +79,25 @@ public class OgreSludge : OgreSludgeSaveData
     /// <summary>Gives the effect to every attackable monster in the pool that has not had it from this pool.</summary>
     public bool DamageMonsters()
     {
-        foreach (var monster in Monster.GetMonstersInRadius(Position, Radius))
+        var found = MonsterLists.Rent();
+        try
         {
-            if (MonsterIdsApplied.Contains(monster.Id))
+            Monster.GetMonstersInRadius(Position, Radius, found);
+            foreach (var monster in found)
             {
-                continue;
-            }
+                if (MonsterIdsApplied.Contains(monster.Id))
+                {
+                    continue;
+                }
 
-            monster.AddDamageOverTime(
-                SourceHero!, MonsterDebuffType.SludgeDOT, DamageOverTime, DamageOverTimeDuration, triggerImmediately: true);
-            MonsterIdsApplied.Add(monster.Id);
+                monster.AddDamageOverTime(
+                    SourceHero!, MonsterDebuffType.SludgeDOT, DamageOverTime, DamageOverTimeDuration, triggerImmediately: true);
+                MonsterIdsApplied.Add(monster.Id);
+            }
+        }
+        finally
+        {
+            MonsterLists.Return(found);
         }
 
         return true;

@@ -116,25 +116,26 @@ public class RollingBoulder : RollingBoulderSaveData
         }
 
         var handler = SourceHero.AttackHandler;
-        foreach (var monster in Monster.GetMonstersInRadius(Position, HitRadius))
+        var found = MonsterLists.Rent();
+        try
         {
-            if (!HitMonsterIds.Add(monster.Id))
+            Monster.GetMonstersInRadius(Position, HitRadius, found);
+            foreach (var monster in found)
             {
-                continue;
-            }
-
-            var damage = Damage * MathF.Pow(1f - DamageDecreasePercent, _hitCount);
-            var dealt = handler.TryApplyCrit(damage, out var isCrit);
-            monster.TakeDamage(
-                new MonsterPendingDamage
+                if (!HitMonsterIds.Add(monster.Id))
                 {
-                    Type = MonsterPendingDamageType.Hero,
-                    SourceId = SourceHero.Id,
-                    Damage = dealt,
-                    IsCrit = isCrit,
-                },
-                SourceHero);
-            _hitCount++;
+                    continue;
+                }
+
+                var damage = Damage * MathF.Pow(1f - DamageDecreasePercent, _hitCount);
+                var dealt = handler.TryApplyCrit(damage, out var isCrit);
+                monster.TakeDamage(dealt, isCrit, SourceHero);
+                _hitCount++;
+            }
+        }
+        finally
+        {
+            MonsterLists.Return(found);
         }
     }
 

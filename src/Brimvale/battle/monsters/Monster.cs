@@ -194,8 +194,17 @@ public class Monster : MonsterSaveData
     public MonsterHitResult TakeDamage(MonsterPendingDamage pendingDamage, Hero? sourceHero)
     {
         RemovePendingDamage(pendingDamage);
-        var damage = pendingDamage.Damage * ArmorReductionMultiplier.Value;
-        Health.Set(Health.Value - damage);
+        return TakeDamage(pendingDamage.Damage, pendingDamage.IsCrit, sourceHero);
+    }
+
+    /// <summary>
+    /// Lands damage that was never reserved (splashes, damage over time, boulders, instant kills): the
+    /// same hit as through a pending-damage record, without making one that nothing would find.
+    /// </summary>
+    internal MonsterHitResult TakeDamage(float damage, bool isCrit, Hero? sourceHero)
+    {
+        var taken = damage * ArmorReductionMultiplier.Value;
+        Health.Set(Health.Value - taken);
         if (Health.Value <= KillThreshold)
         {
             KillAndDestroy();
@@ -204,8 +213,8 @@ public class Monster : MonsterSaveData
         var result = new MonsterHitResult
         {
             SourceHero = sourceHero,
-            Damage = damage,
-            IsCrit = pendingDamage.IsCrit,
+            Damage = taken,
+            IsCrit = isCrit,
             KilledMonster = IsDead.Value,
         };
         LastHitResult.Set(result);
@@ -214,14 +223,7 @@ public class Monster : MonsterSaveData
 
     public void DoInstakill(Hero sourceHero)
     {
-        var pendingDamage = new MonsterPendingDamage
-        {
-            Type = MonsterPendingDamageType.Hero,
-            SourceId = sourceHero.Id,
-            Damage = Health.Value,
-            IsCrit = true,
-        };
-        TakeDamage(pendingDamage, sourceHero);
+        TakeDamage(Health.Value, isCrit: true, sourceHero);
         Instakilled.Trigger();
     }
 
@@ -251,20 +253,31 @@ public class Monster : MonsterSaveData
     public List<MonsterHitResult> ApplySplashDamage(Hero sourceHero, float radius, float damage, bool includeSelf)
     {
         var results = new List<MonsterHitResult>();
-        foreach (var monster in GetMonstersInRadius(radius, includeSelf))
-        {
-            var splash = sourceHero.AttackHandler.TryApplyCrit(damage, out var isCrit);
-            var pendingDamage = new MonsterPendingDamage
-            {
-                Type = MonsterPendingDamageType.Hero,
-                SourceId = sourceHero.Id,
-                Damage = splash,
-                IsCrit = isCrit,
-            };
-            results.Add(monster.TakeDamage(pendingDamage, sourceHero));
-        }
-
+        ApplySplashDamage(sourceHero, radius, damage, includeSelf, results);
         return results;
+    }
+
+    /// <summary>The same splash, adding its hits to <paramref name="results"/> when given.</summary>
+    /// <remarks>The heroes that splash on every landing pass none, as they keep no hits.</remarks>
+    internal void ApplySplashDamage(
+        Hero sourceHero, float radius, float damage, bool includeSelf, List<MonsterHitResult>? results)
+    {
+        // A kill inside the loop may start another query, so the list is not one shared buffer.
+        var found = MonsterLists.Rent();
+        try
+        {
+            GetMonstersInRadius(radius, includeSelf, found);
+            foreach (var monster in found)
+            {
+                var splash = sourceHero.AttackHandler.TryApplyCrit(damage, out var isCrit);
+                var hit = monster.TakeDamage(splash, isCrit, sourceHero);
+                results?.Add(hit);
+            }
+        }
+        finally
+        {
+            MonsterLists.Return(found);
+        }
     }
 
     public void AddDamageOverTime(
@@ -344,13 +357,19 @@ public class Monster : MonsterSaveData
     /// <summary>The other attackable monsters around this one (and itself when asked), by ascending id.</summary>
     public IEnumerable<Monster> GetMonstersInRadius(float radius, bool includeSelf)
     {
-        var found = (List<Monster>)GetMonstersInRadius(Position, radius);
+        var found = new List<Monster>();
+        GetMonstersInRadius(radius, includeSelf, found);
+        return found;
+    }
+
+    /// <summary>The same query into the caller's list, which is cleared first.</summary>
+    public void GetMonstersInRadius(float radius, bool includeSelf, List<Monster> results)
+    {
+        GetMonstersInRadius(Position, radius, results);
         if (!includeSelf)
         {
-            found.Remove(this);
+            results.Remove(this);
         }
-
-        return found;
     }
 
     /// <summary>Every attackable monster whose circle overlaps the circle around <paramref name="pos"/>.</summary>
@@ -358,9 +377,17 @@ public class Monster : MonsterSaveData
     public static IEnumerable<Monster> GetMonstersInRadius(Vector2 pos, float radius)
     {
         var found = new List<Monster>();
+        GetMonstersInRadius(pos, radius, found);
+        return found;
+    }
+
+    /// <summary>The same query into the caller's list, which is cleared first.</summary>
+    public static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results)
+    {
+        results.Clear();
         if (!EngineHost.IsRunning)
         {
-            return found;
+            return;
         }
 
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
@@ -369,13 +396,12 @@ public class Monster : MonsterSaveData
             var monster = collider.GetComponent<MonsterBody>()?.Monster;
             if (monster != null && monster.CanBeAttacked)
             {
-                found.Add(monster);
+                results.Add(monster);
             }
         }
 
         OverlapResults.Clear();
-        SortById(found);
-        return found;
+        SortById(results);
     }
 
     /// <summary>Takes the monster off the "Monsters" layer; the manager calls this when it drops the monster.</summary>
@@ -402,7 +428,17 @@ public class Monster : MonsterSaveData
             return;
         }
 
-        var index = PendingDamageSources.FindIndex(pending => ReferenceEquals(pending, source));
+        // A loop, not a predicate: every landing comes here, and a capturing predicate allocates.
+        var index = -1;
+        for (var i = 0; i < PendingDamageSources.Count; i++)
+        {
+            if (ReferenceEquals(PendingDamageSources[i], source))
+            {
+                index = i;
+                break;
+            }
+        }
+
         if (index >= 0)
         {
             PendingDamageSources.RemoveAt(index);
@@ -494,14 +530,7 @@ public class Monster : MonsterSaveData
             }
             else
             {
-                var pendingDamage = new MonsterPendingDamage
-                {
-                    Type = MonsterPendingDamageType.Hero,
-                    SourceId = effect.SourceHeroId,
-                    Damage = damage,
-                    IsCrit = isCrit,
-                };
-                TakeDamage(pendingDamage, hero);
+                TakeDamage(damage, isCrit, hero);
             }
 
             if (effect.AccumulatedExecutionTime >= effect.TotalDuration)
@@ -513,14 +542,7 @@ public class Monster : MonsterSaveData
 
         if (pooling)
         {
-            var pendingDamage = new MonsterPendingDamage
-            {
-                Type = MonsterPendingDamageType.DamageOverTime,
-                SourceId = -1,
-                Damage = pooledDamage,
-                IsCrit = pooledCrit,
-            };
-            TakeDamage(pendingDamage, null);
+            TakeDamage(pooledDamage, pooledCrit, null);
         }
 
         DamageOverTimes.RemoveAll(effect => effect.IsFinished);

@@ -34,7 +34,14 @@ public sealed class MonsterDamageOverTime
             if (!_sourceHeroLookedUp)
             {
                 _sourceHeroLookedUp = true;
-                _sourceHero = Game.HeroManager.Heroes.FirstOrDefault(h => h.Id == SourceHeroId);
+                foreach (var hero in Game.HeroManager.Heroes)
+                {
+                    if (hero.Id == SourceHeroId)
+                    {
+                        _sourceHero = hero;
+                        break;
+                    }
+                }
             }
 
             return _sourceHero;

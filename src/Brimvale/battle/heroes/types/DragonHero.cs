@@ -26,6 +26,6 @@ public class DragonHero : Hero
 
     public override void OnProjectileHit(Monster monster, Projectile projectile)
     {
-        monster.ApplySplashDamage(this, Radius, FireDamage.Value, includeSelf: true);
+        monster.ApplySplashDamage(this, Radius, FireDamage.Value, includeSelf: true, results: null);
     }
 }

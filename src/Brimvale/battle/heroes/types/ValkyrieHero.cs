@@ -59,7 +59,8 @@ public class ValkyrieHero : Hero
             this,
             (0.33f + 2.67f * t) * BaseRadius,
             (2f - 1.5f * t) * AttackHandler.Damage.Value * BaseAreaDamagePercent,
-            includeSelf: false);
+            includeSelf: false,
+            results: null);
     }
 
     // The tile stays where it was after the hero leaves it, so a shot of a merged-away Valkyrie still

@@ -18,6 +18,8 @@ public class WizardHero : Hero
     public readonly Dictionary<Projectile, Dictionary<Monster, MonsterPendingDamage>> PendingDamageForMonsterForProjectile = [];
 
     private readonly List<Monster> _chain = new(LightningFactors.Count);
+    // Emptied maps of landed or dropped shots, kept for the next shots: nothing else holds them by then.
+    private readonly Stack<Dictionary<Monster, MonsterPendingDamage>> _spareReservations = new();
     private CFloat? _lightningDamage;
 
     public WizardHero()
@@ -39,7 +41,9 @@ public class WizardHero : Hero
     public override void OnProjectileSent(Monster monster, Projectile projectile)
     {
         FormChain(monster);
-        var reserved = new Dictionary<Monster, MonsterPendingDamage>(_chain.Count);
+        var reserved = _spareReservations.Count > 0
+            ? _spareReservations.Pop()
+            : new Dictionary<Monster, MonsterPendingDamage>(LightningFactors.Count);
         for (var k = 0; k < _chain.Count; k++)
         {
             var damage = AttackHandler.TryApplyCrit(LightningDamage.Value * LightningFactors[k], out var isCrit);
@@ -114,7 +118,7 @@ public class WizardHero : Hero
         }
     }
 
-    private static void Release(Dictionary<Monster, MonsterPendingDamage> reserved)
+    private void Release(Dictionary<Monster, MonsterPendingDamage> reserved)
     {
         foreach (var (monster, pendingDamage) in reserved)
         {
@@ -122,5 +126,6 @@ public class WizardHero : Hero
         }
 
         reserved.Clear();
+        _spareReservations.Push(reserved);
     }
 }
