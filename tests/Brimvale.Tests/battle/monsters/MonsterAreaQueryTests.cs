@@ -1,5 +1,8 @@
 using System.Numerics;
+using Brimvale.Cards;
+using Brimvale.Core;
 using Brimvale.Monsters;
+using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
 
 namespace Brimvale.Tests.Battle.Monsters;
@@ -54,6 +57,32 @@ public class MonsterAreaQueryTests
         var around = centre.GetMonstersInRadius(1f, includeSelf: false).ToList();
 
         Assert.Equal(others.Skip(2).OrderBy(m => m.Id), around);
+    }
+
+    [Fact]
+    public void ASplashSetOffByAKillInsideAnotherSplashLeavesTheOuterOneWhole()
+    {
+        using var battle = new BattleHarness();
+        var (centre, others) = Cluster(battle);
+        var hero = BattleSetup.PutHero(CardId.Archer, Game.HeroGridManager.Tiles[0].Id, 1);
+        var all = others.Append(centre).OrderBy(m => m.Id).ToList();
+        foreach (var monster in all)
+        {
+            monster.Health.Set(100f);
+        }
+
+        all[0].Health.Set(1f);
+        List<MonsterHitResult>? inner = null;
+        all[0].IsDead.Register(() => inner = centre.ApplySplashDamage(hero, 1f, 1f, includeSelf: true), false);
+
+        var outer = centre.ApplySplashDamage(hero, 1f, 2f, includeSelf: true);
+
+        // The outer splash still reaches all five, in id order, after the inner one hit the four alive.
+        Assert.Equal(5, outer.Count);
+        Assert.True(outer[0].KilledMonster);
+        Assert.Equal(4, inner!.Count);
+        Assert.All(all.Skip(1), monster => Assert.Equal(100f - 1f - 2f, monster.Health.Value));
+        Assert.All(outer.Skip(1), hit => Assert.False(hit.KilledMonster));
     }
 
     /// <summary>A stunned monster with four others within reach of its circle, placed around it.</summary>
