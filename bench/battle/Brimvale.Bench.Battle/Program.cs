@@ -96,17 +96,30 @@ sealed class SteadyState
 
     public void Attach()
     {
-        Game.MonsterManager.OnMonsterSpawned.Register(() => Count(() => Spawns++), false);
-        Game.ProjectileManager.OnProjectileAdded.Register(() => Count(() => Shots++), false);
-        Game.MonsterManager.OnMonsterDied.Register(() => Count(() => Kills++), false);
+        // Plain methods: a lambda handed to a counting helper would allocate inside the step it weighs.
+        Game.MonsterManager.OnMonsterSpawned.Register(OnSpawned, false);
+        Game.ProjectileManager.OnProjectileAdded.Register(OnShot, false);
+        Game.MonsterManager.OnMonsterDied.Register(OnKilled, false);
         Game.Loop.OnStartFrameFixedTick.Register(OnStart, false);
         Game.Loop.OnEndFrameFixedTick.Register(OnEnd, false);
     }
 
-    private void Count(Action add)
+    private void OnSpawned()
     {
         if (Measuring)
-            add();
+            Spawns++;
+    }
+
+    private void OnShot()
+    {
+        if (Measuring)
+            Shots++;
+    }
+
+    private void OnKilled()
+    {
+        if (Measuring)
+            Kills++;
     }
 
     private void OnStart()
