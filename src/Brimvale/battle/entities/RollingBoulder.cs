@@ -2,7 +2,6 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
-using Brimvale.Saving;
 using Newtonsoft.Json;
 using Reactivity;
 
@@ -151,7 +150,7 @@ public class RollingBoulder : RollingBoulderSaveData
 
     public RollingBoulder Load()
     {
-        MoveHandler = MoveHandlerSaveData.ReserializeAs<MoveHandler>().Load();
+        MoveHandler = MoveHandler.FromSaveData(MoveHandlerSaveData).Load();
         return this;
     }
 

@@ -55,7 +55,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
 
     public virtual MonsterMoveHandler Load()
     {
-        MoveHandler = MoveHandlerFromSaveData(MoveHandlerSaveData).Load();
+        MoveHandler = MoveHandler.FromSaveData(MoveHandlerSaveData).Load();
         return this;
     }
 
@@ -166,12 +166,5 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         IsStunned.Set(false);
         StunEndTime = 0;
         Monster?.DeactivateMonsterDebuff(MonsterDebuffType.Stun);
-    }
-
-    private static MoveHandler MoveHandlerFromSaveData(MoveHandlerSaveData saveData)
-    {
-        var moveHandler = new MoveHandler();
-        moveHandler.XY = saveData.XY;
-        return moveHandler;
     }
 }

@@ -96,6 +96,9 @@ public class MoveHandler : MoveHandlerSaveData
 
     public MoveHandlerSaveData Save() => new() { XY = [Position.X, Position.Y] };
 
+    /// <summary>A handler holding a saved record's position, to be placed by <see cref="Load"/>.</summary>
+    public static MoveHandler FromSaveData(MoveHandlerSaveData saveData) => new() { XY = saveData.XY };
+
     /// <summary>A saved position that is not two numbers reads as (0, 0), which owners treat as not placed.</summary>
     public MoveHandler Load()
     {
