@@ -1,5 +1,5 @@
+using Brimvale.Saving;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Reactivity;
 
 namespace Brimvale.Upgrades;
@@ -13,7 +13,7 @@ public class UpgradeSaveData
     /// The id again, written as its name for whoever reads the save; never read back, so a name the enum no
     /// longer has cannot break a load.
     /// </summary>
-    [JsonConverter(typeof(StringEnumConverter))]
+    [JsonConverter(typeof(WrittenNameConverter))]
     public UpgradeId Name { get; protected internal set; }
 
     public RBool IsUnlocked { get; set; } = new();
