@@ -147,6 +147,23 @@ public sealed class BattleHarness : IDisposable
         move.MoveHandler.Position = position;
     }
 
+    /// <summary>
+    /// A monster of the kind with the given health, placed as <see cref="Place"/> does on the bottom-row leg of
+    /// the path; stunned for <paramref name="stunSeconds"/> so it stays put (not at all at 0).
+    /// </summary>
+    public Monster SpawnAt(Vector2 position, float health, MonsterType type = MonsterType.Normal, float stunSeconds = 600f)
+    {
+        var monster = Spawn(type);
+        Place(monster, position, targetPathIndex: 2);
+        monster.Health.Set(health);
+        if (stunSeconds > 0f)
+        {
+            monster.ApplyStun(stunSeconds);
+        }
+
+        return monster;
+    }
+
     /// <summary>One rendered frame that took the given real time.</summary>
     public void Frame(long milliseconds = StepMilliseconds)
     {

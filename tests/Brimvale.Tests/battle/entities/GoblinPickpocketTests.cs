@@ -31,14 +31,7 @@ public sealed class GoblinPickpocketTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     // Pays twice a normal monster's silver, and gold, which a normal monster does not.
-    private Monster FastMonster()
-    {
-        var fast = _fixture.Battle.Spawn(MonsterType.Fast);
-        BattleHarness.Place(fast, new Vector2(0f, 12.7f), targetPathIndex: 2);
-        fast.Health.Set(1000f);
-        fast.ApplyStun(600f);
-        return fast;
-    }
+    private Monster FastMonster() => _fixture.MonsterAt(0f, type: MonsterType.Fast);
 
     [Fact]
     public void APickpocketStealsAtOnceAndThenOnceEveryInterval()

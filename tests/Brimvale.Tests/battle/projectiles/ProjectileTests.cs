@@ -176,11 +176,7 @@ public class ProjectileTests
     {
         battle.StartRound();
         battle.HoldSpawns();
-        var monster = battle.Spawn();
-        monster.Health.Set(health);
-        BattleHarness.Place(monster, at, targetPathIndex: 2);
-        monster.ApplyStun(600f);
-        return monster;
+        return battle.SpawnAt(at, health);
     }
 
     private static Projectile Shoot(BattleHarness battle, Hero hero, Monster target, Vector2 from, float speed, float damage) =>

@@ -39,18 +39,9 @@ public sealed class HeroTypeFixture : IDisposable
     /// attackable, with the given health; stunned for ten minutes unless asked not to, so it stays put.
     /// Call <see cref="Settle"/> once all are placed.
     /// </summary>
-    public Monster MonsterAt(float x, float y = 12.7f, float health = 1000f, bool stunned = true)
-    {
-        var monster = Battle.Spawn();
-        BattleHarness.Place(monster, new Vector2(x, y), targetPathIndex: 2);
-        monster.Health.Set(health);
-        if (stunned)
-        {
-            monster.ApplyStun(600f);
-        }
-
-        return monster;
-    }
+    public Monster MonsterAt(
+        float x, float y = 12.7f, float health = 1000f, bool stunned = true, MonsterType type = MonsterType.Normal) =>
+        Battle.SpawnAt(new Vector2(x, y), health, type, stunned ? 600f : 0f);
 
     /// <summary>Fixed steps within the same wave: nothing spawns and the wave never completes.</summary>
     public void Steps(int count)
