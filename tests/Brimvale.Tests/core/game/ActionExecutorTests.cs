@@ -3,6 +3,7 @@ using Brimvale.Engine;
 using Brimvale.Tests.Logging;
 using Newtonsoft.Json;
 using Reactivity;
+using static Brimvale.Tests.Core.TimeSteps;
 
 namespace Brimvale.Tests.Core;
 
@@ -12,14 +13,6 @@ public class ActionExecutorTests : IDisposable
     public ActionExecutorTests() => Time.Reset();
 
     public void Dispose() => Time.Reset();
-
-    private static void FixedStep(float delta = Time.DefaultFixedDeltaTime)
-    {
-        Time.InFixedStep = true;
-        Time.DeltaTime = delta;
-        Time.FixedTime += delta;
-        Time.Elapsed = Time.FixedTime;
-    }
 
     private static ActionExecutor Executor(float interval, Func<bool> tryExecute, bool runImmediately = false)
     {

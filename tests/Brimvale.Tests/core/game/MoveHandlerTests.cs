@@ -3,6 +3,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Newtonsoft.Json;
 using Reactivity;
+using static Brimvale.Tests.Core.TimeSteps;
 
 namespace Brimvale.Tests.Core;
 
@@ -12,14 +13,6 @@ public class MoveHandlerTests : IDisposable
     public MoveHandlerTests() => Time.Reset();
 
     public void Dispose() => Time.Reset();
-
-    private static void FixedStep()
-    {
-        Time.InFixedStep = true;
-        Time.DeltaTime = Time.FixedDeltaTime;
-        Time.FixedTime += Time.FixedDeltaTime;
-        Time.Elapsed = Time.FixedTime;
-    }
 
     private static void FrameAt(float elapsed)
     {
