@@ -36,4 +36,6 @@ public static class BattleSetup
     }
 
     public static void GiveSilver(float amount) => Game.CurrencyManager.Silver.Add(amount);
+
+    public static void GiveGold(float amount) => Game.CurrencyManager.Gold.Add(amount);
 }

@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Tests.Core;
 using Reactivity;
+using static Brimvale.Tests.Battle.Harness.BattleSetup;
 
 namespace Brimvale.Tests.Progression.Artifacts;
 
@@ -34,8 +35,6 @@ public sealed class ArtifactManagerTests : IDisposable
     private static Artifact Get(ArtifactId id) => Manager.Get(id)!;
 
     private static void GiveTokens(float amount) => Game.CurrencyManager.ArtifactTokens.Add(amount);
-
-    private static void GiveGold(float amount) => Game.CurrencyManager.Gold.Add(amount);
 
     private static void GiveGems(float amount) => Game.ShopManager.Gems.Add(amount);
 

@@ -1,6 +1,7 @@
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Tests.Harness;
+using static Brimvale.Tests.Battle.Harness.BattleSetup;
 
 namespace Brimvale.Tests.Progression.Cards;
 
@@ -12,8 +13,6 @@ public sealed class CardTests : IDisposable
     public void Dispose() => _battle.Dispose();
 
     private static Card Card(CardId id) => Game.CardManager.CardForCardId[id];
-
-    private static void GiveGold(float amount) => Game.CurrencyManager.Gold.Add(amount);
 
     [Fact]
     public void ANewGameHoldsTheTwentyThreeCardsInTheirOrderAtTheirRaritysStartLevel()

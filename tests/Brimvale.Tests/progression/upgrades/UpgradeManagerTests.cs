@@ -1,6 +1,7 @@
 using Brimvale.Core;
 using Brimvale.Tests.Core;
 using Brimvale.Upgrades;
+using static Brimvale.Tests.Battle.Harness.BattleSetup;
 using static Brimvale.Upgrades.UpgradeSubcategory;
 
 namespace Brimvale.Tests.Progression.Upgrades;
@@ -15,10 +16,6 @@ public sealed class UpgradeManagerTests : IDisposable
     private static UpgradeManager Manager => Game.UpgradeManager;
 
     private static Upgrade Get(UpgradeId id) => Manager.GetById(id)!;
-
-    private static void GiveGold(float amount) => Game.CurrencyManager.Gold.Add(amount);
-
-    private static void GiveSilver(float amount) => Game.CurrencyManager.Silver.Add(amount);
 
     [Fact]
     public void ANewGameOpensDamageAndAttackSpeedAndOffersTheFirstLockedSubcategories()
