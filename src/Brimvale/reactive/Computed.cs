@@ -87,7 +87,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
         // more and normally finds the same result. A getter that builds a new object each time never
         // finds it equal, so a re-read inside our own notification takes the result without notifying
         // again; the notification under way already tells everyone. Only a source change re-notifies.
-        if (!EqualityComparer<T>.Default.Equals(oldValue, _cachedValue) && !(isRead && _notifying > 0))
+        if (!ValueEquality.Same(oldValue, _cachedValue) && !(isRead && _notifying > 0))
         {
             _notifying++;
             try

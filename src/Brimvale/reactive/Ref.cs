@@ -33,7 +33,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
         }
         private set
         {
-            if (!EqualityComparer<T>.Default.Equals(value, _value))
+            if (!ValueEquality.Same(value, _value))
             {
                 ForceSet(value);
             }
@@ -93,7 +93,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
         }
     }
 
-    public bool IsSame(Ref<T>? other) => other is not null && EqualityComparer<T>.Default.Equals(Value, other.Value);
+    public bool IsSame(Ref<T>? other) => other is not null && ValueEquality.Same(Value, other.Value);
 
-    public bool IsSame(T other) => EqualityComparer<T>.Default.Equals(Value, other);
+    public bool IsSame(T other) => ValueEquality.Same(Value, other);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brimvale.Engine;
 using Brimvale.Tests.Logging;
 using Reactivity;
 
@@ -95,6 +97,35 @@ public class ComputedTests
 
         Assert.Equal(result, flag.Value);
         Assert.Equal(expectedActionRuns, actionRuns);
+    }
+
+    // Results that look alike: a vector with a NaN component equals nothing, so it is news every time; a
+    // colour's NaN channel equals NaN, and -0 equals 0 in both.
+    public static TheoryData<string, Func<int>, int> LookAlikeResults => new()
+    {
+        { "vector with NaN", () => ActionRunsOverTwoEvaluations(_ => new Vector2(float.NaN, 1f)), 2 },
+        { "vector 0 then -0", () => ActionRunsOverTwoEvaluations(n => new Vector2(n == 0 ? 0f : -0f, 1f)), 1 },
+        { "colour with NaN", () => ActionRunsOverTwoEvaluations(_ => new Color(float.NaN, 0f, 0f)), 1 },
+        { "colour 0 then -0", () => ActionRunsOverTwoEvaluations(n => new Color(n == 0 ? 0f : -0f, 1f, 0f)), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookAlikeResults))]
+    public void ReEvaluationNotifiesByTheEqualityOfTheResultType(string _, Func<int> actionRuns, int expected)
+    {
+        Assert.Equal(expected, actionRuns());
+    }
+
+    // The first evaluation differs from the default and notifies; a source change then evaluates again.
+    private static int ActionRunsOverTwoEvaluations<T>(Func<int, T> result)
+    {
+        var source = new Ref<int>(0);
+        var computed = new Computed<T>(() => result(source.Value));
+        var runs = 0;
+        computed.Register(() => runs++, runImmediately: false);
+        _ = computed.Value;
+        source.Set(1);
+        return runs;
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brimvale.Engine;
 using Brimvale.Tests.Logging;
 using Reactivity;
 
@@ -28,6 +30,12 @@ public class RefTests
         { new DateTime(2025, 1, 1), new DateTime(2025, 1, 1, 0, 0, 1), true },
         { DayOfWeek.Monday, DayOfWeek.Monday, false },
         { DayOfWeek.Monday, DayOfWeek.Friday, true },
+        // A vector compares by its components, so a NaN component never equals; a colour compares each
+        // channel as a float, so NaN equals NaN.
+        { new Vector2(float.NaN, 1f), new Vector2(float.NaN, 1f), true },
+        { new Vector2(0f, 1f), new Vector2(-0f, 1f), false },
+        { new Color(float.NaN, 0f, 0f), new Color(float.NaN, 0f, 0f), false },
+        { new Color(0f, 0f, 0f), new Color(-0f, 0f, 0f), false },
     };
 
     [Theory]
@@ -42,6 +50,8 @@ public class RefTests
             string s => Notifications(s, (string)next!),
             DateTime d => Notifications(d, (DateTime)next!),
             DayOfWeek w => Notifications(w, (DayOfWeek)next!),
+            Vector2 v => Notifications(v, (Vector2)next!),
+            Color c => Notifications(c, (Color)next!),
             _ => throw new ArgumentException("no such case"),
         };
 
