@@ -31,6 +31,8 @@ public class WindowTests
         var result = DesktopProcess.RunUnderXvfb("--frames", "30", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        // The window's loop drives the engine, which built the game on its first frame.
+        Assert.Contains("SaveData.LoadLocal | Finished", result.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), (image.Width, image.Height));
         // The default window has the canvas's own proportions: no bars anywhere.
