@@ -130,7 +130,7 @@ public class GameManager : GameManagerSaveData
 
     private void CheckDay()
     {
-        var today = DateTimeOffset.FromUnixTimeMilliseconds(GameLoop.ActualTimestamp).UtcDateTime.Date;
+        var today = Utilities.TodayStart;
         if (CurrentDay.Value == DateTime.MinValue)
         {
             CurrentDay.Set(today);
