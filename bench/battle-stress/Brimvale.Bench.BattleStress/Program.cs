@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Artifacts;
+using Brimvale.Bench;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Heroes;
@@ -28,7 +29,9 @@ if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
     Process.GetCurrentProcess().ProcessorAffinity = 1;
 }
 
-using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = false });
+var tracePath = args is ["--trace", var path] ? path : null;
+using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = tracePath != null });
+var trace = tracePath != null ? new StateTrace(battle) : null;
 battle.StartRound(1);
 BattleSetup.OwnArtifact(CachedArtifacts.GridTiles, 15f);
 
@@ -80,6 +83,12 @@ var steps = battle.RunningSteps - startSteps;
 if (!Game.RoundManager.IsRunning.Value)
 {
     Line($"the round stopped running after {steps} measured steps; the figures below are not of a steady load");
+}
+
+if (trace != null)
+{
+    trace.Write(tracePath!);
+    Line($"trace: {trace.Steps} steps, {battle.Digest.Lines.Count} events, summary {trace.Summary}");
 }
 
 Line($"load per step on average: {load.Average(0):F0} monsters, {load.Average(1):F0} shots, {load.Average(2):F0} sludge pools, {load.Average(3):F1} boulders");

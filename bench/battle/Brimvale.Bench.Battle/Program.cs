@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brimvale.Artifacts;
+using Brimvale.Bench;
 using Brimvale.Core;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
@@ -17,12 +18,19 @@ const int LastWave = 100;
 const int SteadyFromWave = 51;
 const int MaxFrames = 1_000_000;
 
+if (args is ["--trace", var tracePath])
+{
+    Run(LastWave, print: true, tracePath);
+    return;
+}
+
 Run(lastWave: 10, print: false);
 Run(LastWave, print: true);
 
-static void Run(int lastWave, bool print)
+static void Run(int lastWave, bool print, string? tracePath = null)
 {
-    using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 1234, RecordEvents = false });
+    using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 1234, RecordEvents = tracePath != null });
+    var trace = tracePath != null ? new StateTrace(battle) : null;
     battle.StartRound(1);
     BattleSetup.OwnArtifact(CachedArtifacts.GridTiles, 15f);
     BattleSetup.SetRoundUpgrade(CachedUpgrades.HeroesDamage, 1e15f);
@@ -56,6 +64,12 @@ static void Run(int lastWave, bool print)
     }
     watch.Stop();
     var endBytes = GC.GetAllocatedBytesForCurrentThread();
+    if (trace != null)
+    {
+        trace.Write(tracePath!);
+        Line($"trace: {trace.Steps} steps, {battle.Digest.Lines.Count} events, summary {trace.Summary}");
+    }
+
     if (!print)
         return;
 
