@@ -17,6 +17,7 @@ public class ManagerHub : Component
     private SceneManager? _sceneManager;
     private ApiClient? _apiClient;
     private SoundManager? _soundManager;
+    private AnalyticsManager? _analyticsManager;
 
     /// <summary>The hub; the first read creates it, which starts the app.</summary>
     public static ManagerHub Instance
@@ -34,6 +35,8 @@ public class ManagerHub : Component
     public static SceneManager SceneManager => Instance.Child(ref Instance._sceneManager);
 
     public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
+
+    public static AnalyticsManager AnalyticsManager => Instance._analyticsManager ??= new AnalyticsManager();
 
     public static ApiClient ApiClient => Instance._apiClient ??= new ApiClient();
 
