@@ -1,5 +1,6 @@
 using Brimvale.Api;
 using Brimvale.Engine;
+using Brimvale.Identity;
 using Brimvale.Managers;
 
 namespace Brimvale.Core;
@@ -36,6 +37,9 @@ public class ManagerHub : Component
     public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
 
     public static ApiClient ApiClient => Instance._apiClient ??= new ApiClient();
+
+    /// <summary>The change log the version comes from; one per process, shared with <see cref="Ids"/>.</summary>
+    public static ChangelogManager ChangelogManager => Ids.Changelog;
 
     protected internal override void OnCreated()
     {
