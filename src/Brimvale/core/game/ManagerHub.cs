@@ -15,6 +15,7 @@ public class ManagerHub : Component
 
     private ThreadManager? _threadManager;
     private SceneManager? _sceneManager;
+    private AdManager? _adManager;
     private ApiClient? _apiClient;
     private SoundManager? _soundManager;
 
@@ -29,9 +30,14 @@ public class ManagerHub : Component
         }
     }
 
+    /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
+    public static bool IsAlive => Exists(_instance);
+
     public static ThreadManager ThreadManager => Instance.Child(ref Instance._threadManager);
 
     public static SceneManager SceneManager => Instance.Child(ref Instance._sceneManager);
+
+    public static AdManager AdManager => Instance.Child(ref Instance._adManager);
 
     public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
 
@@ -49,6 +55,7 @@ public class ManagerHub : Component
 
         _ = ThreadManager;
         _ = SceneManager;
+        _ = AdManager;
         _ = SoundManager;
         _ = Game.Instance;
     }
