@@ -16,6 +16,7 @@ public class ManagerHub : Component
 
     private ThreadManager? _threadManager;
     private SceneManager? _sceneManager;
+    private AdManager? _adManager;
     private ApiClient? _apiClient;
     private SoundManager? _soundManager;
 
@@ -30,9 +31,14 @@ public class ManagerHub : Component
         }
     }
 
+    /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
+    public static bool IsAlive => Exists(_instance);
+
     public static ThreadManager ThreadManager => Instance.Child(ref Instance._threadManager);
 
     public static SceneManager SceneManager => Instance.Child(ref Instance._sceneManager);
+
+    public static AdManager AdManager => Instance.Child(ref Instance._adManager);
 
     public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
 
@@ -53,6 +59,7 @@ public class ManagerHub : Component
 
         _ = ThreadManager;
         _ = SceneManager;
+        _ = AdManager;
         _ = SoundManager;
         _ = Game.Instance;
     }
