@@ -1,5 +1,6 @@
 using Brimvale.Api;
 using Brimvale.Engine;
+using Brimvale.Identity;
 using Brimvale.Managers;
 
 namespace Brimvale.Core;
@@ -15,6 +16,7 @@ public class ManagerHub : Component
 
     private ThreadManager? _threadManager;
     private SceneManager? _sceneManager;
+    private AdManager? _adManager;
     private ApiClient? _apiClient;
     private SoundManager? _soundManager;
     private AnalyticsManager? _analyticsManager;
@@ -30,15 +32,23 @@ public class ManagerHub : Component
         }
     }
 
+    /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
+    public static bool IsAlive => Exists(_instance);
+
     public static ThreadManager ThreadManager => Instance.Child(ref Instance._threadManager);
 
     public static SceneManager SceneManager => Instance.Child(ref Instance._sceneManager);
+
+    public static AdManager AdManager => Instance.Child(ref Instance._adManager);
 
     public static SoundManager SoundManager => Instance.Child(ref Instance._soundManager);
 
     public static AnalyticsManager AnalyticsManager => Instance._analyticsManager ??= new AnalyticsManager();
 
     public static ApiClient ApiClient => Instance._apiClient ??= new ApiClient();
+
+    /// <summary>The change log the version comes from; one per process, shared with <see cref="Ids"/>.</summary>
+    public static ChangelogManager ChangelogManager => Ids.Changelog;
 
     protected internal override void OnCreated()
     {
@@ -52,6 +62,7 @@ public class ManagerHub : Component
 
         _ = ThreadManager;
         _ = SceneManager;
+        _ = AdManager;
         _ = SoundManager;
         _ = Game.Instance;
     }
