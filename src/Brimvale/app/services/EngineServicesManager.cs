@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Identity;
 using Brimvale.Logging;
 
 namespace Brimvale.Managers;
@@ -31,7 +32,7 @@ public class EngineServicesManager : Component
     private Task StartPlatform()
     {
         IsInitialized = true;
-        Logger.Log($"Services platform initialized ({environment})");
+        Logger.Log($"Services platform initialized ({environment})\nUserId: {Ids.EngineUserId}\nDeviceId: {Ids.DeviceId}");
         return Task.CompletedTask;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimvale.Api;
 using Brimvale.Engine;
+using Brimvale.Identity;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.UI;
@@ -39,6 +40,9 @@ public class ManagerHub : Singleton<ManagerHub>
     /// <summary>True while the application has lost the focus.</summary>
     public static RBool IsPaused { get; } = new(false);
 
+    /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
+    public static bool IsAlive => HasLiveInstance;
+
     public static ClickManager ClickManager => Instance.GetChild(ref Instance._clickManager);
 
     public static KeyboardManager KeyboardManager => Instance.GetChild(ref Instance._keyboardManager);
@@ -64,6 +68,9 @@ public class ManagerHub : Singleton<ManagerHub>
     public static ApiClient ApiClient => Instance._apiClient ??= new ApiClient();
 
     public static AnalyticsManager AnalyticsManager => Instance._analyticsManager ??= new AnalyticsManager();
+
+    /// <summary>The change log the version comes from; one per process, shared with <see cref="Ids"/>.</summary>
+    public static ChangelogManager ChangelogManager => Ids.Changelog;
 
     /// <summary>Told the name of each start-up step as it begins; for tracing the start-up.</summary>
     internal static Action<string>? StepObserver { get; set; }
@@ -127,7 +134,10 @@ public class ManagerHub : Singleton<ManagerHub>
     {
         SetLogLevels();
         CatLogger.Log(LogCategory.Application,
-            $"ManagerHub.Awake | Environment: {Utilities.BV_Environment} | Version: {Utilities.GetVersionNumber()}");
+            $"ManagerHub.Awake | Environment: {Utilities.BV_Environment} | Version: {Ids.Version}");
+        // The program draws at 60 frames per second and a desktop screen is not dimmed by a running game.
+        Host.CrashReporter.SetUserMetadata("DeviceId", Ids.DeviceId);
+        Host.CrashReporter.SetUserMetadata("Environment", Utilities.BV_Environment.ToString());
 
         await StepAsync(nameof(EngineServicesManager), () => EngineServicesManager.Init());
 

@@ -40,6 +40,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         set => instance = value;
     }
 
+    /// <summary>Whether a live instance is held, without finding or creating one.</summary>
+    protected static bool HasLiveInstance => Exists(instance);
+
     /// <summary>True on the copy that holds the instance; false on a copy that removed itself.</summary>
     protected bool IsSingletonInstance => !IsDestroyed && ReferenceEquals(instance, this);
 
