@@ -47,8 +47,10 @@ public static class Layers
         [Layer.Foundation] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary],
         // The model reaches the other managers through the container and saving through the save tree.
         [Layer.Model] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Root],
-        [Layer.Root] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.App],
-        [Layer.App] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.Root],
+        [Layer.Root] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.App, Layer.Screens],
+        // Start-up shows the splash screen and services are scene objects of the screen kit; screens reach
+        // the services for clicks and sounds.
+        [Layer.App] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.Root, Layer.Screens],
         [Layer.Screens] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.Root, Layer.App],
     };
 

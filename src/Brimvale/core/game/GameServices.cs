@@ -11,4 +11,11 @@ public static class GameServices
     public static ISceneStatus Scenes => ManagerHub.SceneManager;
 
     public static IServerReports Server => ManagerHub.ApiClient;
+
+    public static IAnalyticsEvents Analytics => ManagerHub.AnalyticsManager;
+
+    public static IAdEvents Ads => ManagerHub.AdManager;
+
+    /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
+    public static bool AreRunning => ManagerHub.IsAlive;
 }
