@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
@@ -392,8 +393,7 @@ public class Monster : MonsterSaveData
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
         foreach (var collider in OverlapResults)
         {
-            var monster = collider.GetComponent<MonsterBody>()?.Monster;
-            if (monster != null && monster.CanBeAttacked)
+            if (collider.Owner is Monster monster && monster.CanBeAttacked)
             {
                 results.Add(monster);
             }
@@ -466,9 +466,10 @@ public class Monster : MonsterSaveData
     }
 
     /// <summary>A stable insertion sort by id; the lists are short.</summary>
-    private static void SortById(List<Monster> monsters)
+    private static void SortById(List<Monster> list)
     {
-        for (var i = 1; i < monsters.Count; i++)
+        var monsters = CollectionsMarshal.AsSpan(list);
+        for (var i = 1; i < monsters.Length; i++)
         {
             var monster = monsters[i];
             var j = i - 1;
