@@ -1,7 +1,9 @@
+using Brimvale.Core;
+
 namespace Brimvale.Api;
 
 /// <summary>The client of the game's server.</summary>
-public class ApiClient
+public class ApiClient : IServerReports
 {
     /// <summary>Fire-and-forget POST; the caller never learns the outcome. No server is reached yet.</summary>
     public void Post(string endpoint)

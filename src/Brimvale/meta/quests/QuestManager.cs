@@ -180,9 +180,9 @@ public class QuestManager : QuestManagerSaveData
     private void ListenToDaysAndAds()
     {
         _onDayChanged ??= Game.GameManager.CurrentDayChanged.Register(SetupQuests, false);
-        if (ManagerHub.IsAlive)
+        if (GameServices.AreRunning)
         {
-            _onAdWatched ??= ManagerHub.AdManager.AdWatched.Register(OnAdWatched, false);
+            _onAdWatched ??= GameServices.Ads.AdWatched.Register(OnAdWatched, false);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Brimvale.Rewards;
 
-/// <summary>The chest kinds; the number is what quests, deals and saves hold.</summary>
+/// <summary>The chest kinds; quests, deals and saves hold the number.</summary>
 public enum ChestType
 {
     None = 0,

@@ -125,7 +125,7 @@ public sealed class QuestRecordTests : IDisposable
         quest.ExtraData[Quest.LevelKey] = new RString("2");
         quest.ExtraData[Quest.RarityKey] = new RString("100");
         quest.SetValues();
-        var common = Game.CardManager.Cards.First(card => card.Rarity == Cards.Rarity.Common && card.IsOwned.Value);
+        var common = Game.CardManager.Cards.First(card => card.Rarity == Rarity.Common && card.IsOwned.Value);
         Assert.Equal(0, quest.CurrentValue.Value);
 
         common.Level.Set(2);
