@@ -19,7 +19,7 @@ namespace Brimvale.Api;
 /// it log in again once with the player id and repeat the call once. Awaited on the main thread, every
 /// continuation and callback comes back to the main thread through the engine's synchronisation context.
 /// </summary>
-public class ApiClient : IDisposable
+public class ApiClient : IServerReports, IDisposable
 {
     public const string AuthTokenKey = "AuthToken";
     public const string LoginEndpoint = "auth/login";

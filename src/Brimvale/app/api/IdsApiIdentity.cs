@@ -1,22 +1,21 @@
-using System.Runtime.InteropServices;
-using Brimvale.Core;
+using Brimvale.Identity;
 
 namespace Brimvale.Api;
 
 /// <summary>The app's own identifiers, read fresh for every request.</summary>
 public sealed class IdsApiIdentity : IApiIdentity
 {
-    public long SessionId => 0;
+    public long SessionId => Ids.SessionId;
 
-    public long SessionCount => 0;
+    public long SessionCount => Ids.SessionCount;
 
-    public string Platform => RuntimeInformation.OSDescription;
+    public string Platform => Ids.Platform;
 
-    public string AppVersion => Utilities.GetVersionNumber() ?? "0.0.0";
+    public string AppVersion => Ids.Version;
 
-    public string DeviceId => "";
+    public string DeviceId => Ids.DeviceId;
 
-    public string GameId => "";
+    public string GameId => Ids.GameId ?? "";
 
-    public string PlayerId => "";
+    public string PlayerId => Ids.PlayerId;
 }

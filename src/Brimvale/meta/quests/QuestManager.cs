@@ -10,4 +10,7 @@ public class QuestManager : QuestManagerSaveData
     public void Init()
     {
     }
+
+    /// <summary>Opens the quests feature.</summary>
+    public void Unlock() => IsUnlocked.Set(true);
 }
