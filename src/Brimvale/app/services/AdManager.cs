@@ -12,12 +12,14 @@ namespace Brimvale.Managers;
 /// (the ad skipper) or reported unavailable; every completed request is published on
 /// <see cref="AdWatched"/> before its reward runs.
 /// </summary>
-public class AdManager : InitableBehaviour
+public class AdManager : InitableBehaviour, IAdEvents
 {
     private AdRequest? _adRequest;
 
     /// <summary>Set to each request as it completes; its observers run before the reward.</summary>
     public Ref<AdRequest?> AdWatched { get; } = new();
+
+    IReactiveDependency IAdEvents.AdWatched => AdWatched;
 
     public RBool IsAdAvailable { get; } = new(false);
 

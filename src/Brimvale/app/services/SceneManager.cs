@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.UI;
@@ -6,7 +7,7 @@ using Reactivity;
 namespace Brimvale.Managers;
 
 /// <summary>Tells the game which scene shows and when a scene has loaded or unloaded.</summary>
-public class SceneManager : InitableBehaviour
+public class SceneManager : InitableBehaviour, ISceneStatus
 {
     public const string SplashScreenSceneName = "SplashScreenScene";
     public const string MainMenuSceneName = "MainMenuScene";
