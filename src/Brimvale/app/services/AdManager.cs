@@ -2,6 +2,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Managers.Ads;
+using Brimvale.UI;
 using Reactivity;
 
 namespace Brimvale.Managers;
@@ -11,17 +12,24 @@ namespace Brimvale.Managers;
 /// (the ad skipper) or reported unavailable; every completed request is published on
 /// <see cref="AdWatched"/> before its reward runs.
 /// </summary>
-public class AdManager : Component
+public class AdManager : InitableBehaviour, IAdEvents
 {
     private AdRequest? _adRequest;
 
     /// <summary>Set to each request as it completes; its observers run before the reward.</summary>
     public Ref<AdRequest?> AdWatched { get; } = new();
 
+    IReactiveDependency IAdEvents.AdWatched => AdWatched;
+
     public RBool IsAdAvailable { get; } = new(false);
 
     /// <summary>True while an ad covers the game.</summary>
     public bool IsAdOpen { get; private set; }
+
+    /// <summary>The application went to the background or came back; the ad network would hear of it here.</summary>
+    public void OnApplicationPause(bool isPaused)
+    {
+    }
 
     public void ShowAd(AdRequest adRequest)
     {
@@ -50,5 +58,9 @@ public class AdManager : Component
         AdWatched.Set(request);
         request.RewardCallback?.Invoke();
         _adRequest = null;
+    }
+
+    protected override void InitHandler()
+    {
     }
 }

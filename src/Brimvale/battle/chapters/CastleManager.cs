@@ -1,5 +1,4 @@
 using Brimvale.Core;
-using Brimvale.Managers;
 
 namespace Brimvale.Chapters;
 
@@ -25,6 +24,6 @@ public class CastleManager : CastleManagerSaveData
             HasBeenHit.Set(true);
         }
 
-        ManagerHub.SoundManager.Play(SoundEffectType.CastleHit);
+        GameServices.Sounds.Play(SoundEffectType.CastleHit);
     }
 }

@@ -4,7 +4,6 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Entities;
 using Brimvale.Logging;
-using Brimvale.Managers;
 using Brimvale.Randomness;
 using Brimvale.Saving;
 using Brimvale.Upgrades;
@@ -225,7 +224,7 @@ public class HeroManager : HeroManagerSaveData
             });
         }
 
-        ManagerHub.SoundManager.Play(SoundEffectType.HeroMerge);
+        GameServices.Sounds.Play(SoundEffectType.HeroMerge);
     }
 
     /// <summary>Sells a hero for its refund; only with the selling artifact.</summary>
@@ -313,7 +312,7 @@ public class HeroManager : HeroManagerSaveData
         options.GridTile.PlaceHero(hero);
         AddHero(hero);
         if (options.MergeTier == 1)
-            ManagerHub.SoundManager.Play(SoundEffectType.HeroSpawn);
+            GameServices.Sounds.Play(SoundEffectType.HeroSpawn);
         return hero;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
-using Brimvale.Managers;
 using Reactivity;
 
 namespace Brimvale.Monsters;
@@ -237,8 +236,8 @@ public class Monster : MonsterSaveData
         Destroy();
         if (!Game.RoundManager.IsSkippingWave.Value)
         {
-            ManagerHub.SoundManager.Play(SoundEffectType.MonsterDying);
-            ManagerHub.SoundManager.Play(SoundEffectType.MonsterDying2);
+            GameServices.Sounds.Play(SoundEffectType.MonsterDying);
+            GameServices.Sounds.Play(SoundEffectType.MonsterDying2);
         }
     }
 

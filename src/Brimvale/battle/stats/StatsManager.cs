@@ -49,9 +49,9 @@ public class StatsManager : StatsManagerSaveData
         Game.HeroManager.MergeHeroesResult.Register(OnHeroesMerged, false);
         Game.MonsterManager.OnMonsterDied.Register(OnMonsterDied, false);
         round.IsEnded.Register(OnRoundEnded, false);
-        if (ManagerHub.IsAlive)
+        if (GameServices.AreRunning)
         {
-            ManagerHub.AdManager.AdWatched.Register(OnAdWatched, false);
+            GameServices.Ads.AdWatched.Register(OnAdWatched, false);
         }
 
         // Registered before any later manager's day-change listener, so a new day is counted before the

@@ -60,7 +60,7 @@ public class ShopManager : ShopManagerSaveData
         }
 
         Gems.Spend(quantity, calledDirectly: false);
-        ManagerHub.AnalyticsManager.SendEvent(SpendGemsEventName, new SpendGemsEventData(reason, quantity));
+        GameServices.Analytics.SendEvent(SpendGemsEventName, new SpendGemsEventData(reason, quantity));
         return true;
     }
 

@@ -1,4 +1,4 @@
-namespace Brimvale.Core;
+namespace Reactivity;
 
 /// <summary>
 /// A flag that several holders raise and lower independently: true while more raises than lowers

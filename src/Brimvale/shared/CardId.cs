@@ -1,4 +1,4 @@
-namespace Brimvale.Cards;
+namespace Brimvale;
 
 /// <summary>A hero type and its card. The thousands block decides the start level of the card's tables.</summary>
 public enum CardId

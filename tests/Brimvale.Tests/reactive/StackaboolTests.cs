@@ -1,6 +1,6 @@
-using Brimvale.Core;
+using Reactivity;
 
-namespace Brimvale.Tests.Core;
+namespace Brimvale.Tests.Reactive;
 
 public class StackaboolTests
 {

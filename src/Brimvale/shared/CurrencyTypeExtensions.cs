@@ -1,4 +1,4 @@
-namespace Brimvale.Currencies;
+namespace Brimvale;
 
 public static class CurrencyTypeExtensions
 {

@@ -1,4 +1,4 @@
-namespace Brimvale.Managers;
+namespace Brimvale;
 
 public enum SoundEffectType
 {

@@ -1,4 +1,4 @@
-namespace Brimvale.Cards;
+namespace Brimvale;
 
 /// <summary>Shared by cards, equipment and rewards; cards use Common, Rare, Epic and Legendary only.</summary>
 public enum Rarity
