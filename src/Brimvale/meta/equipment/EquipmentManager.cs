@@ -281,12 +281,13 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     private void LoadSlotLevels()
     {
+        var isSaved = LevelForSlotType is not null;
         LevelForSlotType ??= new Dictionary<EquipmentSlotType, RInt>();
         foreach (var slotType in EquipmentData.SlotTypes)
         {
             if (!LevelForSlotType.TryGetValue(slotType, out var level) || level is null)
             {
-                if (LevelForSlotType.Count > 0)
+                if (isSaved)
                     Logger.LogError($"EquipmentManager.Load | No level saved for slot {slotType}; using 1");
                 LevelForSlotType[slotType] = new RInt(1);
                 continue;

@@ -58,7 +58,7 @@ public sealed class EquipmentInventoryTests : IDisposable
         for (var card = 0; card < 5; card++)
             Assert.All(EquipmentData.SlotTypes, slot => Assert.Equal(-1, Manager.GetEquippedPieceId(card, slot).Value));
         Assert.Equal(
-            new[] { Currencies.CurrencyType.EquipmentBronzeKey, Currencies.CurrencyType.EquipmentSilverKey, Currencies.CurrencyType.EquipmentGoldKey },
+            new[] { CurrencyType.EquipmentBronzeKey, CurrencyType.EquipmentSilverKey, CurrencyType.EquipmentGoldKey },
             new[] { Manager.Currencies.BronzeKeys.Type, Manager.Currencies.SilverKeys.Type, Manager.Currencies.GoldKeys.Type });
     }
 
