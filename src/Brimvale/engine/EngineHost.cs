@@ -62,6 +62,9 @@ public sealed class EngineHost : IDisposable
 
     public MainThreadContext MainThread { get; }
 
+    /// <summary>Lines for the developer overlay.</summary>
+    public DebugLines DebugLines { get; } = new();
+
     /// <summary>Opened on first use, in the configured folder or the user's data folder.</summary>
     public Preferences Preferences => _preferences ??= new Preferences(PreferencesFolder);
 
