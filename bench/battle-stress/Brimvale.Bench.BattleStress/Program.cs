@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Artifacts;
+using Brimvale.Bench;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Heroes;
@@ -16,19 +17,26 @@ using Brimvale.Tests.Harness;
 // Between fixed steps the load is topped up: monsters that die are replaced, monsters about to reach
 // the castle are sent back to the top row, and shots, pools and boulders are added up to their counts.
 //
-// Prints the fixed steps per second and the bytes allocated per fixed step, timing only the fixed step
-// itself (from the loop's start trigger to its end trigger), and the same with the top-up included.
-const int WarmUpSteps = 1_000;
-const int MeasuredSteps = 10_000;
+// It plays blocks of fixed steps until the figure settles, then times several more blocks and prints
+// min / median / max of the fixed steps per second, timing only the fixed step itself (from the loop's
+// start trigger to its end trigger) and again with the top-up included, and the bytes allocated per
+// fixed step over the timed blocks.
+//
+// With --trace FILE it plays a fixed number of steps instead and writes a hash of the state after every
+// fixed step and the event digest, to check that a faster battle still plays exactly the same.
+const int TraceSteps = 11_000;
+const int BlockSteps = 2_000;
+const int Repeats = 7;
 const int MergeTier = 12;
 
-if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+var tracePath = args is ["--trace", var path] ? path : null;
+if (tracePath == null)
 {
-    // One core, as the target says.
-    Process.GetCurrentProcess().ProcessorAffinity = 1;
+    Console.WriteLine(Pinning.PinAllThreads());
 }
 
-using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = false });
+using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = tracePath != null });
+var trace = tracePath != null ? new StateTrace(battle) : null;
 battle.StartRound(1);
 BattleSetup.OwnArtifact(CachedArtifacts.GridTiles, 15f);
 
@@ -51,43 +59,74 @@ var ogre = (OgreHero)heroes.First(hero => hero is OgreHero);
 var boulderHero = (BoulderHero)heroes.First(hero => hero is BoulderHero);
 var load = new Load(battle, shooters, ogre, boulderHero);
 
-for (var i = 0; i < WarmUpSteps; i++)
+if (trace != null)
 {
-    load.TopUp();
-    battle.Frame();
+    for (var i = 0; i < TraceSteps; i++)
+    {
+        load.TopUp();
+        battle.Frame();
+    }
+
+    trace.Write(tracePath!);
+    Line($"trace: {trace.Steps} steps, {battle.Digest.Lines.Count} events, summary {trace.Summary}");
+    return;
 }
 
 var meter = new StepMeter();
 meter.Attach();
-GC.Collect();
-GC.WaitForPendingFinalizers();
-GC.Collect();
-var totalBytes = GC.GetAllocatedBytesForCurrentThread();
-var total = Stopwatch.StartNew();
-meter.Measuring = true;
-var startSteps = battle.RunningSteps;
-while (battle.RunningSteps - startSteps < MeasuredSteps)
+Console.WriteLine(WarmUp.Until(() => Block(1_000).StepsPerSecond));
+
+var blocks = new List<BlockFigures>();
+load.ResetSamples();
+var gen0 = GC.CollectionCount(0);
+for (var i = 0; i < Repeats; i++)
 {
-    load.TopUp();
-    battle.Frame();
-    load.Sample();
+    blocks.Add(Block(BlockSteps));
 }
 
-meter.Measuring = false;
-total.Stop();
-totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
-var steps = battle.RunningSteps - startSteps;
+gen0 = GC.CollectionCount(0) - gen0;
 if (!Game.RoundManager.IsRunning.Value)
 {
-    Line($"the round stopped running after {steps} measured steps; the figures below are not of a steady load");
+    Line($"the round stopped running; the figures below are not of a steady load");
 }
 
+var measured = blocks.Sum(block => block.Steps);
 Line($"load per step on average: {load.Average(0):F0} monsters, {load.Average(1):F0} shots, {load.Average(2):F0} sludge pools, {load.Average(3):F1} boulders");
-Line($"fixed step alone: {steps / meter.Seconds:F0} fixed steps/s, {meter.Bytes / (double)steps:F0} bytes/step");
-Line($"with the top-up:  {steps / total.Elapsed.TotalSeconds:F0} fixed steps/s, {totalBytes / (double)steps:F0} bytes/step");
-Line($"gen-0 collections during the run: {GC.CollectionCount(0)}");
+Line($"{Repeats} blocks of {BlockSteps} fixed steps, fixed steps per second, min / median / max:");
+Line($"  fixed step alone: {Spread.Of(blocks.Select(block => block.StepsPerSecond)).Format("F0")}");
+Line($"  with the top-up:  {Spread.Of(blocks.Select(block => block.Steps / block.TotalSeconds)).Format("F0")}");
+Line($"bytes per fixed step: {blocks.Sum(block => block.StepBytes) / (double)measured:F0} alone, {blocks.Sum(block => block.TotalBytes) / (double)measured:F0} with the top-up");
+Line($"gen-0 collections during the timed blocks: {gen0}");
+Console.WriteLine(Pinning.Describe());
+
+BlockFigures Block(int count)
+{
+    GC.Collect();
+    GC.WaitForPendingFinalizers();
+    GC.Collect();
+    meter.Reset();
+    var totalBytes = GC.GetAllocatedBytesForCurrentThread();
+    var total = Stopwatch.GetTimestamp();
+    var startSteps = battle.RunningSteps;
+    while (battle.RunningSteps - startSteps < count)
+    {
+        load.TopUp();
+        battle.Frame();
+        load.Sample();
+    }
+
+    var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
+    totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
+    var steps = battle.RunningSteps - startSteps;
+    return new BlockFigures(steps, meter.Seconds, seconds, meter.Bytes, totalBytes);
+}
 
 static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
+
+sealed record BlockFigures(int Steps, double StepSeconds, double TotalSeconds, long StepBytes, long TotalBytes)
+{
+    public double StepsPerSecond => Steps / StepSeconds;
+}
 
 /// <summary>Keeps the battle at the load the benchmark asks for.</summary>
 sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, BoulderHero boulderHero)
@@ -164,6 +203,12 @@ sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, Boul
         }
     }
 
+    public void ResetSamples()
+    {
+        Array.Clear(_sums);
+        _samples = 0;
+    }
+
     public void Sample()
     {
         var children = Game.HeroManager.ChildManagers;
@@ -184,11 +229,15 @@ sealed class StepMeter
     private long _startBytes;
     private long _ticks;
 
-    public bool Measuring { get; set; }
-
     public long Bytes { get; private set; }
 
     public double Seconds => _ticks / (double)Stopwatch.Frequency;
+
+    public void Reset()
+    {
+        _ticks = 0;
+        Bytes = 0;
+    }
 
     public void Attach()
     {
@@ -206,10 +255,7 @@ sealed class StepMeter
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-        if (Measuring)
-        {
-            _ticks += ticks;
-            Bytes += bytes;
-        }
+        _ticks += ticks;
+        Bytes += bytes;
     }
 }

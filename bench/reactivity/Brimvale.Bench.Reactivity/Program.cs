@@ -6,32 +6,35 @@ using Brimvale.Bench.Reactivity.Cases;
 namespace Brimvale.Bench.Reactivity;
 
 /// <summary>
-/// Runs every case of cases.json over the reactive core and writes one JSON line per case, in the
-/// form the Node.js runner writes, plus the bytes this thread allocated per write or creation.
-/// Usage: Brimvale.Bench.Reactivity path/to/cases.json [case ...]
+/// Measures cases of cases.json over the reactive core and writes one JSON line per case, in the
+/// form the Node.js runner writes, plus the bytes this thread allocated per write or creation and the
+/// getter runs that were repeats. The case names come one per line on standard input, so the report
+/// can interleave this runner with the Node.js ones case by case; each answer is one line.
+/// Usage: Brimvale.Bench.Reactivity path/to/cases.json
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length < 1)
+        if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Brimvale.Bench.Reactivity path/to/cases.json [case ...]");
+            Console.Error.WriteLine("usage: Brimvale.Bench.Reactivity path/to/cases.json < case names");
             return 2;
         }
         var settings = JsonSerializer.Deserialize<BenchSettings>(
             File.ReadAllText(args[0]),
             new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
             ?? throw new InvalidDataException($"{args[0]} holds no settings");
-        var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
+        var byName = settings.Cases.ToDictionary(entry => entry.Name, StringComparer.Ordinal);
 
-        foreach (var entry in settings.Cases)
+        while (Console.ReadLine() is { } name)
         {
-            if (only.Count > 0 && !only.Contains(entry.Name))
+            if (!byName.TryGetValue(name.Trim(), out var entry))
             {
-                continue;
+                Console.Error.WriteLine($"no case named \"{name}\"");
+                return 2;
             }
-            var counts = new Counts();
+            var counts = new Counts { Detailed = true };
             if (!CaseCatalogue.TryBuild(entry.Name, counts, out var checkedGraph))
             {
                 Console.Error.WriteLine($"no case named \"{entry.Name}\"");
@@ -43,17 +46,30 @@ public static class Program
             counts.Reset();
             checkedGraph.Step();
             var evals = counts.Evals;
+            var repeats = counts.Repeats;
             var effects = counts.Effects;
             var result = checkedGraph.Result();
 
             // Timed pass: another fresh graph, warm-up runs, then the fastest of the measured runs.
             CollectGarbage();
             CaseCatalogue.TryBuild(entry.Name, new Counts(), out var graph);
-            // Warm up for a number of runs and a least time, so tiered compilation has settled.
+            // Warm up until tiered compilation has settled: a least number of runs and time, then until
+            // the last runs agree, or for at most the longest warm-up.
             var warmupStart = Stopwatch.GetTimestamp();
-            for (var r = 0; r < settings.WarmupRuns || Stopwatch.GetElapsedTime(warmupStart).TotalMilliseconds < settings.WarmupMilliseconds; r++)
+            var recent = new Queue<double>();
+            for (var r = 0; ; r++)
             {
-                TimeRun(graph, entry.Iterations, out _);
+                recent.Enqueue(TimeRun(graph, entry.Iterations, out _));
+                if (recent.Count > 3)
+                {
+                    recent.Dequeue();
+                }
+                var elapsed = Stopwatch.GetElapsedTime(warmupStart).TotalMilliseconds;
+                var settled = recent.Count == 3 && recent.Max() <= recent.Min() * (1 + settings.SettledWithin);
+                if ((r >= settings.WarmupRuns && elapsed >= settings.WarmupMilliseconds && settled) || elapsed >= settings.MaxWarmupMilliseconds)
+                {
+                    break;
+                }
             }
             var best = double.MaxValue;
             long allocated = 0;
@@ -66,8 +82,9 @@ public static class Program
             var ops = (double)settings.MeasuredRuns * entry.Iterations * entry.OpsPerIteration;
             var line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{{\"impl\":\"csharp\",\"name\":\"{entry.Name}\",\"ms\":{best:0.######},\"evals\":{evals},\"effects\":{effects},\"result\":{result},\"bytesPerOp\":{allocated / ops:0.###}}}");
+                $"{{\"impl\":\"csharp\",\"name\":\"{entry.Name}\",\"ms\":{best:0.######},\"evals\":{evals},\"repeats\":{repeats},\"effects\":{effects},\"result\":{result},\"bytesPerOp\":{allocated / ops:0.###}}}");
             Console.WriteLine(line);
+            Console.Out.Flush();
         }
         return 0;
     }

@@ -133,6 +133,14 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Runs when the component is destroyed, also when its object was never active and so never created
+    /// it; owners of resources that must go with the component release them here.
+    /// </summary>
+    internal virtual void OnTerminated()
+    {
+    }
+
     /// <summary>The application window gained or lost the input focus.</summary>
     protected internal virtual void OnFocusChanged(bool hasFocus)
     {
@@ -184,6 +192,7 @@ public abstract class Component : EngineObject
         StopAllRoutines();
         if (IsCreated)
             Invoke(this, static c => c.OnDestroyed());
+        Invoke(this, static c => c.OnTerminated());
         IsDestroyed = true;
     }
 

@@ -24,6 +24,8 @@ public sealed class EngineHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly string? _preferencesFolder;
     private Preferences? _preferences;
+    private string? _deviceId;
+    private AnalyticsSession? _analyticsSession;
     private long _nextOrder;
     private double _accumulator;
     private double _elapsed;
@@ -69,8 +71,22 @@ public sealed class EngineHost : IDisposable
 
     public MainThreadContext MainThread { get; }
 
+    /// <summary>Lines for the developer overlay.</summary>
+    public DebugLines DebugLines { get; } = new();
+
     /// <summary>Opened on first use, in the configured folder or the user's data folder.</summary>
-    public Preferences Preferences => _preferences ??= new Preferences(_preferencesFolder ?? Preferences.DefaultFolder());
+    public Preferences Preferences => _preferences ??= new Preferences(PreferencesFolder);
+
+    /// <summary>The folder of the stored preferences and the other files the game keeps for the user.</summary>
+    public string PreferencesFolder => _preferencesFolder ?? Preferences.DefaultFolder();
+
+    /// <summary>The device's unique identifier, read or made on first use.</summary>
+    public string DeviceId => _deviceId ??= DeviceIdentity.ReadOrCreate(PreferencesFolder);
+
+    /// <summary>This run's analytics session, started on first use.</summary>
+    public AnalyticsSession AnalyticsSession => _analyticsSession ??= new AnalyticsSession(Preferences, DeviceId);
+
+    public CrashReporter CrashReporter { get; } = new();
 
     public int MaxFixedStepsPerFrame { get; set; }
 

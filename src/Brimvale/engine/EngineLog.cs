@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brimvale.Engine;
 
 /// <summary>
@@ -6,10 +8,21 @@ namespace Brimvale.Engine;
 /// </summary>
 public static class EngineLog
 {
+    public const string TimestampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     private static readonly Action<string> DefaultSink = line => Console.Error.WriteLine(line);
 
     /// <summary>Where lines go; standard error unless replaced.</summary>
     public static Action<string> Sink { get; set; } = DefaultSink;
+
+    /// <summary>
+    /// Where warnings of the layers below the game (the reactive core) go, as "time | message" lines;
+    /// the game's logger points it at its own output.
+    /// </summary>
+    public static Action<string> WarningSink { get; set; } = DefaultSink;
+
+    public static void Warning(string message) =>
+        WarningSink(WallClock.UtcNow.ToString(TimestampFormat, CultureInfo.InvariantCulture) + " | " + message);
 
     public static void Error(string message, EngineObject? context = null) =>
         Sink(context is null ? message : $"{message} (in {PathOf(context)})");

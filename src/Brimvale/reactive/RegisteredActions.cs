@@ -1,4 +1,4 @@
-using Brimvale.Logging;
+using Brimvale.Engine;
 
 namespace Reactivity;
 
@@ -23,7 +23,7 @@ internal struct RegisteredActions
         var registered = _registeredActions ??= new List<Action?>(2);
         if (IndexOf(registered, action) >= 0)
         {
-            Logger.LogWarning($"Warning: Registering the same method multiple times to {ownerKind}. Method: {MethodName(action)}");
+            EngineLog.Warning($"Warning: Registering the same method multiple times to {ownerKind}. Method: {MethodName(action)}");
         }
         _valueChanged += action;
         registered.Add(action);
@@ -36,7 +36,7 @@ internal struct RegisteredActions
         var index = registered is null ? -1 : IndexOf(registered, action);
         if (index < 0)
         {
-            Logger.LogWarning($"Warning: Trying to unregister a method that was not registered to {ownerKind}. Method: {MethodName(action)}");
+            EngineLog.Warning($"Warning: Trying to unregister a method that was not registered to {ownerKind}. Method: {MethodName(action)}");
             return;
         }
         // Delegate removal takes out the most recently added equal action.

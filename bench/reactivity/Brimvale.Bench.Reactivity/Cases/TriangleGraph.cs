@@ -5,37 +5,43 @@ namespace Brimvale.Bench.Reactivity.Cases;
 /// <summary>A chain of 10 computed values and a sum over all of them.</summary>
 internal sealed class TriangleGraph : BenchGraph
 {
+    private readonly Counts _counts;
     private readonly Ref<int> _head = new(0);
     private int _observed;
     private int _next;
 
     public TriangleGraph(Counts counts)
     {
+        _counts = counts;
         var head = _head;
         var chain = new Computed<int>[10];
-        chain[0] = new Computed<int>(() => { counts.Evals++; return head.Value + 1; });
+        var mark1 = counts.Mark<int>();
+        chain[0] = new Computed<int>(() => mark1.Eval(mark1.Begin(), head.Value + 1));
         for (var i = 1; i < chain.Length; i++)
         {
             var prev = chain[i - 1];
-            chain[i] = new Computed<int>(() => { counts.Evals++; return prev.Value + 1; });
+            var mark2 = counts.Mark<int>();
+            chain[i] = new Computed<int>(() => mark2.Eval(mark2.Begin(), prev.Value + 1));
         }
+        var sumMark = counts.Mark<int>();
         var sum = new Computed<int>(() =>
         {
-            counts.Evals++;
+            var started = sumMark.Begin();
             var s = 0;
             for (var i = 0; i < chain.Length; i++)
             {
                 s += chain[i].Value;
             }
-            return s;
+            return sumMark.Eval(started, s);
         });
-        _ = new ReactiveEffect(() => { counts.Effects++; _observed = sum.Value; });
+        _ = new ReactiveEffect(() => { counts.BeginEffect(); _observed = sum.Value; counts.EndEffect(); });
     }
 
     public override void Step()
     {
         for (var i = 0; i < 50; i++)
         {
+            _counts.Writes++;
             _head.Set(++_next);
         }
     }

@@ -1,11 +1,13 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Logging;
+using Brimvale.UI;
 using Reactivity;
 
 namespace Brimvale.Managers;
 
 /// <summary>Tells the game which scene shows and when a scene has loaded or unloaded.</summary>
-public class SceneManager : Component
+public class SceneManager : InitableBehaviour, ISceneStatus
 {
     public const string SplashScreenSceneName = "SplashScreenScene";
     public const string MainMenuSceneName = "MainMenuScene";
@@ -27,7 +29,7 @@ public class SceneManager : Component
 
     public bool IsGameScene => CurrentScene == GameSceneName;
 
-    protected internal override void OnCreated()
+    protected override void InitHandler()
     {
         Host.Scenes.Loaded += HandleSceneLoaded;
         Host.Scenes.Unloaded += HandleSceneUnloaded;

@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 
 namespace Brimvale.Managers;
@@ -6,7 +7,7 @@ namespace Brimvale.Managers;
 /// The one entry for sound effects. Until an audio backend plays them, a request is announced to
 /// whoever listens, so headless runs can see what would have been heard.
 /// </summary>
-public class SoundManager : Component
+public class SoundManager : Component, ISoundEffects
 {
     /// <summary>Raised for every effect requested, in request order.</summary>
     public event Action<SoundEffectType>? Played;

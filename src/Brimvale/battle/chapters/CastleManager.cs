@@ -1,5 +1,4 @@
 using Brimvale.Core;
-using Brimvale.Managers;
 
 namespace Brimvale.Chapters;
 
@@ -13,7 +12,12 @@ public class CastleManager : CastleManagerSaveData
         return saveData;
     }
 
-    public virtual CastleManager Load() => this;
+    /// <summary>The hit is saved for the record only: a loaded game starts with the castle not hit.</summary>
+    public virtual CastleManager Load()
+    {
+        HasBeenHit.Set(false);
+        return this;
+    }
 
     public void Init() => Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
 
@@ -25,6 +29,6 @@ public class CastleManager : CastleManagerSaveData
             HasBeenHit.Set(true);
         }
 
-        ManagerHub.SoundManager.Play(SoundEffectType.CastleHit);
+        GameServices.Sounds.Play(SoundEffectType.CastleHit);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Heroes;
-using Brimvale.Managers;
 using Brimvale.Monsters;
 using Reactivity;
 
@@ -124,7 +123,7 @@ public class Projectile
         else
         {
             ApplyPendingDamage();
-            ManagerHub.SoundManager.Play(SoundEffectType.MonsterHit);
+            GameServices.Sounds.Play(SoundEffectType.MonsterHit);
         }
 
         SourceHero.OnProjectileHit(TargetMonster, this);

@@ -49,6 +49,14 @@ public class StatsManager : StatsManagerSaveData
         Game.HeroManager.MergeHeroesResult.Register(OnHeroesMerged, false);
         Game.MonsterManager.OnMonsterDied.Register(OnMonsterDied, false);
         round.IsEnded.Register(OnRoundEnded, false);
+        if (GameServices.AreRunning)
+        {
+            GameServices.Ads.AdWatched.Register(OnAdWatched, false);
+        }
+
+        // Registered before any later manager's day-change listener, so a new day is counted before the
+        // quests and deals of that day are drawn.
+        Game.GameManager.CurrentDayChanged.Register(CheckLastLogin, false);
         Times.SetRoundRunning(() => Game.RoundManager.IsRunning.Value);
         Times.Session.Reset();
     }
@@ -95,7 +103,7 @@ public class StatsManager : StatsManagerSaveData
         return count;
     }
 
-    /// <summary>Counts a new day of play; checked only at start, not when midnight passes during play.</summary>
+    /// <summary>Counts a new day of play: at start and when midnight passes during play.</summary>
     private void CheckLastLogin()
     {
         var todayStart = Utilities.TodayStart;
@@ -123,6 +131,8 @@ public class StatsManager : StatsManagerSaveData
             bestToday.Set(wave);
         }
     }
+
+    private void OnAdWatched() => AdsWatched.Increment();
 
     private void OnHeroPurchased() => TotalHeroPurchases.Increment();
 

@@ -4,7 +4,9 @@ using Brimvale.Chapters;
 using Brimvale.Currencies;
 using Brimvale.Decks;
 using Brimvale.Equipment;
+using Brimvale.Engine;
 using Brimvale.Heroes;
+using Brimvale.Identity;
 using Brimvale.Logging;
 using Brimvale.Milestones;
 using Brimvale.Monsters;
@@ -164,6 +166,11 @@ public class Game
         InitStep("ShopManager", _shopManager.Init);
         RIsInitialized.Set(true);
         OnInitialized.Trigger();
+        if (EngineHost.IsRunning)
+        {
+            EngineHost.Current.CrashReporter.SetUserMetadata("PlayerId", Ids.PlayerId);
+            EngineHost.Current.CrashReporter.SetUserMetadata("GameId", Ids.GameId ?? "");
+        }
     }
 
     private static T Step<T>(string manager, Func<T> rebuild)

@@ -85,13 +85,13 @@ public class GameManager : GameManagerSaveData
     /// <summary>Outside the splash screen, tells the server once a minute that the player is online.</summary>
     public void CheckPlayerOnline()
     {
-        if (ManagerHub.SceneManager.IsSplashScreenScene)
+        if (GameServices.Scenes.IsSplashScreenScene)
             return;
         var now = GameLoop.ActualTimestamp;
         if (now - _lastPlayerOnline <= 59_999)
             return;
         _lastPlayerOnline = now;
-        ManagerHub.ApiClient.Post("player/online");
+        GameServices.Server.Post("player/online");
     }
 
     private void ApplyGameSpeed()

@@ -11,8 +11,19 @@ public static class Logger
 
     private static readonly ILogOutput ConsoleOutput = new ConsoleLogOutput();
 
+    private static ILogOutput _output = ConsoleOutput;
+
     /// <summary>The engine's log; the program or a test may put another in its place.</summary>
-    public static ILogOutput Output { get; set; } = ConsoleOutput;
+    public static ILogOutput Output
+    {
+        get => _output;
+        set
+        {
+            _output = value;
+            // The reactive core warns through the engine, so its lines land here too.
+            EngineLog.WarningSink = value.Warning;
+        }
+    }
 
     public static void UseConsoleOutput() => Output = ConsoleOutput;
 

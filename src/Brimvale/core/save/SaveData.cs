@@ -7,6 +7,8 @@ namespace Brimvale.Saving;
 /// <summary>The root of the save tree.</summary>
 public class SaveData
 {
+    public GeneralData General { get; set; } = new();
+
     public AllGameData GameData { get; set; } = new();
 
     public ShopManagerSaveData ShopManager { get; set; } = new();

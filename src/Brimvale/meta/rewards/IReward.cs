@@ -1,3 +1,5 @@
+using Brimvale.Artifacts;
+using Brimvale.Cards;
 using Brimvale.Currencies;
 
 namespace Brimvale.Rewards;
@@ -7,7 +9,18 @@ public interface IReward
 {
     RewardType Type { get; set; }
 
+    RewardUnlockType UnlockType { get; set; }
+
+    CardId CardId { get; set; }
+
+    int EquipmentPieceId { get; set; }
+
+    ArtifactId ArtifactId { get; set; }
+
     CurrencyType CurrencyType { get; set; }
 
     int Quantity { get; set; }
+
+    /// <summary>Gives what the reward names, at once; each wallet, card or unlock notifies by itself.</summary>
+    void GrantReward();
 }

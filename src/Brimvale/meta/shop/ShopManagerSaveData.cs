@@ -19,7 +19,10 @@ public class ShopManagerSaveData
 
     public RBool HasArtifactsTripler { get; set; } = new(false);
 
+    /// <summary>Quest chests give double rewards.</summary>
     public RBool HasQuestDoubler { get; set; } = new(false);
 
     public RBool HasPurchasedGems { get; set; } = new(false);
+
+    public DailyDealsManagerSaveData DailyDealsManagerSaveData { get; set; } = new();
 }

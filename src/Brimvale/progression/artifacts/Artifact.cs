@@ -182,12 +182,16 @@ public class Artifact : ArtifactSaveData
     /// <summary>Completes the running upgrade at once for gems.</summary>
     public void TryFinishUpgrade()
     {
+        // With no upgrade running the cost reads 0, which would hand out a level for nothing.
+        if (!IsUpgrading.Value)
+            return;
         var cost = GemsFinishCost.Value;
         var shop = Game.ShopManager;
         if (shop.Gems.Available.Value < cost)
             return;
 
-        shop.SpendGems(cost, "Finish Artifact Upgrade");
+        if (!shop.SpendGems(cost, "Finish Artifact Upgrade"))
+            return;
         OnTargetTimestampReached();
     }
 

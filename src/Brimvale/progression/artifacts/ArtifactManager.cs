@@ -181,7 +181,8 @@ public class ArtifactManager : ArtifactManagerSaveData
         if (shop.Gems.Available.Value < cost)
             return false;
 
-        shop.SpendGems(cost, "Unlock Artifact Slot");
+        if (!shop.SpendGems(cost, "Unlock Artifact Slot"))
+            return false;
         SlotCount.Increment();
         return true;
     }

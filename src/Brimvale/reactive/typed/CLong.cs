@@ -1,5 +1,3 @@
-using Brimvale.Formatting;
-
 namespace Reactivity;
 
 /// <summary>A computed 64-bit integer.</summary>
@@ -9,8 +7,6 @@ public class CLong : Computed<long>
         : base(getter)
     {
     }
-
-    public string Format(FormatOptions? options = null) => Value.Format(options);
 
     // Comparisons with any numeric reactive value or plain number. The left operand is read first;
     // both are brought to one type first (see the conversions below), so large whole numbers compared

@@ -1,5 +1,3 @@
-using Brimvale.Formatting;
-
 namespace Reactivity;
 
 /// <summary>An observable single-precision number.</summary>
@@ -40,8 +38,6 @@ public class RFloat : Ref<float>
     public float Ceil() => MathF.Ceiling(Value);
 
     public void CeilSelf() => Set(Ceil());
-
-    public string Format(FormatOptions? options = null) => Value.Format(options);
 
     // Comparisons with any numeric reactive value or plain number. The left operand is read first;
     // both are brought to one type first (see the conversions below), so large whole numbers compared

@@ -1,5 +1,3 @@
-using Brimvale.Formatting;
-
 namespace Reactivity;
 
 /// <summary>An observable 64-bit integer; the helpers take 32-bit operands and wrap around.</summary>
@@ -37,8 +35,6 @@ public class RLong : Ref<long>
             _ => value / divisor,
         });
     }
-
-    public string Format(FormatOptions? options = null) => Value.Format(options);
 
     // Comparisons with any numeric reactive value or plain number. The left operand is read first;
     // both are brought to one type first (see the conversions below), so large whole numbers compared

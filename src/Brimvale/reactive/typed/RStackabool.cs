@@ -1,5 +1,3 @@
-using Brimvale.Core;
-
 namespace Reactivity;
 
 /// <summary>

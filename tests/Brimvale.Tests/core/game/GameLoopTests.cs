@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Engine;
+using Reactivity;
 
 namespace Brimvale.Tests.Core;
 

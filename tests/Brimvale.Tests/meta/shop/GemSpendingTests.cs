@@ -1,54 +1,107 @@
-using Brimvale.Logging;
+using Brimvale.Core;
+using Brimvale.Saving;
 using Brimvale.Shop;
+using Brimvale.Tests.Core;
+using Brimvale.Tests.Logging;
+using Newtonsoft.Json;
 
 namespace Brimvale.Tests.Meta.Shop;
 
 [Collection(StaticsCollection.Name)]
 public sealed class GemSpendingTests : IDisposable
 {
-    private readonly Warnings _warnings = new();
+    private readonly TestGame _game = new();
+    private readonly LogCapture _log = new();
+    private readonly List<string> _events = new();
 
-    public void Dispose() => Logger.UseConsoleOutput();
+    public GemSpendingTests() =>
+        ManagerHub.AnalyticsManager.EventSent += (name, data) => _events.Add(name + " " + JsonConvert.SerializeObject(data));
 
-    [Fact]
-    public void ABalanceThatCoversTheQuantityIsSpentWithoutTheDirectSpendingWarning()
+    public void Dispose()
     {
-        var shop = new ShopManager();
-        shop.Gems.Add(200);
+        _log.Dispose();
+        _game.Dispose();
+    }
 
-        shop.SpendGems(200, "Unlock Artifact Slot");
+    private static ShopManager Shop => Game.ShopManager;
 
-        Assert.Equal((0f, 200f), (shop.Gems.Available.Value, shop.Gems.Spent.Value));
-        Assert.Empty(_warnings.Lines);
+    private List<string> Warnings => _log.Entries.Where(e => e.StartsWith("warning: ")).ToList();
+
+    [Theory]
+    [InlineData(200f, 200, true, 0f)]
+    [InlineData(199f, 200, false, 199f)]
+    [InlineData(3.5f, 4, false, 3.5f)]
+    [InlineData(50f, 0, true, 50f)]
+    [InlineData(0f, 0, true, 0f)]
+    [InlineData(50f, -10, false, 50f)]
+    public void OnlyACoveredAmountOfZeroOrMoreIsSpent(float balance, int quantity, bool spends, float left)
+    {
+        Shop.Gems.Add(balance);
+
+        var spent = Shop.SpendGems(quantity, "Unlock Artifact Slot");
+
+        Assert.Equal(spends, spent);
+        Assert.Equal(left, Shop.Gems.Available.Value);
+        Assert.Equal(spends ? quantity : 0f, Shop.Gems.Spent.Value);
+        Assert.Equal(balance, Shop.Gems.AllTime.Value);
     }
 
     [Fact]
-    public void TooFewGemsSpendNothingAndWarn()
+    public void ASpendIsReportedWithItsReasonAndQuantityAndWithoutTheDirectSpendingWarning()
     {
-        var shop = new ShopManager();
-        shop.Gems.Add(3.5f);
+        Shop.Gems.Add(200);
 
-        shop.SpendGems(4, "Finish Artifact Upgrade");
+        Shop.SpendGems(200, "Finish Artifact Upgrade");
+        Shop.SpendGems(0, "Purchase Daily Deal");
 
-        Assert.Equal((3.5f, 0f), (shop.Gems.Available.Value, shop.Gems.Spent.Value));
-        var line = Assert.Single(_warnings.Lines);
-        Assert.EndsWith("Not enough gems to spend. Available: 3.5, Required: 4", line);
+        Assert.Equal(
+            new[]
+            {
+                "spend_gems {\"reason\":\"Finish Artifact Upgrade\",\"quantity\":200}",
+                "spend_gems {\"reason\":\"Purchase Daily Deal\",\"quantity\":0}",
+            },
+            _events);
+        Assert.Empty(Warnings);
     }
 
-    private sealed class Warnings : ILogOutput
+    [Fact]
+    public void ARefusedSpendWarnsAndReportsNothing()
     {
-        public Warnings() => Logger.Output = this;
+        Shop.Gems.Add(3.5f);
 
-        public List<string> Lines { get; } = new();
+        Shop.SpendGems(4, "Finish Artifact Upgrade");
+        Shop.SpendGems(-5, "Unlock Artifact Slot");
 
-        public void Info(string line)
-        {
-        }
+        Assert.Empty(_events);
+        Assert.Equal(2, Warnings.Count);
+        Assert.EndsWith("Not enough gems to spend. Available: 3.5, Required: 4", Warnings[0]);
+        Assert.Contains("-5", Warnings[1]);
+    }
 
-        public void Warning(string line) => Lines.Add(line);
+    [Fact]
+    public void TheShopBlockComesBackFromTheSaveWithItsGemsAndEveryFlag()
+    {
+        Shop.Gems.Add(120);
+        Shop.SpendGems(20, "Unlock Artifact Slot");
+        Shop.HasAdSkipper.Set(true);
+        Shop.HasGoldTripler.Set(true);
+        Shop.HasArtifactsDoubler.Set(true);
+        Shop.HasQuestDoubler.Set(true);
+        Shop.HasPurchasedGems.Set(true);
 
-        public void Error(string line) => Lines.Add(line);
+        var tree = new SaveData { ShopManager = Shop.Save() };
+        var loaded = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();
 
-        public void Exception(Exception exception) => Lines.Add(exception.Message);
+        Assert.Equal(CurrencyType.Gems, loaded.Gems.Type);
+        Assert.Equal((100f, 20f, 120f), (loaded.Gems.Available.Value, loaded.Gems.Spent.Value, loaded.Gems.AllTime.Value));
+        Assert.Equal(
+            new[] { true, false, true, true, false, true, true },
+            new[]
+            {
+                loaded.HasAdSkipper.Value, loaded.HasGoldDoubler.Value, loaded.HasGoldTripler.Value,
+                loaded.HasArtifactsDoubler.Value, loaded.HasArtifactsTripler.Value, loaded.HasQuestDoubler.Value,
+                loaded.HasPurchasedGems.Value,
+            });
+        Assert.NotNull(loaded.DailyDealsManager);
     }
 }

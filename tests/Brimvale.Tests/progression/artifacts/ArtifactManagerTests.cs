@@ -276,6 +276,19 @@ public sealed class ArtifactManagerTests : IDisposable
     }
 
     [Fact]
+    public void FinishingWithGemsDoesNothingWhileNoUpgradeRuns()
+    {
+        var gridTiles = Manager.TryUnlockNewArtifact(isFree: true)!;
+        GiveGems(10);
+
+        gridTiles.TryFinishUpgrade();
+
+        Assert.Equal(1, gridTiles.Level.Value);
+        Assert.Equal(10f, Game.ShopManager.Gems.Available.Value);
+        Assert.Equal(0f, Game.ShopManager.Gems.Spent.Value);
+    }
+
+    [Fact]
     public void GemsFinishARunningUpgradeAtOnceWhenTheyCoverTheTimeLeft()
     {
         var gridTiles = Manager.TryUnlockNewArtifact(isFree: true)!;

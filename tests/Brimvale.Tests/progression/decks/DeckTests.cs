@@ -3,7 +3,7 @@ using Brimvale.Core;
 using Brimvale.Decks;
 using Brimvale.Tests.Harness;
 using Brimvale.Tests.Logging;
-using static Brimvale.Cards.CardId;
+using static Brimvale.CardId;
 
 namespace Brimvale.Tests.Progression.Decks;
 

@@ -293,5 +293,5 @@ public sealed class DamageHeroTests : IDisposable
         Assert.Equal(ogre.SludgeDOTDuration, sludge.DamageOverTimeDuration);
     }
 
-    private static Brimvale.Managers.SoundEffectType MonsterSound => Brimvale.Managers.SoundEffectType.MonsterHit;
+    private static Brimvale.SoundEffectType MonsterSound => Brimvale.SoundEffectType.MonsterHit;
 }

@@ -1,0 +1,100 @@
+using Brimvale.Engine;
+using Brimvale.Saving;
+
+namespace Brimvale.Identity;
+
+/// <summary>
+/// Every identifier the game reports: its version, the platform, the analytics session, the device, the
+/// player and the current game. Usable without a running engine (a unit test building a save tree needs
+/// none): the player and device ids are then made and kept for the process only, the session is empty.
+/// </summary>
+public static class Ids
+{
+    public const string PackageName = "com.kestrune.brimvale";
+
+    public const string PlayerIdKey = "PlayerId";
+
+    private static string? _playerId;
+    private static string? _gameId;
+    private static string? _deviceIdWithoutEngine;
+    private static ChangelogManager? _changelog;
+
+    /// <summary>The change log the version comes from; one per process, as the text is built into the program.</summary>
+    public static ChangelogManager Changelog => _changelog ??= new ChangelogManager();
+
+    /// <summary>The running version, "1.4.2" (no "v").</summary>
+    public static string Version => Changelog.CurrentVersion;
+
+    /// <summary>The name of the operating system the game runs on: "Linux", "Windows", "macOS", "Android", "iOS".</summary>
+    public static string Platform =>
+        OperatingSystem.IsAndroid() ? "Android"
+        : OperatingSystem.IsIOS() ? "iOS"
+        : OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : OperatingSystem.IsLinux() ? "Linux"
+        : "Unknown";
+
+    public static long SessionId => EngineHost.IsRunning ? EngineHost.Current.AnalyticsSession.SessionId : 0;
+
+    public static long SessionCount => EngineHost.IsRunning ? EngineHost.Current.AnalyticsSession.SessionCount : 0;
+
+    public static string EngineUserId => EngineHost.IsRunning ? EngineHost.Current.AnalyticsSession.UserId : "";
+
+    public static string DeviceId =>
+        EngineHost.IsRunning ? EngineHost.Current.DeviceId : _deviceIdWithoutEngine ??= DeviceIdentity.NewId();
+
+    /// <summary>The player id: the one cached, else the stored one, else a new one that is stored at once.</summary>
+    public static string PlayerId
+    {
+        get
+        {
+            var stored = Store?.GetString(PlayerIdKey) ?? "";
+            if (string.IsNullOrEmpty(_playerId) && !string.IsNullOrEmpty(stored))
+                SetPlayerId(stored, false);
+            if (string.IsNullOrEmpty(_playerId))
+                SetPlayerId(GenerateGUID(), true);
+            return _playerId!;
+        }
+        set => SetPlayerId(value, true);
+    }
+
+    /// <summary>The current game's id: the cached one, else the latest save's, else a new one kept in the cache until the next save writes it.</summary>
+    public static string? GameId
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(_gameId))
+                _gameId = Save.Latest?.General.GameId;
+            if (string.IsNullOrEmpty(_gameId))
+                _gameId = GenerateGUID();
+            return _gameId;
+        }
+        set => _gameId = value;
+    }
+
+    /// <summary>Caches the id and, when asked, stores it; an empty or missing id deletes the stored one.</summary>
+    public static void SetPlayerId(string? playerId, bool setPlayerPref)
+    {
+        _playerId = playerId;
+        if (!setPlayerPref || Store is not { } store)
+            return;
+        if (string.IsNullOrEmpty(playerId))
+            store.DeleteKey(PlayerIdKey);
+        else
+            store.SetString(PlayerIdKey, playerId);
+    }
+
+    /// <summary>A random 128-bit id as 32 lower-case hexadecimal digits.</summary>
+    public static string GenerateGUID() => Guid.NewGuid().ToString("N");
+
+    /// <summary>Forgets every cached id; tests start from scratch with it.</summary>
+    internal static void Reset()
+    {
+        _playerId = null;
+        _gameId = null;
+        _deviceIdWithoutEngine = null;
+        _changelog = null;
+    }
+
+    private static Preferences? Store => EngineHost.IsRunning ? EngineHost.Current.Preferences : null;
+}

@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Brimvale.Engine;
+
+/// <summary>
+/// The device's unique identifier: a random id made on first use and kept in a file of its own in the
+/// user's data folder, apart from the preferences and the save, so neither a reset of the game nor a
+/// damaged preferences file changes it. It is never derived from the host name or a machine id.
+/// </summary>
+public static class DeviceIdentity
+{
+    public const string FileName = "device-id";
+
+    private const int MaxFileBytes = 256;
+
+    /// <summary>The id kept in <paramref name="folder"/>, made and stored there when missing or unreadable.</summary>
+    public static string ReadOrCreate(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            var bytes = AtomicFile.ReadAll(path, MaxFileBytes);
+            if (bytes is not null)
+            {
+                var stored = Encoding.UTF8.GetString(bytes).Trim();
+                if (IsValid(stored))
+                    return stored;
+                EngineLog.Error($"DeviceIdentity | {path} does not hold a device id, making a new one");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable: the file is left alone and this run uses an id of its own.
+            EngineLog.Error($"DeviceIdentity | Could not read {path}: {exception.Message}");
+            return NewId();
+        }
+
+        var id = NewId();
+        try
+        {
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(id));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"DeviceIdentity | Could not store the device id in {path}: {exception.Message}");
+        }
+        return id;
+    }
+
+    public static string NewId() => Guid.NewGuid().ToString("N");
+
+    private static bool IsValid(string id) => id.Length == 32 && id.All(Uri.IsHexDigit);
+}

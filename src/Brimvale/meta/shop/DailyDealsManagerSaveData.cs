@@ -1,0 +1,6 @@
+namespace Brimvale.Shop;
+
+/// <summary>The saved part of <see cref="DailyDealsManager"/>.</summary>
+public class DailyDealsManagerSaveData
+{
+}
