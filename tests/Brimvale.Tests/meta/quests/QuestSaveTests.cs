@@ -22,7 +22,7 @@ public sealed class QuestSaveTests : IDisposable
     }
 
     [Fact]
-    public void AWrittenBlockReadsBackAsTheSameQuests()
+    public void TheSaveTextBringsBackTheSameQuests()
     {
         var quests = Game.QuestManager;
         quests.Unlock();
@@ -30,7 +30,10 @@ public sealed class QuestSaveTests : IDisposable
         quests.QuestsCompletedAllTime.Set(4);
         quests.AdsWatched.Set(6);
 
-        var loaded = quests.Save().ReserializeAs<QuestManager>().Load();
+        var tree = new SaveData();
+        tree.GameData.Default.QuestManager = quests.Save();
+        var read = Save.FromJson<SaveData>(Save.ToJson(tree))!;
+        var loaded = read.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load();
 
         Assert.True(loaded.IsUnlocked.Value);
         Assert.Equal(Describe(quests), Describe(loaded));
