@@ -4,6 +4,7 @@ using Brimvale.Heroes;
 using Brimvale.Identity;
 using Brimvale.Milestones;
 using Brimvale.Rewards;
+using Brimvale.Saving;
 using Brimvale.Tests.Harness;
 
 namespace Brimvale.Tests.Meta.Milestones;
@@ -192,6 +193,21 @@ public sealed class MilestoneTests : IDisposable
 
         Assert.Equal(Brimvale.Chapters.ChapterManager.LastChapterWithContent, Game.ChapterManager.HighestUnlockedChapter.Value);
         Assert.Equal(3, Brimvale.Chapters.ChapterManager.LastChapterWithContent);
+    }
+
+    [Fact]
+    public void AWrittenBlockKeepsThePassesAndEveryLastClaim()
+    {
+        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.Claimed(1, 7, isPremium: false);
+        Milestones.Claimed(2, 3, isPremium: true);
+
+        var loaded = Milestones.Save().ReserializeAs<MilestoneManager>().Load();
+
+        Assert.Equal((false, true), (loaded.HasPremiumPass1to3.Value, loaded.HasPremiumPass4to6.Value));
+        Assert.Equal(7, loaded.GetLastClaimedForChapter(1, isPremium: false).Value);
+        Assert.Equal(3, loaded.GetLastClaimedForChapter(2, isPremium: true).Value);
+        Assert.Equal(0, loaded.GetLastClaimedForChapter(2, isPremium: false).Value);
     }
 
     [Fact]
