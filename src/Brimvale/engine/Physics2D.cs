@@ -12,6 +12,8 @@ public sealed class Physics2D
 {
     private readonly List<Collider2D> _colliders = new();
 
+    internal List<Collider2D> Colliders => _colliders;
+
     internal Physics2D()
     {
     }
@@ -65,18 +67,8 @@ public sealed class Physics2D
             if (distance is { } d && d <= maxDistance)
                 results.Add(new RaycastHit2D(collider, origin + unit * d, d));
         }
-        // Insertion sort is stable: equal distances keep the colliders' own order.
-        for (var i = 1; i < results.Count; i++)
-        {
-            var hit = results[i];
-            var j = i - 1;
-            while (j >= 0 && results[j].Distance > hit.Distance)
-            {
-                results[j + 1] = results[j];
-                j--;
-            }
-            results[j + 1] = hit;
-        }
+        // Stable: equal distances keep the colliders' own order.
+        StableSort.Sort(results, default(NearestFirst));
         return results.Count;
     }
 
@@ -92,4 +84,9 @@ public sealed class Physics2D
 
     private static bool Matches(Collider2D collider, string? layer) =>
         layer is null || string.Equals(collider.Layer, layer, StringComparison.Ordinal);
+
+    private readonly struct NearestFirst : IStableOrder<RaycastHit2D>
+    {
+        public bool GoesBefore(RaycastHit2D item, RaycastHit2D other) => item.Distance < other.Distance;
+    }
 }

@@ -13,7 +13,7 @@ namespace Brimvale.Monsters;
 /// Owns the monsters of the running round: wave size and health, the kind of each new monster, the
 /// order from nearest the castle, the heroes' targeting rules, and the spawn, death and removal events.
 /// </summary>
-public class MonsterManager : MonsterManagerSaveData
+public partial class MonsterManager : MonsterManagerSaveData
 {
     /// <summary>Seconds after the last spawn after which a wave counts as complete.</summary>
     public const float MinTimeBetweenWaves = 5f;
@@ -57,7 +57,6 @@ public class MonsterManager : MonsterManagerSaveData
         [NormalMonster.Options, FastMonster.Options, TankMonster.Options, GoldenMonster.Options];
 
     private readonly List<Monster> _snapshot = new();
-    private readonly List<Monster> _candidates = new();
     private CInt? _targetWaveSpawnCount;
     private CFloat? _goldenSpawnWeight;
     private Dictionary<MonsterType, CFloat>? _spawnWeights;
@@ -216,44 +215,6 @@ public class MonsterManager : MonsterManagerSaveData
         return monster;
     }
 
-    public Monster? GetTargetMonster(TargetLogic targetType, MonsterDebuffType monsterDebuffType)
-    {
-        if (targetType is not (TargetLogic.First or TargetLogic.Second or TargetLogic.Last
-            or TargetLogic.FirstUnaffected or TargetLogic.LastUnaffected or TargetLogic.LeastAffected
-            or TargetLogic.Random))
-        {
-            throw new NotImplementedException($"MonsterManager.GetTargetMonster | TargetType {targetType} not implemented");
-        }
-
-        var candidates = _candidates;
-        candidates.Clear();
-        foreach (var monster in Monsters)
-        {
-            if (monster.CanBeAttacked)
-            {
-                candidates.Add(monster);
-            }
-        }
-
-        if (candidates.Count == 0)
-        {
-            return null;
-        }
-
-        var target = targetType switch
-        {
-            TargetLogic.First => candidates[0],
-            TargetLogic.Second => candidates.Count >= 2 ? candidates[1] : candidates[0],
-            TargetLogic.Last => candidates[^1],
-            TargetLogic.FirstUnaffected => FirstUnaffected(candidates, monsterDebuffType) ?? candidates[0],
-            TargetLogic.LastUnaffected => LastUnaffected(candidates, monsterDebuffType) ?? candidates[0],
-            TargetLogic.LeastAffected => LeastAffected(candidates, monsterDebuffType),
-            _ => candidates[MonsterManagerRNG.NextInt(0, candidates.Count)],
-        };
-        candidates.Clear();
-        return target;
-    }
-
     /// <summary>The smallest whole number at or above the wave's base health times <paramref name="multiplier"/>.</summary>
     public float GetMaxHealth(float multiplier) => MathF.Ceiling(MaxHealth.Value * multiplier);
 
@@ -302,76 +263,6 @@ public class MonsterManager : MonsterManagerSaveData
     private static float WeightForCurrentChapter(Monster.MonsterOptions kind) =>
         kind.BaseSpawnWeightForChapter[Game.ChapterManager.CurrentChapter.Value];
 
-    // Loops rather than predicates: heroes ask every fixed step, and a capturing predicate allocates.
-    private static Monster? FirstUnaffected(List<Monster> candidates, MonsterDebuffType type)
-    {
-        foreach (var monster in candidates)
-        {
-            if (!monster.HasDebuff(type))
-            {
-                return monster;
-            }
-        }
-
-        return null;
-    }
-
-    private static Monster? LastUnaffected(List<Monster> candidates, MonsterDebuffType type)
-    {
-        for (var i = candidates.Count - 1; i >= 0; i--)
-        {
-            if (!candidates[i].HasDebuff(type))
-            {
-                return candidates[i];
-            }
-        }
-
-        return null;
-    }
-
-    private static Monster LeastAffected(List<Monster> candidates, MonsterDebuffType type)
-    {
-        Monster? best = null;
-        var bestScore = int.MaxValue;
-        foreach (var monster in candidates)
-        {
-            var score = monster.GetStackableDebuffCount(type).Value + (monster.HasPendingMonsterDebuff(type) ? 1 : 0);
-            if (score < bestScore)
-            {
-                best = monster;
-                bestScore = score;
-            }
-        }
-
-        return best!;
-    }
-
-    /// <summary>Descending by: passed the first waypoint, target path index, progress on that leg.</summary>
-    private static bool GoesBefore(Monster a, Monster b)
-    {
-        var moveA = a.MoveHandler;
-        var moveB = b.MoveHandler;
-        if (moveA.HasPastFirstWaypoint != moveB.HasPastFirstWaypoint)
-        {
-            return moveA.HasPastFirstWaypoint;
-        }
-
-        if (moveA.TargetPathIndex != moveB.TargetPathIndex)
-        {
-            return moveA.TargetPathIndex > moveB.TargetPathIndex;
-        }
-
-        return Progress(moveA) > Progress(moveB);
-    }
-
-    private static float Progress(MonsterMoveHandler move) => move.TargetPathIndex switch
-    {
-        0 => -Vector2.Distance(move.Position, PathPositions[0]),
-        1 => -move.Position.Y,
-        2 => move.Position.X,
-        _ => 0f,
-    };
-
     private void OnWaveChanged()
     {
         WaveSpawnCount = 0;
@@ -384,23 +275,6 @@ public class MonsterManager : MonsterManagerSaveData
         {
             MaxHealthMult = GetNextMaxHealthMult(MaxHealthMult);
             MaxHealth.Set(MathF.Ceiling(MaxHealth.Value * MaxHealthMult));
-        }
-    }
-
-    /// <summary>A stable insertion sort: the list is nearly sorted from the last step, and ties keep their order.</summary>
-    private void SortMonsters()
-    {
-        for (var i = 1; i < Monsters.Count; i++)
-        {
-            var monster = Monsters[i];
-            var j = i - 1;
-            while (j >= 0 && GoesBefore(monster, Monsters[j]))
-            {
-                Monsters[j + 1] = Monsters[j];
-                j--;
-            }
-
-            Monsters[j + 1] = monster;
         }
     }
 

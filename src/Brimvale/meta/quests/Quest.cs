@@ -3,7 +3,9 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Logging;
 using Brimvale.Monsters;
+using Brimvale.Rewards;
 using Reactivity;
 
 namespace Brimvale.Quests;
@@ -105,6 +107,46 @@ public class Quest : QuestSaveData
         _isCompleted?.Cleanup();
         _currentValue?.Cleanup();
     }
+
+    /// <summary>Claims when the goal is met and not yet claimed; returns whether it could.</summary>
+    public bool TryClaim(out List<IReward> rewards)
+    {
+        rewards = new List<IReward>();
+        var canClaim = CanClaim.Value;
+        if (canClaim)
+        {
+            Claim(out rewards);
+        }
+
+        return canClaim;
+    }
+
+    /// <summary>
+    /// Claims whatever the progress (the ad bonus is claimed after its ad) and grants the chest. A quest
+    /// already claimed is refused, so a repeated callback cannot grant the chest twice.
+    /// </summary>
+    public bool Claim(out List<IReward> rewards)
+    {
+        rewards = new List<IReward>();
+        if (IsRewardClaimed.Value)
+        {
+            Logger.LogWarning("Quest.Claim | " + Category + " " + Type + " was already claimed");
+            return false;
+        }
+
+        IsRewardClaimed.Set(true);
+        rewards = Chest.GetByType(RewardChestType).GrantRewards();
+        CompletionCount.Increment();
+        Game.QuestManager.QuestsCompletedAllTime.Increment();
+        if (IsCareerQuest)
+        {
+            IncrementCareerQuest();
+        }
+
+        return true;
+    }
+
+    public bool ForceClaim(out List<IReward> rewards) => Claim(out rewards);
 
     /// <summary>Re-arms a claimed career quest with a larger requirement, counted from zero.</summary>
     public void IncrementCareerQuest()

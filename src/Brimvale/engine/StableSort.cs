@@ -1,0 +1,26 @@
+namespace Brimvale.Engine;
+
+/// <summary>
+/// Sorts a list in place and keeps equal items in the order they had. An insertion sort: the lists
+/// sorted here are short or nearly sorted already, and it allocates nothing. The order is a struct, so
+/// its test is not a delegate call.
+/// </summary>
+public static class StableSort
+{
+    public static void Sort<T, TOrder>(List<T> items, TOrder order)
+        where TOrder : struct, IStableOrder<T>
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && order.GoesBefore(item, items[j]))
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
+    }
+}
