@@ -62,21 +62,6 @@ public sealed class GameStore
         return ReadPlayer(connection, playerId);
     }
 
-    public async Task SetStatusAsync(string playerId, string status)
-    {
-        await _writeGate.WaitAsync();
-        try
-        {
-            using var connection = Open();
-            Execute(connection, "UPDATE players SET status = $status WHERE player_id = $player",
-                ("$status", status), ("$player", playerId));
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
-
     /// <summary>Keeps a new token's hash; expired ones and the oldest beyond the live limit go.</summary>
     public async Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
     {
