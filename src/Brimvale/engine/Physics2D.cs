@@ -23,6 +23,8 @@ public sealed class Physics2D
     private readonly List<LayerSet?> _layers = new();
     private readonly List<int> _candidates = new();
 
+    internal List<Collider2D> Colliders => _colliders;
+
     internal Physics2D()
     {
     }
@@ -92,18 +94,8 @@ public sealed class Physics2D
             if (distance is { } d && d <= maxDistance)
                 results.Add(new RaycastHit2D(collider, origin + unit * d, d));
         }
-        // Insertion sort is stable: equal distances keep the colliders' own order.
-        for (var i = 1; i < results.Count; i++)
-        {
-            var hit = results[i];
-            var j = i - 1;
-            while (j >= 0 && results[j].Distance > hit.Distance)
-            {
-                results[j + 1] = results[j];
-                j--;
-            }
-            results[j + 1] = hit;
-        }
+        // Stable: equal distances keep the colliders' own order.
+        StableSort.Sort(results, default(NearestFirst));
         return results.Count;
     }
 
@@ -186,6 +178,11 @@ public sealed class Physics2D
         while (_layers.Count <= id)
             _layers.Add(null);
         return _layers[id] ??= new LayerSet();
+    }
+
+    private readonly struct NearestFirst : IStableOrder<RaycastHit2D>
+    {
+        public bool GoesBefore(RaycastHit2D item, RaycastHit2D other) => item.Distance < other.Distance;
     }
 
     /// <summary>The colliders of one layer in query order, and the grid over them when the layer keeps one.</summary>

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Reactivity;
 
 /// <summary>
@@ -24,6 +26,8 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
         _value = initialValue;
     }
 
+    /// <summary>Saved even though its setter is private, so a JSON round trip fills the value in place.</summary>
+    [JsonProperty]
     public T Value
     {
         get

@@ -12,7 +12,12 @@ public class CastleManager : CastleManagerSaveData
         return saveData;
     }
 
-    public virtual CastleManager Load() => this;
+    /// <summary>The hit is saved for the record only: a loaded game starts with the castle not hit.</summary>
+    public virtual CastleManager Load()
+    {
+        HasBeenHit.Set(false);
+        return this;
+    }
 
     public void Init() => Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
 

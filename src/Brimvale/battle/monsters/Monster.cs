@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
@@ -11,11 +10,8 @@ namespace Brimvale.Monsters;
 /// One enemy of the running round: health, damage reserved by shots in flight, debuffs, damage over
 /// time and the multipliers of what its death pays. It walks the path through its move handler.
 /// </summary>
-public class Monster : MonsterSaveData
+public partial class Monster : MonsterSaveData
 {
-    /// <summary>Seconds between executions of the damage-over-time effects.</summary>
-    public const float TimeBetweenDOTExecutions = 0.5f;
-
     /// <summary>The physics layer of the monsters' colliders.</summary>
     public const string PhysicsLayer = "Monsters";
 
@@ -27,8 +23,6 @@ public class Monster : MonsterSaveData
     private CFloat? _silverCurrencyMultiplier;
     private CFloat? _goldCurrencyMultiplier;
     private CFloat? _armorReductionMultiplier;
-    // Shared by every area query, as the physics engine fills it in place.
-    private static readonly List<Collider2D> OverlapResults = new(1024);
 
     private MonsterBody? _body;
 
@@ -250,159 +244,6 @@ public class Monster : MonsterSaveData
         }
     }
 
-    public List<MonsterHitResult> ApplySplashDamage(Hero sourceHero, float radius, float damage, bool includeSelf)
-    {
-        var results = new List<MonsterHitResult>();
-        ApplySplashDamage(sourceHero, radius, damage, includeSelf, results);
-        return results;
-    }
-
-    /// <summary>The same splash, adding its hits to <paramref name="results"/> when given.</summary>
-    /// <remarks>The heroes that splash on every landing pass none, as they keep no hits.</remarks>
-    internal void ApplySplashDamage(
-        Hero sourceHero, float radius, float damage, bool includeSelf, List<MonsterHitResult>? results)
-    {
-        // A kill inside the loop may start another query, so the list is not one shared buffer.
-        var found = MonsterLists.Rent();
-        try
-        {
-            GetMonstersInRadius(radius, includeSelf, found);
-            foreach (var monster in found)
-            {
-                var splash = sourceHero.AttackHandler.TryApplyCrit(damage, out var isCrit);
-                var hit = monster.TakeDamage(splash, isCrit, sourceHero);
-                results?.Add(hit);
-            }
-        }
-        finally
-        {
-            MonsterLists.Return(found);
-        }
-    }
-
-    public void AddDamageOverTime(
-        Hero sourceHero, MonsterDebuffType monsterDebuffType, float damage, float duration, bool triggerImmediately)
-    {
-        DamageOverTimes.Add(new MonsterDamageOverTime
-        {
-            SourceHeroId = sourceHero.Id,
-            MonsterDebuffType = monsterDebuffType,
-            DamagePerExecute = damage / duration,
-            TotalDuration = duration,
-            TimeSinceLastExecution = triggerImmediately ? TimeBetweenDOTExecutions : 0f,
-        });
-    }
-
-    public bool HasDebuff(MonsterDebuffType type) => HasPendingMonsterDebuff(type) || HasActiveMonsterDebuff(type);
-
-    public bool HasPendingMonsterDebuff(MonsterDebuffType type) => PendingMonsterDebuffs.Value.Contains(type);
-
-    public bool HasActiveMonsterDebuff(MonsterDebuffType type) => ActiveMonsterDebuffs.Value.Contains(type);
-
-    public void AddPendingMonsterDebuff(MonsterDebuffType type) => PendingMonsterDebuffs.Value.Add(type);
-
-    public void ActivateMonsterDebuff(MonsterDebuffType type)
-    {
-        PendingMonsterDebuffs.Value.Remove(type);
-        ActiveMonsterDebuffs.Value.Add(type);
-    }
-
-    public void DeactivateMonsterDebuff(MonsterDebuffType type) => ActiveMonsterDebuffs.Value.Remove(type);
-
-    public void ActivateStackableDebuff(MonsterDebuffType type)
-    {
-        PendingMonsterDebuffs.Value.Remove(type);
-        AddStackableDebuff(type);
-    }
-
-    public void AddStackableDebuff(MonsterDebuffType type) => GetStackableDebuffCount(type).Increment();
-
-    public void RemoveStackableDebuff(MonsterDebuffType type)
-    {
-        var count = GetStackableDebuffCount(type);
-        if (count.Value > 0)
-        {
-            count.Decrement();
-        }
-    }
-
-    /// <summary>The stack count of a debuff, created at 0 when missing.</summary>
-    public RInt GetStackableDebuffCount(MonsterDebuffType type)
-    {
-        if (!StackableMonsterDebuffs.Value.TryGetValue(type, out var count))
-        {
-            count = new RInt();
-            StackableMonsterDebuffs.Value.Add(type, count);
-        }
-
-        return count;
-    }
-
-    public void ApplySlow(float slowPercent) => MoveHandler.ApplySlow(slowPercent);
-
-    public void ApplyStun(float seconds) => MoveHandler.ApplyStun(seconds);
-
-    public void ApplyArmorReduction(float percent)
-    {
-        ArmorReductionPercent.AddToSelf(percent);
-        ActivateMonsterDebuff(MonsterDebuffType.ArmorReduction);
-    }
-
-    public void ApplyPirateCurrencyBonus(float currencyBonus)
-    {
-        AddStackableDebuff(MonsterDebuffType.PirateCurrencyBonus);
-        PirateCurrencyMultiplier.AddToSelf(currencyBonus);
-    }
-
-    /// <summary>The other attackable monsters around this one (and itself when asked), by ascending id.</summary>
-    public IEnumerable<Monster> GetMonstersInRadius(float radius, bool includeSelf)
-    {
-        var found = new List<Monster>();
-        GetMonstersInRadius(radius, includeSelf, found);
-        return found;
-    }
-
-    /// <summary>The same query into the caller's list, which is cleared first.</summary>
-    public void GetMonstersInRadius(float radius, bool includeSelf, List<Monster> results)
-    {
-        GetMonstersInRadius(Position, radius, results);
-        if (!includeSelf)
-        {
-            results.Remove(this);
-        }
-    }
-
-    /// <summary>Every attackable monster whose circle overlaps the circle around <paramref name="pos"/>.</summary>
-    /// <remarks>By ascending id, so the answer does not depend on when the bodies were made.</remarks>
-    public static IEnumerable<Monster> GetMonstersInRadius(Vector2 pos, float radius)
-    {
-        var found = new List<Monster>();
-        GetMonstersInRadius(pos, radius, found);
-        return found;
-    }
-
-    /// <summary>The same query into the caller's list, which is cleared first.</summary>
-    public static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results)
-    {
-        results.Clear();
-        if (!EngineHost.IsRunning)
-        {
-            return;
-        }
-
-        EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
-        foreach (var collider in OverlapResults)
-        {
-            if (collider.Owner is Monster monster && monster.CanBeAttacked)
-            {
-                results.Add(monster);
-            }
-        }
-
-        OverlapResults.Clear();
-        SortById(results);
-    }
-
     /// <summary>Takes the monster off the "Monsters" layer; the manager calls this when it drops the monster.</summary>
     internal void RemoveCollider()
     {
@@ -463,89 +304,6 @@ public class Monster : MonsterSaveData
         }
 
         _body?.MoveTo(Position);
-    }
-
-    /// <summary>A stable insertion sort by id; the lists are short.</summary>
-    private static void SortById(List<Monster> list)
-    {
-        var monsters = CollectionsMarshal.AsSpan(list);
-        for (var i = 1; i < monsters.Length; i++)
-        {
-            var monster = monsters[i];
-            var j = i - 1;
-            while (j >= 0 && monsters[j].Id > monster.Id)
-            {
-                monsters[j + 1] = monsters[j];
-                j--;
-            }
-
-            monsters[j + 1] = monster;
-        }
-    }
-
-    private void ExecuteDamageOverTimes()
-    {
-        var dt = Time.FixedDeltaTime;
-        if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions)
-        {
-            TimeSinceLastDOTExecution += dt;
-        }
-
-        foreach (var effect in DamageOverTimes)
-        {
-            if (effect.TimeSinceLastExecution < TimeBetweenDOTExecutions)
-            {
-                effect.TimeSinceLastExecution += dt;
-            }
-        }
-
-        if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions || DamageOverTimes.Count == 0)
-        {
-            return;
-        }
-
-        TimeSinceLastDOTExecution = 0f;
-        var pooling = DamageOverTimes.Count >= 2;
-        var pooledDamage = 0f;
-        var pooledCrit = false;
-        var count = DamageOverTimes.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var effect = DamageOverTimes[i];
-            var executed = MathF.Min(effect.TimeSinceLastExecution, TimeBetweenDOTExecutions);
-            effect.TimeSinceLastExecution -= executed;
-            effect.AccumulatedExecutionTime += executed;
-            var damage = executed * effect.DamagePerExecute;
-            var isCrit = false;
-            var hero = effect.SourceHero;
-            if (hero != null)
-            {
-                damage = hero.AttackHandler.TryApplyCrit(damage, out isCrit);
-            }
-
-            if (pooling)
-            {
-                pooledDamage += damage;
-                pooledCrit |= isCrit;
-            }
-            else
-            {
-                TakeDamage(damage, isCrit, hero);
-            }
-
-            if (effect.AccumulatedExecutionTime >= effect.TotalDuration)
-            {
-                effect.IsFinished = true;
-                RemoveStackableDebuff(effect.MonsterDebuffType);
-            }
-        }
-
-        if (pooling)
-        {
-            TakeDamage(pooledDamage, pooledCrit, null);
-        }
-
-        DamageOverTimes.RemoveAll(effect => effect.IsFinished);
     }
 
     /// <summary>The static description of a monster kind.</summary>

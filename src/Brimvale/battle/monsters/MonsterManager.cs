@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
@@ -14,7 +13,7 @@ namespace Brimvale.Monsters;
 /// Owns the monsters of the running round: wave size and health, the kind of each new monster, the
 /// order from nearest the castle, the heroes' targeting rules, and the spawn, death and removal events.
 /// </summary>
-public class MonsterManager : MonsterManagerSaveData
+public partial class MonsterManager : MonsterManagerSaveData
 {
     /// <summary>Seconds after the last spawn after which a wave counts as complete.</summary>
     public const float MinTimeBetweenWaves = 5f;
@@ -216,35 +215,6 @@ public class MonsterManager : MonsterManagerSaveData
         return monster;
     }
 
-    public Monster? GetTargetMonster(TargetLogic targetType, MonsterDebuffType monsterDebuffType)
-    {
-        if (targetType is not (TargetLogic.First or TargetLogic.Second or TargetLogic.Last
-            or TargetLogic.FirstUnaffected or TargetLogic.LastUnaffected or TargetLogic.LeastAffected
-            or TargetLogic.Random))
-        {
-            throw new NotImplementedException($"MonsterManager.GetTargetMonster | TargetType {targetType} not implemented");
-        }
-
-        // The rules walk the ordered list itself, asking each monster whether it can be attacked.
-        var monsters = Monsters;
-        var first = Attackable(monsters, 0);
-        if (first < 0)
-        {
-            return null;
-        }
-
-        return targetType switch
-        {
-            TargetLogic.First => monsters[first],
-            TargetLogic.Second => monsters[Attackable(monsters, first + 1) is var second and >= 0 ? second : first],
-            TargetLogic.Last => monsters[LastAttackable(monsters)],
-            TargetLogic.FirstUnaffected => FirstUnaffected(monsters, first, monsterDebuffType) ?? monsters[first],
-            TargetLogic.LastUnaffected => LastUnaffected(monsters, monsterDebuffType) ?? monsters[first],
-            TargetLogic.LeastAffected => LeastAffected(monsters, first, monsterDebuffType),
-            _ => NthAttackable(monsters, first, MonsterManagerRNG.NextInt(0, CountAttackable(monsters, first))),
-        };
-    }
-
     /// <summary>The smallest whole number at or above the wave's base health times <paramref name="multiplier"/>.</summary>
     public float GetMaxHealth(float multiplier) => MathF.Ceiling(MaxHealth.Value * multiplier);
 
@@ -293,137 +263,6 @@ public class MonsterManager : MonsterManagerSaveData
     private static float WeightForCurrentChapter(Monster.MonsterOptions kind) =>
         kind.BaseSpawnWeightForChapter[Game.ChapterManager.CurrentChapter.Value];
 
-    // Loops rather than predicates: heroes ask every fixed step, and a capturing predicate allocates.
-
-    /// <summary>The index of the first attackable monster from <paramref name="start"/> on; -1 when none.</summary>
-    private static int Attackable(List<Monster> monsters, int start)
-    {
-        for (var i = start; i < monsters.Count; i++)
-        {
-            if (monsters[i].CanBeAttacked)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int LastAttackable(List<Monster> monsters)
-    {
-        for (var i = monsters.Count - 1; i >= 0; i--)
-        {
-            if (monsters[i].CanBeAttacked)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int CountAttackable(List<Monster> monsters, int first)
-    {
-        var count = 0;
-        for (var i = first; i < monsters.Count; i++)
-        {
-            if (monsters[i].CanBeAttacked)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private static Monster NthAttackable(List<Monster> monsters, int first, int n)
-    {
-        for (var i = first; ; i++)
-        {
-            if (monsters[i].CanBeAttacked && n-- == 0)
-            {
-                return monsters[i];
-            }
-        }
-    }
-
-    private static Monster? FirstUnaffected(List<Monster> monsters, int first, MonsterDebuffType type)
-    {
-        for (var i = first; i < monsters.Count; i++)
-        {
-            var monster = monsters[i];
-            if (monster.CanBeAttacked && !monster.HasDebuff(type))
-            {
-                return monster;
-            }
-        }
-
-        return null;
-    }
-
-    private static Monster? LastUnaffected(List<Monster> monsters, MonsterDebuffType type)
-    {
-        for (var i = monsters.Count - 1; i >= 0; i--)
-        {
-            var monster = monsters[i];
-            if (monster.CanBeAttacked && !monster.HasDebuff(type))
-            {
-                return monster;
-            }
-        }
-
-        return null;
-    }
-
-    private static Monster LeastAffected(List<Monster> monsters, int first, MonsterDebuffType type)
-    {
-        Monster? best = null;
-        var bestScore = int.MaxValue;
-        for (var i = first; i < monsters.Count; i++)
-        {
-            var monster = monsters[i];
-            if (!monster.CanBeAttacked)
-            {
-                continue;
-            }
-
-            var score = monster.GetStackableDebuffCount(type).Value + (monster.HasPendingMonsterDebuff(type) ? 1 : 0);
-            if (score < bestScore)
-            {
-                best = monster;
-                bestScore = score;
-            }
-        }
-
-        return best!;
-    }
-
-    /// <summary>Descending by: passed the first waypoint, target path index, progress on that leg.</summary>
-    private static bool GoesBefore(Monster a, Monster b)
-    {
-        var moveA = a.MoveHandler;
-        var moveB = b.MoveHandler;
-        if (moveA.HasPastFirstWaypoint != moveB.HasPastFirstWaypoint)
-        {
-            return moveA.HasPastFirstWaypoint;
-        }
-
-        if (moveA.TargetPathIndex != moveB.TargetPathIndex)
-        {
-            return moveA.TargetPathIndex > moveB.TargetPathIndex;
-        }
-
-        return Progress(moveA) > Progress(moveB);
-    }
-
-    private static float Progress(MonsterMoveHandler move) => move.TargetPathIndex switch
-    {
-        0 => -Vector2.Distance(move.Position, PathPositions[0]),
-        1 => -move.Position.Y,
-        2 => move.Position.X,
-        _ => 0f,
-    };
-
     private void OnWaveChanged()
     {
         WaveSpawnCount = 0;
@@ -436,25 +275,6 @@ public class MonsterManager : MonsterManagerSaveData
         {
             MaxHealthMult = GetNextMaxHealthMult(MaxHealthMult);
             MaxHealth.Set(MathF.Ceiling(MaxHealth.Value * MaxHealthMult));
-        }
-    }
-
-    /// <summary>A stable insertion sort: the list is nearly sorted from the last step, and ties keep their order.</summary>
-    private void SortMonsters()
-    {
-        // A span stores without the array type check of a list's indexer.
-        var monsters = CollectionsMarshal.AsSpan(Monsters);
-        for (var i = 1; i < monsters.Length; i++)
-        {
-            var monster = monsters[i];
-            var j = i - 1;
-            while (j >= 0 && GoesBefore(monster, monsters[j]))
-            {
-                monsters[j + 1] = monsters[j];
-                j--;
-            }
-
-            monsters[j + 1] = monster;
         }
     }
 

@@ -3,7 +3,7 @@ using Brimvale.Logging;
 namespace Brimvale.Saving;
 
 /// <summary>Loading and saving the save tree.</summary>
-public static class Save
+public static partial class Save
 {
     private static SaveData? _latest;
 

@@ -25,6 +25,41 @@ public static class ExtensionUtilities
     public static bool IsBetweenDelta(this int value, int compareValue, int delta) =>
         compareValue - delta <= value && value <= compareValue + delta;
 
+    /// <summary>Destroys every direct child.</summary>
+    public static void DestroyAllChildren(this SceneObject transform)
+    {
+        foreach (var child in transform.Children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>Destroys the first child as many times as there were children.</summary>
+    public static void DestroyImmediateAllChildren(this SceneObject transform)
+    {
+        var count = transform.Children.Count;
+        for (var i = 0; i < count && transform.Children.Count > 0; i++)
+            transform.Children[0].Destroy();
+    }
+
+    public static void DeactivateAllChildren(this SceneObject transform)
+    {
+        foreach (var child in transform.Children.ToArray())
+            child.SetActive(false);
+    }
+
+    public static void Deactivate(this Component component) => component.SceneObject.SetActive(false);
+
+    /// <summary>Deactivates and at once reactivates the object, so its disable and enable hooks run.</summary>
+    public static void OffAndOn(this SceneObject sceneObject)
+    {
+        sceneObject.SetActive(false);
+        sceneObject.SetActive(true);
+    }
+
+    public static void OffAndOn(this Component component) => component.SceneObject.OffAndOn();
+
+    /// <summary>"/" and each name from the root down, as "/Canvas/Popup/Button".</summary>
+    public static string GetFullPath(this SceneObject sceneObject) => sceneObject.Path;
+
     public static Vector3 IncreaseZ(this Vector3 position, float addZ) =>
         new(position.X, position.Y, position.Z + addZ);
 

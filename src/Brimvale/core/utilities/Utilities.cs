@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Brimvale.Engine;
 using Brimvale.Logging;
@@ -130,6 +131,14 @@ public static partial class Utilities
         return match.Success ? match.Groups[1].Value : null;
     }
 
+    /// <summary>A circle of 36 segments at z 0 in the developer overlay, for <paramref name="duration"/> seconds.</summary>
+    public static void DrawCircle(Vector3 center, float radius, Color color, float duration)
+    {
+        var lines = EngineHost.Current.DebugLines;
+        for (var i = 0; i < 36; i++)
+            lines.Add(PointOnCircle(center, radius, i), PointOnCircle(center, radius, i + 1), color, duration);
+    }
+
     /// <summary>Runs an action and writes how long it took to the engine's log.</summary>
     public static void TimeExecution(Action action, string message = "")
     {
@@ -138,6 +147,12 @@ public static partial class Utilities
         stopwatch.Stop();
         Logger.Output.Info(string.Format(CultureInfo.InvariantCulture, "{0} | Execution Time: {1}ms", message,
             stopwatch.ElapsedMilliseconds));
+    }
+
+    private static Vector3 PointOnCircle(Vector3 center, float radius, int step)
+    {
+        var angle = step * 10f * MathF.PI / 180f;
+        return new Vector3(center.X + MathF.Cos(angle) * radius, center.Y + MathF.Sin(angle) * radius, 0f);
     }
 
     [GeneratedRegex("(?:Major|Minor|Patch) v(.*) -")]

@@ -1,6 +1,38 @@
+using Reactivity;
+
 namespace Brimvale.Equipment;
 
-/// <summary>The saved part of <see cref="EquipmentManager"/>.</summary>
+/// <summary>The equipment block of the save.</summary>
 public class EquipmentManagerSaveData
 {
+    /// <summary>The id of the next piece created.</summary>
+    public int NextId { get; set; }
+
+    /// <summary>The inventory, in inventory order.</summary>
+    public List<EquipmentPieceSaveData> PiecesSaveData { get; set; } = new();
+
+    /// <summary>Kept in the save; nothing reads it.</summary>
+    public RInt ActiveSlotNumber { get; set; } = new(1);
+
+    /// <summary>Per deck slot (0 to 4) and slot type, the id of the piece worn there, -1 for none.</summary>
+    public RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? Equipped_CardIndex_SlotType_PieceId { get; set; }
+
+    public Ref<EquipmentSortMode> SortMode { get; set; } = new(EquipmentSortMode.Rarity);
+
+    public EquipmentCurrenciesSaveData CurrenciesSaveData { get; set; } = new();
+
+    /// <summary>The level of each slot type, shared by all cards.</summary>
+    public Dictionary<EquipmentSlotType, RInt>? LevelForSlotType { get; set; }
+
+    /// <summary>A new block of the manager's state: piece snapshots, its own reactive objects and key wallets.</summary>
+    public static EquipmentManagerSaveData Save(EquipmentManager manager) => new()
+    {
+        NextId = manager.NextId,
+        PiecesSaveData = manager.Pieces.Value.Select(piece => piece.Save()).ToList(),
+        ActiveSlotNumber = manager.ActiveSlotNumber,
+        Equipped_CardIndex_SlotType_PieceId = manager.Equipped_CardIndex_SlotType_PieceId,
+        SortMode = manager.SortMode,
+        CurrenciesSaveData = EquipmentCurrenciesSaveData.Save(manager.Currencies),
+        LevelForSlotType = manager.LevelForSlotType,
+    };
 }

@@ -1,3 +1,5 @@
+using Brimvale.Core;
+using Brimvale.Rewards;
 using Reactivity;
 
 namespace Brimvale.Milestones;
@@ -5,6 +7,27 @@ namespace Brimvale.Milestones;
 /// <summary>The milestones claimed per chapter, on the free and the premium side.</summary>
 public class MilestoneManager : MilestoneManagerSaveData
 {
+    private CBool? _hasClaimableMilestones;
+
+    /// <summary>Some milestone of the current chapter is reached and not yet claimed on a side the player has.</summary>
+    public CBool HasClaimableMilestones => _hasClaimableMilestones ??= new CBool(() =>
+    {
+        var chapter = Game.ChapterManager.CurrentChapter.Value;
+        var bestWave = Game.StatsManager.GetBestWaveForChapter(chapter).Value;
+        var lastFree = GetLastClaimedForChapter(chapter, isPremium: false).Value;
+        var lastPremium = GetLastClaimedForChapter(chapter, isPremium: true).Value;
+        var hasPass = HasPremiumPass(chapter);
+        foreach (var milestone in MilestonesData.GetMilestonesForChapter(chapter))
+        {
+            if (milestone.Wave <= bestWave && (milestone.Number > lastFree || (hasPass && milestone.Number > lastPremium)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    });
+
     /// <summary>Called on the object rebuilt from the save; returns the live manager.</summary>
     public MilestoneManager Load() => this;
 
@@ -41,5 +64,23 @@ public class MilestoneManager : MilestoneManagerSaveData
         return last;
     }
 
+    /// <summary>Records a claim as made; checks nothing.</summary>
     public void Claimed(int chapter, int number, bool isPremium) => GetLastClaimedForChapter(chapter, isPremium).Set(number);
+
+    /// <summary>
+    /// The claim the screens make: only a side that can be claimed now, recorded before it is granted, so
+    /// a repeated press cannot grant it twice. Returns whether it claimed.
+    /// </summary>
+    public bool TryClaim(Milestone.Data side, out List<IReward> rewards)
+    {
+        rewards = new List<IReward>();
+        if (!side.CanClaim.Value)
+        {
+            return false;
+        }
+
+        Claimed(side.Chapter, side.Number, side.IsPremium);
+        rewards = side.GrantRewards();
+        return true;
+    }
 }

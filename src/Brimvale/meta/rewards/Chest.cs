@@ -143,6 +143,7 @@ public class Chest
         var rng = Game.RandomManagers.Chests;
         DrawCardQuantities(rng);
         DrawCardChances(rng);
+        DrawEquipment(rng);
 
         foreach (var reward in CardRewards)
             reward.GrantReward();
@@ -205,9 +206,34 @@ public class Chest
         }
     }
 
+    private void DrawEquipment(Randomness.RandomManager rng)
+    {
+        var equipment = Game.EquipmentManager;
+        foreach (var (rarity, count) in EquipmentQuantities)
+        {
+            for (var i = 0; i < count; i++)
+                EquipmentRewards.Add(equipment.GenerateRandomPiece(rarity, rng));
+        }
+
+        if (EquipmentChances.Count == 0)
+            return;
+        var a = rng.NextFloat(0f, 1f);
+        var sum = 0f;
+        foreach (var (rarity, chance) in EquipmentChances)
+        {
+            sum += chance;
+            if (a <= sum)
+            {
+                EquipmentRewards.Add(equipment.GenerateRandomPiece(rarity, rng));
+                return;
+            }
+        }
+    }
+
     /// <summary>
     /// A card of the rarity from the card manager. The player paid gems for a chest sold in the shop, so a
-    /// draw there that finds no card of its rarity goes to the next rarity down rather than giving nothing.
+    /// draw there that finds no card gives more copies of a card already in the chest, and failing that
+    /// goes to the next rarity down, rather than giving nothing.
     /// </summary>
     private Card? DrawCard(Rarity rarity, IReadOnlyCollection<CardId>? exclusion)
     {
@@ -216,9 +242,12 @@ public class Chest
         if (card is not null || GemsCost <= 0)
             return card;
 
-        foreach (var lower in CardRaritiesDescending.SkipWhile(r => r != rarity).Skip(1))
+        foreach (var fallback in CardRaritiesDescending.SkipWhile(r => r != rarity))
         {
-            card = cards.GetRandomUnlockedByRarity(lower, exclusion);
+            if (fallback != rarity)
+                card = cards.GetRandomUnlockedByRarity(fallback, exclusion);
+            if (card is null && exclusion is { Count: > 0 })
+                card = cards.GetRandomUnlockedByRarity(fallback, null);
             if (card is not null)
                 return card;
         }

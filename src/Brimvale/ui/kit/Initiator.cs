@@ -12,5 +12,7 @@ public class Initiator : Component
     {
         foreach (var behaviour in Host.Scenes.FindAll<InitableBehaviour>(includeInactive: true))
             behaviour.Init();
+        foreach (var element in Host.Scenes.FindAll<InitableRComponent>(includeInactive: true))
+            element.Init();
     }
 }

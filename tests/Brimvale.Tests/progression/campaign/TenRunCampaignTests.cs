@@ -57,6 +57,7 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
         {
             var goldBefore = currencies.Gold.AllTime.Value;
             var tokensBefore = currencies.ArtifactTokens.AllTime.Value;
+            var keysBefore = KeysAllTime();
 
             // The battle button resets before the battle; the round-finished panel resets after it.
             battle.StartRound();
@@ -77,10 +78,12 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
             var tokensEarned = currencies.ArtifactTokens.AllTime.Value - tokensBefore;
             Assert.Equal(goldEarned, earnings.Gold);
             Assert.Equal(tokensEarned, earnings.ArtifactTokens);
-            Assert.Equal(0f, earnings.EquipmentBronzeKeys + earnings.EquipmentSilverKeys + earnings.EquipmentGoldKeys);
+            var keys = KeysAllTime();
+            var keysEarned = (keys.Bronze - keysBefore.Bronze, keys.Silver - keysBefore.Silver, keys.Gold - keysBefore.Gold);
+            Assert.Equal(keysEarned, (earnings.EquipmentBronzeKeys, earnings.EquipmentSilverKeys, earnings.EquipmentGoldKeys));
             var rewards = earnings.ToRewards();
             stats.ClearLastRoundEarnings();
-            Assert.Equal(Expected(goldEarned, tokensEarned), rewards.Select(r => (r.CurrencyType, r.Quantity)));
+            Assert.Equal(Expected(goldEarned, tokensEarned, keysEarned), rewards.Select(r => (r.CurrencyType, r.Quantity)));
 
             var best = Game.StatsManager.GetBestWaveForChapter(1).Value;
             Assert.True(best >= bestWave && best >= wave, $"run {run}: best wave {best} after {bestWave}, reached {wave}");
@@ -112,12 +115,25 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
         Game.ShopManager.Gems.Add(230);
     }
 
-    private static IEnumerable<(CurrencyType, int)> Expected(float gold, float tokens)
+    private static IEnumerable<(CurrencyType, int)> Expected(float gold, float tokens, (float Bronze, float Silver, float Gold) keys)
     {
         if (gold > 0)
             yield return (CurrencyType.Gold, (int)MathF.Floor(gold));
         if (tokens > 0)
             yield return (CurrencyType.ArtifactTokens, (int)MathF.Floor(tokens));
+        if (keys.Bronze > 0)
+            yield return (CurrencyType.EquipmentBronzeKey, (int)MathF.Floor(keys.Bronze));
+        if (keys.Silver > 0)
+            yield return (CurrencyType.EquipmentSilverKey, (int)MathF.Floor(keys.Silver));
+        if (keys.Gold > 0)
+            yield return (CurrencyType.EquipmentGoldKey, (int)MathF.Floor(keys.Gold));
+    }
+
+    /// <summary>Keys dropped by kills go straight into the wallets.</summary>
+    private static (float Bronze, float Silver, float Gold) KeysAllTime()
+    {
+        var keys = Game.EquipmentManager.Currencies;
+        return (keys.BronzeKeys.AllTime.Value, keys.SilverKeys.AllTime.Value, keys.GoldKeys.AllTime.Value);
     }
 
     private static string Describe(int run, int wave, int best, float gold, float tokens, int frames)

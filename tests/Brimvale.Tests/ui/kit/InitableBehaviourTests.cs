@@ -43,6 +43,36 @@ public class InitableBehaviourTests
         Assert.All(new[] { active, popup, service }, s => Assert.True(s.InitCompleted));
     }
 
+    private sealed class Popup : InitableRComponent
+    {
+        public List<string> Seen { get; } = new();
+
+        protected internal override void OnCreated()
+        {
+            Seen.Add("created " + IsActive.Value);
+            base.OnCreated();
+        }
+
+        protected override void InitHandler() => Seen.Add("init " + IsActive.Value);
+    }
+
+    [Fact]
+    public void AnInitiatorSetsUpBehavioursBeforeWaitingElementsAndAnElementsOwnHookRunsBeforeItsSetUp()
+    {
+        using var engine = new TestEngine();
+        var shown = new SceneObject("Shown").AddComponent<Popup>();
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        var popup = hidden.AddComponent<Popup>();
+
+        new SceneObject("Initiator").AddComponent<Initiator>();
+        hidden.SetActive(true);
+
+        Assert.Equal(["created False", "init True"], shown.Seen);
+        Assert.Equal(["init False", "created False"], popup.Seen);
+        Assert.True(popup.InitCompleted);
+    }
+
     [Fact]
     public void AFailedSetUpIsTriedAgainByTheNextPath()
     {

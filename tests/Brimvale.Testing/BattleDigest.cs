@@ -28,7 +28,7 @@ public sealed class BattleDigest
         return text.ToString();
     }
 
-    internal void Add(int step, string kind, string detail = "") =>
+    public void Add(int step, string kind, string detail = "") =>
         _lines.Add(detail.Length == 0
             ? string.Create(CultureInfo.InvariantCulture, $"{step} {kind}")
             : string.Create(CultureInfo.InvariantCulture, $"{step} {kind} {detail}"));

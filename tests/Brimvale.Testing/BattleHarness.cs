@@ -20,9 +20,9 @@ namespace Brimvale.Tests.Harness;
 /// deaths, waves, the castle hit, the end of the round and every save asked for.
 /// </summary>
 /// <remarks>
-/// Plain C# with no test framework, so a benchmark can compile these files in as well
-/// (<c>&lt;Compile Include="..\..\tests\Brimvale.Tests\harness\*.cs" /&gt;</c>); it resets the game's
-/// statics through the library's internals, so such a project needs to be a friend of the library too.
+/// Plain C# with no test framework, in a project of its own that the tests and the benchmarks both
+/// reference; it resets the game's statics through the library's internals, so this project is a
+/// friend of the library.
 /// </remarks>
 public sealed class BattleHarness : IDisposable
 {

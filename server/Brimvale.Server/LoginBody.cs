@@ -1,0 +1,6 @@
+namespace Brimvale.Server;
+
+public sealed class LoginBody
+{
+    public string? PlayerId { get; set; }
+}

@@ -1,0 +1,5 @@
+using Reactivity;
+
+namespace Brimvale.Saving;
+
+public sealed class RHashSetConverter() : RCollectionConverter(typeof(RHashSet<>));

@@ -1,0 +1,5 @@
+using Reactivity;
+
+namespace Brimvale.Saving;
+
+public sealed class RListConverter() : RCollectionConverter(typeof(RList<>));
