@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Saving;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -71,6 +72,9 @@ public static class DesktopProgram
                 if (last)
                     break;
             }
+
+            // Closing the window loses nothing played since the last timed save.
+            Save.SaveOnQuit();
         }
         finally
         {
