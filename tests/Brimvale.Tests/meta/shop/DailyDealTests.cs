@@ -2,6 +2,7 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Logging;
 using Brimvale.Rewards;
+using Brimvale.Saving;
 using Brimvale.Shop;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
@@ -240,6 +241,26 @@ public sealed class DailyDealTests : IDisposable
         Assert.Equal(new DateTime(2024, 5, 2), Deals.LastReset);
         Assert.True(Deals.DailyDeals[0].CanCollect.Value);
         Assert.Same(Deals.DailyDeals[0], Deals.FreeDailyDeal.Value);
+    }
+
+    [Fact]
+    public void TheSaveTextBringsTheDealsBackAsLiveDeals()
+    {
+        Deals.DailyDeals[0].Collect();
+        Deals.DoAdRefresh();
+        Deals.DailyDeals[0].Collect();
+        var written = Describe(Deals.DailyDeals);
+
+        var tree = new SaveData { ShopManager = Game.ShopManager.Save() };
+        var shop = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();
+
+        var loaded = shop.DailyDealsManager;
+        Assert.Equal(written, Describe(loaded.DailyDeals));
+        Assert.True(loaded.DailyDeals[0].IsCollected.Value);
+        Assert.False(loaded.DailyDeals[1].IsCollected.Value);
+        Assert.Equal((Deals.LastReset, Deals.LastAdReset.Value), (loaded.LastReset, loaded.LastAdReset.Value));
+        Assert.False(loaded.CanAdRefresh);
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
