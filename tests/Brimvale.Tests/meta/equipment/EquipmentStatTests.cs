@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Equipment;
+using Brimvale.Saving;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
 using static Brimvale.Equipment.EquipmentSetType;
@@ -139,5 +140,30 @@ public sealed class EquipmentStatTests : IDisposable
         Manager.EquipPiece(sword.Id, 3);
         Assert.Equal(1f, damage.Value);
         Assert.Equal(1f, speed.Value);
+    }
+
+    [Fact]
+    public void MultipliersHeldBeforeTheGearIsReadFollowItOnceTheManagerStarts()
+    {
+        var block = new EquipmentManagerSaveData { NextId = 2 };
+        var weapon = new EquipmentPiece(0, Ember, Weapon, Rarity.Legendary, 1, 1);
+        var ring = new EquipmentPiece(1, Ember, Ring, Rarity.Epic, 0, 1);
+        block.PiecesSaveData = [weapon.Save(), ring.Save()];
+        block.Equipped_CardIndex_SlotType_PieceId = new();
+        block.Equipped_CardIndex_SlotType_PieceId.Value[1] = new();
+        block.Equipped_CardIndex_SlotType_PieceId.Value[1].Value[Weapon] = new(0);
+        block.Equipped_CardIndex_SlotType_PieceId.Value[1].Value[Ring] = new(1);
+        var loaded = block.ReserializeAs<EquipmentManager>().Load();
+        var damage = loaded.StatManager.GetStatMultiplierForCardIndex(1, Damage);
+        var crit = loaded.StatManager.GetStatMultiplierForCardIndex(1, CritMult);
+        Assert.Equal((1f, 1f), (damage.Value, crit.Value));
+
+        loaded.StatManager.Init();
+
+        Assert.Equal(2.7f, damage.Value, 5);
+        Assert.Equal(1.1f, crit.Value, 5);
+        loaded.UnequipPiece(1, 1);
+        Assert.Equal(2.5f, damage.Value, 5);
+        Assert.Equal(1f, crit.Value);
     }
 }
