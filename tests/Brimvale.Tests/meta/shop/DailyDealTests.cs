@@ -244,14 +244,15 @@ public sealed class DailyDealTests : IDisposable
     }
 
     [Fact]
-    public void AWrittenShopBlockBringsTheDealsBackAsLiveDeals()
+    public void TheSaveTextBringsTheDealsBackAsLiveDeals()
     {
         Deals.DailyDeals[0].Collect();
         Deals.DoAdRefresh();
         Deals.DailyDeals[0].Collect();
         var written = Describe(Deals.DailyDeals);
 
-        var shop = Game.ShopManager.Save().ReserializeAs<ShopManager>().Load();
+        var tree = new SaveData { ShopManager = Game.ShopManager.Save() };
+        var shop = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();
 
         var loaded = shop.DailyDealsManager;
         Assert.Equal(written, Describe(loaded.DailyDeals));
