@@ -19,8 +19,14 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Open this test scene instead of the game.</summary>
+    public string? SceneName { get; private init; }
+
+    /// <summary>Play the timed input events of this file instead of the real mouse and keyboard.</summary>
+    public string? ScriptPath { get; private init; }
+
     public const string Usage =
-        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]";
+        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE]";
 
     /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -28,6 +34,7 @@ public sealed class DesktopOptions
         error = null;
         int? frames = null;
         string? screenshot = null;
+        string? scene = null, script = null;
         int width = DefaultWidth, height = DefaultHeight;
         var help = false;
 
@@ -62,6 +69,22 @@ public sealed class DesktopOptions
                         return null;
                     }
                     break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var name) || name.Length == 0)
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    scene = name;
+                    break;
+                case "--script":
+                    if (!TryValue(args, ref i, out var file) || file.Length == 0)
+                    {
+                        error = "--script needs a file name";
+                        return null;
+                    }
+                    script = file;
+                    break;
                 default:
                     error = $"unknown switch {arg}";
                     return null;
@@ -75,6 +98,8 @@ public sealed class DesktopOptions
             Width = width,
             Height = height,
             ShowHelp = help,
+            SceneName = scene,
+            ScriptPath = script,
         };
     }
 

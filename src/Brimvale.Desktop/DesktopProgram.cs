@@ -1,3 +1,4 @@
+using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
@@ -46,14 +47,41 @@ public static class DesktopProgram
             return 4;
         }
         Raylib.SetTargetFPS(FramesPerSecond);
+        // Escape belongs to the game (it closes pop-ups); only closing the window ends the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
 
         var status = 0;
         try
         {
             using var host = new EngineHost();
-            _ = ManagerHub.Instance;
+            using var backend = new RaylibBackend();
+            using var audio = new RaylibAudio();
+            host.Platform.Clipboard = new RaylibClipboard();
+            host.Platform.Audio = audio;
+            var art = GameArt.Load();
+            host.Graphics.Screen = new RaylibScreen();
+            host.Graphics.BarColor = ToEngine(BarColor);
+            host.Graphics.CanvasColor = ToEngine(CanvasColor);
+            art.Install(host.Graphics);
+
+            InputScript? script = null;
+            if (options.ScriptPath is { } scriptPath && (script = ReadScript(scriptPath)) is null)
+                return 2;
+            if (options.SceneName is { } scene)
+            {
+                if (!TestScenes.Open(scene, host, art))
+                {
+                    Console.Error.WriteLine($"No test scene is named {scene}. Known: {string.Join(", ", TestScenes.Names)}");
+                    return 2;
+                }
+            }
+            else
+            {
+                _ = ManagerHub.Instance;
+            }
 
             var frame = 0;
+            var seconds = 0f;
             while (!Raylib.WindowShouldClose())
             {
                 frame++;
@@ -61,10 +89,16 @@ public static class DesktopProgram
 
                 host.SetFocus(Raylib.IsWindowFocused());
                 host.SetPaused(Raylib.IsWindowMinimized());
-                host.Frame(Raylib.GetFrameTime());
+                var delta = Raylib.GetFrameTime();
+                seconds += delta;
+                if (script is null)
+                    RaylibInput.Feed(host.Input);
+                else
+                    script.Feed(host.Input, host.Graphics, frame, seconds);
+                host.Frame(delta);
 
                 Raylib.BeginDrawing();
-                DrawFrame();
+                host.Graphics.Draw(backend);
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
                     status = 5;
                 Raylib.EndDrawing();
@@ -83,25 +117,43 @@ public static class DesktopProgram
         return status;
     }
 
-    private static void DrawFrame()
+    private static InputScript? ReadScript(string path)
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.ClearBackground(BarColor);
-        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), CanvasColor);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not read the input script {path}: {e.Message}");
+            return null;
+        }
+        var script = InputScript.Parse(text, out var error);
+        if (script is null)
+            Console.Error.WriteLine(error);
+        return script;
     }
+
+    private static Engine.Color ToEngine(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
     // Read the frame before the buffers swap: afterwards the back buffer holds nothing defined.
     private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
                 return true;
             Console.Error.WriteLine($"Could not write the screenshot to {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
             return false;
         }
         finally

@@ -1,22 +1,20 @@
+using Brimvale.Engine;
+
 namespace Brimvale.Desktop;
 
 /// <summary>Where the portrait canvas sits in the window: scaled to fit whole, centred, bars around it.</summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height, float Scale)
 {
-    public const float CanvasWidth = 2160f;
-    public const float CanvasHeight = 4500f;
+    public const float CanvasWidth = CanvasFit.CanvasWidth;
+    public const float CanvasHeight = CanvasFit.CanvasHeight;
 
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0)
-            return new Letterbox(0, 0, 0, 0, 0);
-        var scale = MathF.Min(windowWidth / CanvasWidth, windowHeight / CanvasHeight);
-        var width = CanvasWidth * scale;
-        var height = CanvasHeight * scale;
-        return new Letterbox((windowWidth - width) / 2f, (windowHeight - height) / 2f, width, height, scale);
+        var fit = CanvasFit.Fit(windowWidth, windowHeight);
+        return new Letterbox(fit.X, fit.Y, fit.Width, fit.Height, fit.Scale);
     }
 
-    /// <summary>Window pixel to canvas units.</summary>
+    /// <summary>Window pixel to canvas units, measured from the canvas's upper left corner.</summary>
     public (float X, float Y) ToCanvas(float windowX, float windowY) =>
         Scale == 0 ? (0, 0) : ((windowX - X) / Scale, (windowY - Y) / Scale);
 }

@@ -157,6 +157,11 @@ public abstract class Component : EngineObject
         Order = order;
     }
 
+    /// <summary>Runs once, right after the component joined its object, before any hook.</summary>
+    internal virtual void Attached()
+    {
+    }
+
     internal void Create()
     {
         IsCreated = true;

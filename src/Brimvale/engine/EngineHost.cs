@@ -8,9 +8,11 @@ namespace Brimvale.Engine;
 /// <remarks>
 /// One frame, in order: a pending scene load; the clocks advance (scaled by <see cref="Time.TimeScale"/>);
 /// <c>Start</c> of components that have not started; as many fixed steps as the accumulated scaled
-/// time holds (at most <see cref="MaxFixedStepsPerFrame"/>), each calling <c>FixedUpdate</c>; <c>Update</c>;
-/// routines; work posted to the main-thread context; <c>LateUpdate</c>. Components run in the order
-/// they were added; destroyed or inactive ones are skipped.
+/// time holds (at most <see cref="MaxFixedStepsPerFrame"/>), each calling <c>FixedUpdate</c>; this
+/// frame's press and release to the object under the pointer; <c>Update</c>; routines; work posted to the
+/// main-thread context; <c>LateUpdate</c>; then the input's one-frame flags are cleared. Components run
+/// in the order they were added; destroyed or inactive ones are skipped. Drawing is the program's call
+/// (<see cref="Graphics.Draw"/>) after the frame.
 /// </remarks>
 public sealed class EngineHost : IDisposable
 {
@@ -48,6 +50,7 @@ public sealed class EngineHost : IDisposable
         Time.Reset();
         Scenes = new SceneLoader(options.StartSceneName);
         Physics2D = new Physics2D();
+        Graphics = new Graphics(this);
         _current = this;
     }
 
@@ -59,6 +62,15 @@ public sealed class EngineHost : IDisposable
     public SceneLoader Scenes { get; }
 
     public Physics2D Physics2D { get; }
+
+    /// <summary>Drawing, the screen, the canvas and camera mappings, picking.</summary>
+    public Graphics Graphics { get; }
+
+    /// <summary>Clipboard, web-address opener and audio device.</summary>
+    public Platform Platform { get; } = new();
+
+    /// <summary>Pointer and keys as this frame sees them.</summary>
+    public Input Input => Graphics.Input;
 
     public MainThreadContext MainThread { get; }
 
@@ -126,10 +138,12 @@ public sealed class EngineHost : IDisposable
             if (_accumulator >= fixedDelta)
                 _accumulator %= fixedDelta;
 
+            Graphics.DeliverPointer();
             Run(static c => c.Update());
             RunRoutines();
             MainThread.Pump();
             Run(static c => c.LateUpdate());
+            Input.EndFrame();
         }
         finally
         {

@@ -12,6 +12,8 @@ public sealed class Physics2D
 {
     private readonly List<Collider2D> _colliders = new();
 
+    internal List<Collider2D> Colliders => _colliders;
+
     internal Physics2D()
     {
     }

@@ -17,6 +17,8 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
+    internal List<SceneObject> Roots => _roots;
+
     public override string ToString() => Name;
 
     internal void AddRoot(SceneObject root)

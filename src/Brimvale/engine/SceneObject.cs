@@ -60,6 +60,15 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<SceneObject> ChildList => _children;
+
+    /// <summary>Place in the interface's drawing order at the last walk; -1 when not drawn.</summary>
+    internal long InterfaceOrder { get; set; } = -1;
+
+    internal int LayoutPass { get; set; }
+
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy
@@ -78,17 +87,31 @@ public sealed class SceneObject : EngineObject
     /// <summary>"/" and the names from the root down to this object.</summary>
     public string Path => _parent is null ? "/" + _name : _parent.Path + "/" + _name;
 
+    /// <summary>Position relative to the parent (or the world for a root object).</summary>
     public Vector3 LocalPosition { get; set; }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
+    /// <summary>Rotation about z in degrees, counter-clockwise, relative to the parent.</summary>
+    public float LocalRotation { get; set; }
+
     /// <summary>Scale in the world: the product of the local scales up to the root.</summary>
     public Vector3 Scale => _parent is null ? LocalScale : _parent.Scale * LocalScale;
 
-    /// <summary>Position in the world; a child's local position is scaled by its parent's world scale.</summary>
+    /// <summary>Rotation about z in the world, in degrees: the sum of the local rotations up to the root.</summary>
+    public float Rotation => _parent is null ? LocalRotation : _parent.Rotation + LocalRotation;
+
+    /// <summary>Position in the world; a child's local position is scaled and rotated by its parent's world transform.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? LocalPosition : _parent.Position + _parent.Scale * LocalPosition;
+        get
+        {
+            if (_parent is null)
+                return LocalPosition;
+            var xy = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), _parent.LocalToWorld);
+            var parentPosition = _parent.Position;
+            return new Vector3(xy, parentPosition.Z + _parent.Scale.Z * LocalPosition.Z);
+        }
         set
         {
             if (_parent is null)
@@ -97,10 +120,70 @@ public sealed class SceneObject : EngineObject
                 return;
             }
             var scale = _parent.Scale;
-            var offset = value - _parent.Position;
-            LocalPosition = new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), Divide(offset.Z, scale.Z));
+            var parentPosition = _parent.Position;
+            var z = Divide(value.Z - parentPosition.Z, scale.Z);
+            if (_parent.Rotation == 0f)
+            {
+                var offset = value - parentPosition;
+                LocalPosition = new Vector3(Divide(offset.X, scale.X), Divide(offset.Y, scale.Y), z);
+                return;
+            }
+            var local = _parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            LocalPosition = new Vector3(local, z);
         }
     }
+
+    /// <summary>The local 2D transform: scale, then rotation, then translation (row vectors, as System.Numerics).</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y);
+            if (LocalRotation != 0f)
+                m *= Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f));
+            m.M31 = LocalPosition.X;
+            m.M32 = LocalPosition.Y;
+            return m;
+        }
+    }
+
+    /// <summary>Maps this object's local 2D points into the world (into the canvas for interface objects).</summary>
+    public Matrix3x2 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    /// <summary>The local point of a world point; a transform that collapses (zero scale) gives zero.</summary>
+    public Vector2 InverseTransformPoint(Vector2 world) =>
+        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+
+    /// <summary>Place among the parent's children (or the scene's roots): later siblings draw on top.</summary>
+    public int SiblingIndex
+    {
+        get
+        {
+            var list = _parent is null ? Scene.Roots : _parent._children;
+            return list.IndexOf(this);
+        }
+    }
+
+    /// <summary>Moves this object to the end of its siblings, so it draws above them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves this object to the given place among its siblings, clamped to the list.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = _parent is null ? Scene.Roots : _parent._children;
+        var at = list.IndexOf(this);
+        if (at < 0)
+            return;
+        list.RemoveAt(at);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>The object's screen rectangle when it is an interface object.</summary>
+    public RectTransform? RectTransform { get; internal set; }
 
     public void SetActive(bool active)
     {
@@ -136,6 +219,7 @@ public sealed class SceneObject : EngineObject
             parent._children.Add(this);
             SetSceneOfTree(parent.Scene);
         }
+        RectTransform?.Refresh();
         SyncTree(this);
     }
 
@@ -145,8 +229,16 @@ public sealed class SceneObject : EngineObject
             throw new InvalidOperationException($"Cannot add {typeof(T).Name} to the destroyed object {_name}");
         var component = new T();
         component.Attach(this, Host.NextComponentOrder());
+        if (component is RectTransform rect)
+        {
+            if (RectTransform is not null)
+                throw new InvalidOperationException($"{_name} already has a screen rectangle");
+            RectTransform = rect;
+            rect.Refresh();
+        }
         _components.Add(component);
         Host.Register(component);
+        component.Attached();
         SyncSelf(this);
         return component;
     }

@@ -7,8 +7,6 @@ public static class DesktopProcess
 {
     public const string XvfbScreen = "-screen 0 1280x1024x24";
 
-    private static readonly string DataHome = Directory.CreateTempSubdirectory("brimvale-window-").FullName;
-
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>The program's own build output, next to the tests' output for the same configuration.</summary>
@@ -64,17 +62,24 @@ public static class DesktopProcess
         else
             start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        // Keep the program's stored preferences and saves out of the real home folder.
-        start.Environment["XDG_DATA_HOME"] = DataHome;
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Keep the program's stored preferences and saves out of the real home folder, and leave nothing behind.
+        var dataHome = Directory.CreateTempSubdirectory("brimvale-window-").FullName;
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not exit");
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("the program did not exit");
+            }
+            return new Result(process.ExitCode, output.Result, error.Result);
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        finally
+        {
+            Directory.Delete(dataHome, recursive: true);
+        }
     }
 }

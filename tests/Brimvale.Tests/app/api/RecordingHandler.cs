@@ -30,7 +30,11 @@ public sealed class RecordingHandler : DelegatingHandler
                 request.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value))));
         }
         if (_stub is not null)
+        {
+            // Answer from another thread, as a real connection does.
+            await Task.Delay(1, cancellationToken).ConfigureAwait(false);
             return _stub(request);
+        }
         return await base.SendAsync(request, cancellationToken);
     }
 }

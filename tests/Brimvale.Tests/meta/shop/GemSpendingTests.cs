@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Saving;
 using Brimvale.Shop;
 using Brimvale.Tests.Core;
 using Brimvale.Tests.Logging;
@@ -75,5 +76,32 @@ public sealed class GemSpendingTests : IDisposable
         Assert.Equal(2, Warnings.Count);
         Assert.EndsWith("Not enough gems to spend. Available: 3.5, Required: 4", Warnings[0]);
         Assert.Contains("-5", Warnings[1]);
+    }
+
+    [Fact]
+    public void TheShopBlockComesBackFromTheSaveWithItsGemsAndEveryFlag()
+    {
+        Shop.Gems.Add(120);
+        Shop.SpendGems(20, "Unlock Artifact Slot");
+        Shop.HasAdSkipper.Set(true);
+        Shop.HasGoldTripler.Set(true);
+        Shop.HasArtifactsDoubler.Set(true);
+        Shop.HasQuestDoubler.Set(true);
+        Shop.HasPurchasedGems.Set(true);
+
+        var tree = new SaveData { ShopManager = Shop.Save() };
+        var loaded = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();
+
+        Assert.Equal(CurrencyType.Gems, loaded.Gems.Type);
+        Assert.Equal((100f, 20f, 120f), (loaded.Gems.Available.Value, loaded.Gems.Spent.Value, loaded.Gems.AllTime.Value));
+        Assert.Equal(
+            new[] { true, false, true, true, false, true, true },
+            new[]
+            {
+                loaded.HasAdSkipper.Value, loaded.HasGoldDoubler.Value, loaded.HasGoldTripler.Value,
+                loaded.HasArtifactsDoubler.Value, loaded.HasArtifactsTripler.Value, loaded.HasQuestDoubler.Value,
+                loaded.HasPurchasedGems.Value,
+            });
+        Assert.NotNull(loaded.DailyDealsManager);
     }
 }

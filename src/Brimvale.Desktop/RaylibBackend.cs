@@ -1,0 +1,337 @@
+using System.Numerics;
+using Brimvale.Engine;
+using Raylib_cs;
+using EngineColor = Brimvale.Engine.Color;
+using EngineFont = Brimvale.Engine.Font;
+using EngineTexture = Brimvale.Engine.Texture;
+
+namespace Brimvale.Desktop;
+
+/// <summary>
+/// Draws the engine's frames with Raylib at the window's own pixel size: quads and triangles go straight
+/// into Raylib's batch, texts glyph by glyph from atlases built once per font and size step.
+/// </summary>
+public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
+{
+    // Atlas sizes in pixels; a text uses the smallest step at least as large as it needs.
+    private static readonly int[] AtlasSteps = [12, 16, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
+
+    private const string GrayscaleShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(g, g, g, c.a);
+        }
+        """;
+
+    private readonly Dictionary<(EngineFont Font, int Size), GlyphAtlas> _atlases = new();
+    private readonly List<Texture2D> _textures = new();
+    private readonly Stack<RectangleF> _clips = new();
+    private Shader _grayscale;
+    private bool _grayscaleLoaded;
+    private bool _grayscaleOn;
+    private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
+    private uint _white;
+
+    private sealed class TextureHandle(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+    }
+
+    private sealed class GlyphAtlas
+    {
+        public required Raylib_cs.Font Font { get; init; }
+        public required Dictionary<int, int> IndexOf { get; init; }
+        public required Rectangle[] Recs { get; init; }
+        public required Vector2[] Offsets { get; init; }
+        public required int Size { get; init; }
+        public required float Ascent { get; init; }
+        public required float Padding { get; init; }
+    }
+
+    /// <summary>Glyph atlases built so far (one per font and size step).</summary>
+    public int AtlasCount => _atlases.Count;
+
+    public void BeginFrame(int width, int height, EngineColor clear)
+    {
+        if (_white == 0)
+        {
+            _white = Rlgl.GetTextureIdDefault();
+            Rlgl.DisableBackfaceCulling();
+        }
+        _clips.Clear();
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    public void DrawQuad(in QuadDraw quad)
+    {
+        SetState(quad.Blend, quad.Grayscale);
+        var id = quad.Texture is null ? _white : Upload(quad.Texture).Id;
+        var c = ToRaylib(quad.Color);
+        var uv = quad.Uv;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(quad.UpperLeft.X, quad.UpperLeft.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Bottom);
+        Rlgl.Vertex2f(quad.LowerLeft.X, quad.LowerLeft.Y);
+        Rlgl.TexCoord2f(uv.Right, uv.Bottom);
+        Rlgl.Vertex2f(quad.LowerRight.X, quad.LowerRight.Y);
+        Rlgl.TexCoord2f(uv.Right, uv.Y);
+        Rlgl.Vertex2f(quad.UpperRight.X, quad.UpperRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(in TextDraw text)
+    {
+        SetState(Engine.BlendMode.Alpha, text.Source.Material?.Grayscale ?? false);
+        var m = text.ToWindow;
+        var pixelScale = new Vector2(m.M11, m.M12).Length();
+        var upright = m.M12 == 0f && m.M21 == 0f;
+        foreach (var glyph in text.Layout.Glyphs)
+        {
+            var font = glyph.Font;
+            var span = font.Ascender - font.Descender;
+            var needed = glyph.Size * pixelScale * span / font.UnitsPerEm;
+            if (needed < 1f)
+                continue;
+            var atlas = Atlas(font, needed);
+            if (!atlas.IndexOf.TryGetValue(glyph.Codepoint, out var index) && !atlas.IndexOf.TryGetValue('?', out index))
+                continue;
+            var rec = atlas.Recs[index];
+            if (rec.Width <= 0 || rec.Height <= 0)
+                continue;
+            // Local units per atlas pixel.
+            var k = glyph.Size * span / (font.UnitsPerEm * (float)atlas.Size);
+            var offset = atlas.Offsets[index];
+            var pad = atlas.Padding;
+            var left = glyph.X + (offset.X - pad) * k;
+            var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
+            var w = (rec.Width + 2 * pad) * k;
+            var h = (rec.Height + 2 * pad) * k;
+            var c = glyph.Color;
+            var color = ToRaylib(c with { A = c.A * text.Alpha });
+            var u0 = (rec.X - pad) / atlas.Font.Texture.Width;
+            var v0 = (rec.Y - pad) / atlas.Font.Texture.Height;
+            var u1 = (rec.X + rec.Width + pad) / atlas.Font.Texture.Width;
+            var v1 = (rec.Y + rec.Height + pad) / atlas.Font.Texture.Height;
+            var ul = Vector2.Transform(new Vector2(left, top), m);
+            Vector2 ll, ur, lr;
+            if (upright)
+            {
+                // Whole pixels keep small type crisp.
+                ul = new Vector2(MathF.Round(ul.X), MathF.Round(ul.Y));
+                var size = new Vector2(w * m.M11, -h * m.M22);
+                ll = ul + new Vector2(0f, size.Y);
+                ur = ul + new Vector2(size.X, 0f);
+                lr = ul + size;
+            }
+            else
+            {
+                ll = Vector2.Transform(new Vector2(left, top - h), m);
+                ur = Vector2.Transform(new Vector2(left + w, top), m);
+                lr = Vector2.Transform(new Vector2(left + w, top - h), m);
+            }
+            Rlgl.SetTexture(atlas.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(ul.X, ul.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(ll.X, ll.Y);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(lr.X, lr.Y);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(ur.X, ur.Y);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawMesh(in MeshDraw mesh)
+    {
+        SetState(mesh.Blend, false);
+        var points = mesh.Points.Span;
+        var colors = mesh.Colors.Span;
+        var indices = mesh.Indices.Span;
+        Rlgl.SetTexture(_white);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var i in indices)
+        {
+            var c = ToRaylib(colors[i]);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void PushClip(RectangleF window)
+    {
+        var clip = _clips.Count == 0 ? window : RectangleF.Intersect(_clips.Peek(), window);
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        _clips.Pop();
+        if (_clips.Count == 0)
+            Raylib.EndScissorMode();
+        else
+            Scissor(_clips.Peek());
+    }
+
+    public void EndFrame()
+    {
+        SetState(Engine.BlendMode.Alpha, false);
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+            Raylib.UnloadFont(atlas.Font);
+        _atlases.Clear();
+        foreach (var texture in _textures)
+            Raylib.UnloadTexture(texture);
+        _textures.Clear();
+        if (_grayscaleLoaded)
+            Raylib.UnloadShader(_grayscale);
+    }
+
+    private static void Scissor(RectangleF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private void SetState(Engine.BlendMode blend, bool grayscale)
+    {
+        if (blend != _blend)
+        {
+            if (_blend != Engine.BlendMode.Alpha)
+                Raylib.EndBlendMode();
+            if (blend == Engine.BlendMode.Additive)
+                Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+            _blend = blend;
+        }
+        if (grayscale != _grayscaleOn)
+        {
+            if (grayscale)
+            {
+                if (!_grayscaleLoaded)
+                {
+                    _grayscale = Raylib.LoadShaderFromMemory(null!, GrayscaleShader);
+                    _grayscaleLoaded = true;
+                }
+                Raylib.BeginShaderMode(_grayscale);
+            }
+            else
+            {
+                Raylib.EndShaderMode();
+            }
+            _grayscaleOn = grayscale;
+        }
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
+        if (texture.BackendData is TextureHandle handle)
+            return handle.Texture;
+        Texture2D uploaded;
+        if (texture.Pixels is { } pixels)
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                uploaded = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        else
+        {
+            uploaded = Raylib.LoadTexture(texture.FilePath!);
+        }
+        if (texture.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref uploaded);
+            Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+        }
+        _textures.Add(uploaded);
+        texture.BackendData = new TextureHandle(uploaded);
+        return uploaded;
+    }
+
+    private GlyphAtlas Atlas(EngineFont font, float neededPixels)
+    {
+        var size = AtlasSteps[^1];
+        foreach (var step in AtlasSteps)
+        {
+            if (step >= neededPixels)
+            {
+                size = step;
+                break;
+            }
+        }
+        if (_atlases.TryGetValue((font, size), out var atlas))
+            return atlas;
+
+        var codepoints = font.Codepoints.ToArray();
+        var loaded = Raylib.LoadFontEx(font.FilePath, size, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        var indexOf = new Dictionary<int, int>(loaded.GlyphCount);
+        var recs = new Rectangle[loaded.GlyphCount];
+        var offsets = new Vector2[loaded.GlyphCount];
+        for (var i = 0; i < loaded.GlyphCount; i++)
+        {
+            indexOf[loaded.Glyphs[i].Value] = i;
+            recs[i] = loaded.Recs[i];
+            offsets[i] = new Vector2(loaded.Glyphs[i].OffsetX, loaded.Glyphs[i].OffsetY);
+        }
+        var span = font.Ascender - font.Descender;
+        atlas = new GlyphAtlas
+        {
+            Font = loaded,
+            IndexOf = indexOf,
+            Recs = recs,
+            Offsets = offsets,
+            Size = size,
+            // The rasteriser counts glyph tops from the ascender line, in whole pixels.
+            Ascent = (int)(font.Ascender * (size / (float)span)),
+            Padding = loaded.GlyphPadding,
+        };
+        _atlases[(font, size)] = atlas;
+        return atlas;
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)MathF.Round(Math.Clamp(c.R, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.G, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.B, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.A, 0f, 1f) * 255f));
+}

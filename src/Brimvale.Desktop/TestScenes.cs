@@ -1,0 +1,25 @@
+using Brimvale.Assets;
+using Brimvale.Engine;
+
+namespace Brimvale.Desktop;
+
+/// <summary>Scenes the program can open by name with --scene, for the window tests; not part of the game.</summary>
+public static class TestScenes
+{
+    private static readonly Dictionary<string, Action<Scene, GameArt>> Builders = new(StringComparer.Ordinal)
+    {
+        [ShowcaseScene.Name] = ShowcaseScene.Build,
+    };
+
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    /// <summary>Registers and loads the named scene; false when no scene has that name.</summary>
+    public static bool Open(string name, EngineHost host, GameArt art)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+            return false;
+        host.Scenes.Register(name, scene => build(scene, art));
+        host.Scenes.Load(name);
+        return true;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Brimvale.Engine;
+
+/// <summary>
+/// A text drawn with a TTF font. In the interface it is laid out in its object's screen rectangle
+/// (wrapped to its width when <see cref="Wrap"/> is on); in the world it is aligned around its object's
+/// position. The layout is rebuilt only when the text, its style or the rectangle's size changed.
+/// </summary>
+public sealed class Text : Renderer
+{
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _oneLine = new();
+    private float _oneLineWidth;
+    private string _value = "";
+    private TextStyle _builtStyle;
+    private string? _builtValue;
+    private RectangleF _builtRect;
+
+    /// <summary>The text, with rich-text tags when <see cref="RichText"/> is on.</summary>
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? "";
+    }
+
+    /// <summary>None uses <see cref="Graphics.DefaultFont"/>.</summary>
+    public Font? Font { get; set; }
+
+    /// <summary>The font of bold runs; none uses <see cref="Graphics.DefaultBoldFont"/>, then the regular font.</summary>
+    public Font? BoldFont { get; set; }
+
+    /// <summary>Em size in local units (canvas units in the interface, world units in the world).</summary>
+    public float FontSize { get; set; } = 64f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    public bool Wrap { get; set; } = true;
+
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public RectTransform? RectTransform => SceneObject.RectTransform;
+
+    /// <summary>The font in use, or none when neither this text nor the host names one.</summary>
+    public Font? ResolvedFont => Font ?? Host.Graphics.DefaultFont;
+
+    /// <summary>The current layout (built now if out of date); empty without a font.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            Refresh();
+            return _layout;
+        }
+    }
+
+    /// <summary>Width on one line (no wrapping) and height when wrapped at the rectangle's width.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            if (Style() is null)
+                return Vector2.Zero;
+            var height = Layout.Height;
+            return new Vector2(_oneLineWidth, height);
+        }
+    }
+
+    protected internal override void Render(in RenderContext context)
+    {
+        if (_value.Length == 0 || Color.A * context.Alpha <= 0f)
+            return;
+        var layout = Layout;
+        if (layout.GlyphCount == 0)
+            return;
+        var rect = LayoutRect();
+        var a = context.ToPixels(rect.Min);
+        var b = context.ToPixels(rect.Max);
+        var bounds = RectangleF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        context.Backend.DrawText(new TextDraw(this, layout, context.ToWindow, context.Alpha, bounds));
+    }
+
+    private void Refresh()
+    {
+        if (Style() is not { } style)
+            return;
+        var rect = LayoutRect();
+        if (ReferenceEquals(_builtValue, _value) && _builtStyle == style && _builtRect == rect)
+            return;
+        _layout.Build(_value, style, rect);
+        if (style.Wrap)
+        {
+            _oneLine.Build(_value, style with { Wrap = false }, rect);
+            _oneLineWidth = _oneLine.Width;
+        }
+        else
+        {
+            _oneLineWidth = _layout.Width;
+        }
+        _builtValue = _value;
+        _builtStyle = style;
+        _builtRect = rect;
+    }
+
+    private TextStyle? Style()
+    {
+        var font = ResolvedFont;
+        if (font is null)
+            return null;
+        return new TextStyle(font, BoldFont ?? Host.Graphics.DefaultBoldFont, FontSize, Color, Alignment, Wrap && RectTransform is not null, RichText, LineSpacing);
+    }
+
+    private RectangleF LayoutRect() => RectTransform?.Rect ?? default;
+}

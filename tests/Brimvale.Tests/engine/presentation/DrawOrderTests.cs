@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brimvale.Engine;
+
+namespace Brimvale.Tests.Engine.Presentation;
+
+[Collection(StaticsCollection.Name)]
+public class DrawOrderTests
+{
+    private static SpriteRenderer Sprite(string name, string layer, int order, SceneObject? parent = null)
+    {
+        var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = order;
+        return renderer;
+    }
+
+    [Fact]
+    public void TheWorldDrawsByLayerAndOrderThenTheInterfaceInHierarchyOrder()
+    {
+        using var engine = new TestEngine();
+        engine.Host.Graphics.SortingLayers.AddRange(["HeroGrid", "Top"]);
+        new SceneObject("Camera").AddComponent<Camera>();
+        Sprite("TopSprite", "Top", -5);
+        Sprite("GridLate", "HeroGrid", 3);
+        Sprite("GridEarly", "HeroGrid", 1);
+        Sprite("Ground", "Default", 50);
+        var group = new SceneObject("Hero").AddComponent<SortingGroup>();
+        group.SortingLayer = "HeroGrid";
+        group.OrderInLayer = 2;
+        Sprite("HeroBody", "Default", 9, group.SceneObject);
+        Sprite("HeroHat", "Top", 0, group.SceneObject);
+        var canvas = Canvas.Create("Canvas");
+        var panel = Ui.Box(canvas.SceneObject, "Panel", 1080, 2250, 100, 100).SceneObject.AddComponent<Image>();
+        var overlay = Canvas.Create("Overlay", sortingOrder: 5);
+        Ui.Box(overlay.SceneObject, "OverlayImage", 0, 0, 10, 10).SceneObject.AddComponent<Image>();
+        Ui.Box(panel.SceneObject, "PanelChild", 0, 0, 10, 10).SceneObject.AddComponent<Image>();
+        Ui.Box(canvas.SceneObject, "Later", 0, 0, 10, 10).SceneObject.AddComponent<Image>();
+        var recorder = new RecordingBackend();
+
+        engine.Frames(1);
+        engine.Host.Graphics.Draw(recorder);
+
+        Assert.Equal(
+            ["(background)", "Ground", "GridEarly", "HeroBody", "HeroHat", "GridLate", "TopSprite", "Panel", "PanelChild", "Later", "OverlayImage"],
+            recorder.Records.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void TintAlphaGroupsAndMasksReachTheRecord()
+    {
+        using var engine = new TestEngine();
+        var canvas = Canvas.Create("Canvas");
+        var faded = Ui.Box(canvas.SceneObject, "Faded", 1080, 2250, 1000, 1000);
+        faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        faded.SceneObject.AddComponent<RectMask>();
+        var inner = Ui.Box(faded.SceneObject, "Inner", 500, 500, 2000, 200).SceneObject.AddComponent<Image>();
+        inner.Color = new Color(1, 0, 0, 0.8f);
+        inner.Material = new Material("Locked", grayscale: true);
+        var recorder = new RecordingBackend();
+
+        engine.Host.Graphics.Draw(recorder);
+
+        var record = recorder.Single("Inner");
+        Assert.Equal(0.4f, record.Color.A, 4);
+        Assert.True(record.Grayscale);
+        // 540 x 1125 shows the canvas at a quarter: the mask is the faded box in window pixels.
+        Assert.Equal(new RectangleF(145, 437.5f, 250, 250), record.Clip);
+        Assert.Equal(new RectangleF(20, 537.5f, 500, 50), record.Bounds);
+    }
+
+    [Fact]
+    public void ASlicedImageIsOneRecordOfNinePiecesAndTextsRecordTheirPlainText()
+    {
+        using var engine = new TestEngine();
+        Ui.Art.Install(engine.Host.Graphics);
+        var canvas = Canvas.Create("Canvas");
+        var panel = Ui.Box(canvas.SceneObject, "Panel", 1080, 2250, 1200, 400).SceneObject.AddComponent<Image>();
+        panel.Sprite = Ui.Art.Sprites.RoundedPanel(48);
+        panel.Type = ImageType.Sliced;
+        var text = Ui.Box(panel.SceneObject, "Label", 0, 0, 1000, 300).SceneObject.AddComponent<Text>();
+        text.Value = "<b>Hello</b> <color=#FFD034>gold</color>";
+        text.FontSize = 80;
+        var recorder = new RecordingBackend();
+
+        engine.Host.Graphics.Draw(recorder);
+
+        var record = recorder.Single("Panel");
+        Assert.Equal(9, record.Pieces.Count);
+        Assert.Equal(new RectangleF(120, 512.5f, 300, 100), record.Bounds);
+        var label = recorder.Single("Label");
+        Assert.Equal(DrawKind.Text, label.Kind);
+        Assert.Equal("Hello gold", label.Text);
+        Assert.Equal(20f, label.FontPixels, 3);
+    }
+}

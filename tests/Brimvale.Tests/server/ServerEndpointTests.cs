@@ -1,0 +1,270 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Brimvale.Server;
+
+namespace Brimvale.Tests.Server;
+
+/// <summary>The server's own rules, spoken to in plain HTTP on a random loopback port.</summary>
+public sealed class ServerEndpointTests : IAsyncLifetime
+{
+    private TestServer _server = null!;
+    private HttpClient _http = null!;
+
+    public async Task InitializeAsync()
+    {
+        var settings = TestServer.DefaultSettings();
+        settings.MaxRequestBodyBytes = 64 * 1024;
+        settings.Notices.AddRange(new[]
+        {
+            new NoticeEntry { Id = 1, Title = "Always" },
+            new NoticeEntry { Id = 2, Title = "Over", EndDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc) },
+            new NoticeEntry { Id = 3, Title = "Now", StartDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), DisableGame = true },
+            new NoticeEntry { Id = 4, Title = "Later", StartDate = new DateTime(2026, 7, 1, 0, 0, 0, DateTimeKind.Utc) },
+        });
+        _server = await TestServer.StartAsync(settings);
+        _http = new HttpClient { BaseAddress = _server.BaseAddress };
+    }
+
+    public async Task DisposeAsync()
+    {
+        _http.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    public static TheoryData<string, string> PlayerRoutes => new()
+    {
+        { "GET", "player" },
+        { "DELETE", "player" },
+        { "GET", "player/save" },
+        { "POST", "player/save" },
+        { "GET", "player/save/by-device-id/0123456789abcdef0123456789abcdef" },
+        { "POST", "player/online" },
+        { "POST", "player/analytics" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayerRoutes))]
+    public async Task EveryPlayerRouteRefusesARequestWithoutALiveToken(string method, string path)
+    {
+        var player = NewPlayerId();
+        var token = await LogIn(player);
+        _server.Clock.Advance(TimeSpan.FromHours(1));
+
+        foreach (var authorization in new[] { null, "Bearer not-a-token", "Basic " + token, "Bearer " + token })
+        {
+            using var answer = await Send(method, path, authorization, "\"QUJD\"");
+            Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
+        }
+        Assert.Null(_server.Store.LatestSave(player));
+    }
+
+    [Fact]
+    public async Task VersionsAnswerByNumberAndTheLatestIsTheHighestActiveOne()
+    {
+        var shipped = await Json("version/" + TestServer.ShippedVersion);
+        Assert.Equal("Active", shipped.GetProperty("Status").GetString());
+        Assert.Equal("play", shipped.GetProperty("Alias").GetString());
+        Assert.Equal(2, shipped.GetProperty("Minor").GetInt32());
+
+        Assert.Equal("Inactive", (await Json("version/1.1.9")).GetProperty("Status").GetString());
+        // 1.10 is above 1.2.0 part by part; an inactive version is never the latest.
+        Assert.Equal("1.10", (await Json("version/latest")).GetProperty("Version").GetString());
+
+        using var unknown = await Send("GET", "version/9.9.9");
+        Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
+    }
+
+    [Fact]
+    public async Task NoticesAreThoseWhoseWindowHoldsNow()
+    {
+        var notices = await Json("notices");
+
+        Assert.Equal(new[] { "Always", "Now" }, notices.EnumerateArray().Select(n => n.GetProperty("Title").GetString()));
+        Assert.True(notices[1].GetProperty("DisableGame").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData("{\"PlayerId\":\"\"}")]
+    [InlineData("{\"PlayerId\":\"0123456789ABCDEF0123456789ABCDEF\"}")]
+    [InlineData("{\"PlayerId\":\"0123456789abcdef0123456789abcde\"}")]
+    [InlineData("{\"PlayerId\":\"x'; DROP TABLE players; --\"}")]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("not json")]
+    public async Task LogInRefusesAnythingButAPlayerId(string body)
+    {
+        using var answer = await Send("POST", "auth/login", null, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.NotNull(await LogIn(NewPlayerId()));
+    }
+
+    [Fact]
+    public async Task APlayerKeepsSeveralLiveTokensAndAnswersAreBareTextOr204()
+    {
+        var player = NewPlayerId();
+        var first = await LogIn(player);
+        var second = await LogIn(player);
+
+        using var posted = await Send("POST", "player/save", "Bearer " + first, "\"QUJD+/==\"");
+        Assert.Equal(HttpStatusCode.NoContent, posted.StatusCode);
+        Assert.Equal("", await posted.Content.ReadAsStringAsync());
+
+        using var read = await Send("GET", "player/save", "Bearer " + second);
+        Assert.Equal(HttpStatusCode.OK, read.StatusCode);
+        Assert.Equal("text/plain", read.Content.Headers.ContentType!.ToString());
+        Assert.Equal("QUJD+/==", await read.Content.ReadAsStringAsync());
+
+        using var online = await Send("POST", "player/online", "Bearer " + second, "null");
+        Assert.Equal(HttpStatusCode.NoContent, online.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("\"\"")]
+    [InlineData("\"not base64 <script>\"")]
+    [InlineData("12")]
+    [InlineData("{\"save\":\"QUJD\"}")]
+    [InlineData("null")]
+    public async Task ASaveMustBeAJsonStringOfBase64Text(string body)
+    {
+        var token = await LogIn(NewPlayerId());
+
+        using var answer = await Send("POST", "player/save", "Bearer " + token, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+    }
+
+    [Fact]
+    public async Task ABodyOverTheCapIsRefused()
+    {
+        var player = NewPlayerId();
+        var token = await LogIn(player);
+
+        using var answer = await Send("POST", "player/save", "Bearer " + token, "\"" + new string('A', 70 * 1024) + "\"");
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
+        Assert.Null(_server.Store.LatestSave(player));
+    }
+
+    [Fact]
+    public async Task TheSaveByDeviceIdNeedsTheSameDeviceHeaderAndIsRateLimited()
+    {
+        var device = "d" + NewPlayerId();
+        var owner = await LogIn(NewPlayerId());
+        using (await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+        {
+        }
+        var newcomer = await LogIn(NewPlayerId());
+        var path = "player/save/by-device-id/" + device;
+
+        using (var otherHeader = await Send("GET", path, "Bearer " + newcomer, deviceId: "e" + NewPlayerId()))
+            Assert.Equal(HttpStatusCode.Forbidden, otherHeader.StatusCode);
+        using (var noHeader = await Send("GET", path, "Bearer " + newcomer))
+            Assert.Equal(HttpStatusCode.Forbidden, noHeader.StatusCode);
+        using (var badId = await Send("GET", "player/save/by-device-id/short", "Bearer " + newcomer, deviceId: "short"))
+            Assert.Equal(HttpStatusCode.BadRequest, badId.StatusCode);
+        for (var i = 0; i < 3; i++)
+        {
+            using var found = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+            Assert.Equal("T1dORVI=", await found.Content.ReadAsStringAsync());
+        }
+        using (var limited = await Send("GET", path, "Bearer " + newcomer, deviceId: device))
+            Assert.Equal(HttpStatusCode.TooManyRequests, limited.StatusCode);
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(1));
+        using var later = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+        Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+    }
+
+    [Fact]
+    public async Task DeletingAPlayerRemovesItsSavesTokensDeviceRowsAndEvents()
+    {
+        var player = NewPlayerId();
+        var device = NewPlayerId();
+        var token = await LogIn(player);
+        using (await Send("POST", "player/save", "Bearer " + token, "\"QUJD\"", deviceId: device))
+        {
+        }
+        using (await Send("POST", "player/analytics", "Bearer " + token, "{\"EventName\":\"ad_watched\",\"TimeInGame\":5}"))
+        {
+        }
+        var other = NewPlayerId();
+        var otherToken = await LogIn(other);
+        using (await Send("POST", "player/save", "Bearer " + otherToken, "\"WFla\""))
+        {
+        }
+        Assert.True(_server.Store.CountRowsOf(player) >= 5);
+
+        using var deleted = await Send("DELETE", "player", "Bearer " + token);
+
+        Assert.Equal(HttpStatusCode.NoContent, deleted.StatusCode);
+        Assert.Equal(0, _server.Store.CountRowsOf(player));
+        Assert.Null(_server.Store.LatestSaveForDevice(device));
+        Assert.Equal("WFla", _server.Store.LatestSave(other));
+        using var after = await Send("GET", "player", "Bearer " + token);
+        Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("{\"EventName\":\"Spend Gems\"}")]
+    [InlineData("{\"EventName\":\"\"}")]
+    [InlineData("{\"TimeInGame\":1}")]
+    public async Task AnAnalyticsEventNeedsAPlainName(string body)
+    {
+        var player = NewPlayerId();
+        var token = await LogIn(player);
+
+        using var answer = await Send("POST", "player/analytics", "Bearer " + token, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Empty(_server.Store.AnalyticsFor(player));
+    }
+
+    [Fact]
+    public async Task SavesBeyondTheKeptNumberAreDroppedOldestFirst()
+    {
+        var player = NewPlayerId();
+        var token = await LogIn(player);
+        for (var i = 0; i < 8; i++)
+        {
+            using var _ = await Send("POST", "player/save", "Bearer " + token, $"\"QUJD{i}===\"");
+        }
+
+        Assert.Equal("QUJD7===", _server.Store.LatestSave(player));
+        // Five saves, one token, one player row.
+        Assert.Equal(7, _server.Store.CountRowsOf(player));
+    }
+
+    private static string NewPlayerId() => Guid.NewGuid().ToString("N");
+
+    private async Task<string> LogIn(string playerId)
+    {
+        using var answer = await Send("POST", "auth/login", null, "{\"playerId\":\"" + playerId + "\"}");
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        Assert.Equal(playerId, json.RootElement.GetProperty("Player").GetProperty("PlayerId").GetString());
+        return json.RootElement.GetProperty("AccessToken").GetString()!;
+    }
+
+    private async Task<JsonElement> Json(string path)
+    {
+        using var answer = await Send("GET", path);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
+    }
+
+    private async Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
+        string? deviceId = null)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (authorization is not null)
+            request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        if (deviceId is not null)
+            request.Headers.Add(GameEndpoints.DeviceIdHeader, deviceId);
+        if (body is not null)
+            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
+        return await _http.SendAsync(request);
+    }
+}
