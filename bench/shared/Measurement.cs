@@ -61,6 +61,52 @@ public static class WarmUp
 }
 
 /// <summary>
+/// Time the calling thread spent on a core, which leaves out the time the system gave to other work on
+/// a shared machine; wall time where the system cannot tell.
+/// </summary>
+public static class ThreadClock
+{
+    private const int ThreadCpuTime = 3;
+
+    private static readonly bool Available = OperatingSystem.IsLinux() && TryRead(out _);
+
+    public static bool Measures => Available;
+
+    /// <summary>Seconds, from an arbitrary start.</summary>
+    public static double Now() => Available && TryRead(out var seconds) ? seconds : Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    private static bool TryRead(out double seconds)
+    {
+        seconds = 0;
+        try
+        {
+            if (ClockGetTime(ThreadCpuTime, out var time) != 0)
+                return false;
+            seconds = time.Seconds + time.Nanoseconds * 1e-9;
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+}
+
+/// <summary>
 /// Pins every thread of the process to one core and reports afterwards where the threads were allowed
 /// to run, so a figure says honestly what it was measured on.
 /// </summary>
