@@ -39,6 +39,11 @@ public sealed class BattleHarness : IDisposable
         options ??= new BattleHarnessOptions();
         Game.Reset();
         Save.Reset();
+        if (!options.TimedSaves)
+        {
+            Save.IsSavingDisabled.TrueCount++;
+        }
+
         Time.Reset();
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;

@@ -8,8 +8,21 @@ public static class Time
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    /// <summary>Multiplier of simulated time over real time; 0 pauses the fixed steps.</summary>
-    public static float TimeScale { get; set; } = 1f;
+    private static float _timeScale = 1f;
+
+    /// <summary>
+    /// Multiplier of simulated time over real time; 0 pauses the fixed steps. A value that is not a finite
+    /// number is ignored: it would stop every fixed step for good.
+    /// </summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsFinite(value))
+                _timeScale = value;
+        }
+    }
 
     /// <summary>Seconds of simulated time per fixed step.</summary>
     public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
