@@ -54,6 +54,9 @@ public static class DesktopProgram
         {
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
+            using var audio = new RaylibAudio();
+            host.Platform.Clipboard = new RaylibClipboard();
+            host.Platform.Audio = audio;
             var art = GameArt.Load();
             host.Graphics.Screen = new RaylibScreen();
             host.Graphics.BarColor = ToEngine(BarColor);
