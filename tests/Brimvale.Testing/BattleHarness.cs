@@ -37,13 +37,10 @@ public sealed class BattleHarness : IDisposable
     public BattleHarness(BattleHarnessOptions? options = null)
     {
         options ??= new BattleHarnessOptions();
-        Game.Reset();
-        Save.Reset();
-        Time.Reset();
+        ProcessState.Reset();
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;
         SeedSource.Current = new SequenceSeedSource(options.Seed);
-        RandomManager.ResetSeedCounter();
         _preferencesFolder = Directory.CreateTempSubdirectory("brimvale-battle-").FullName;
         Host = new EngineHost(new EngineHostOptions
         {
@@ -221,11 +218,7 @@ public sealed class BattleHarness : IDisposable
         _sounds.Played -= _onSoundPlayed;
 
         Host.Dispose();
-        Game.Reset();
-        Save.Reset();
-        Time.Reset();
-        WallClock.UseSystemClock();
-        SeedSource.UseSystemSource();
+        ProcessState.Reset();
         Directory.Delete(_preferencesFolder, recursive: true);
     }
 

@@ -1,3 +1,4 @@
+using Brimvale.Engine;
 using Brimvale.Logging;
 
 namespace Brimvale.Saving;
@@ -5,7 +6,11 @@ namespace Brimvale.Saving;
 /// <summary>Loading and saving the save tree.</summary>
 public static partial class Save
 {
-    private static SaveData? _latest;
+    private static SaveData? _latest
+    {
+        get => State.Value.Latest;
+        set => State.Value.Latest = value;
+    }
 
     /// <summary>The newest tree; reading it loads from the device first when there is none.</summary>
     public static SaveData? Latest
@@ -19,7 +24,11 @@ public static partial class Save
     }
 
     /// <summary>The last device read found no stored save.</summary>
-    public static bool IsNewGame { get; private set; }
+    public static bool IsNewGame
+    {
+        get => State.Value.IsNewGame;
+        private set => State.Value.IsNewGame = value;
+    }
 
     /// <summary>
     /// Reads the tree from the device into <see cref="Latest"/>. Nothing is stored on the device yet,
@@ -40,14 +49,18 @@ public static partial class Save
     }
 
     /// <summary>Raised for every save asked for, with whether it goes to the device and to the server.</summary>
-    public static event Action<bool, bool>? SaveRequested;
+    public static event Action<bool, bool>? SaveRequested
+    {
+        add => State.Value.SaveRequested += value;
+        remove => State.Value.SaveRequested -= value;
+    }
 
     /// <summary>
     /// Asks for a save of the given snapshot, or of a fresh one. Writing to the device and the server
     /// comes with the save tree; until then the request is only announced.
     /// </summary>
     public static void DoSave(SaveData? saveData = null, bool local = true, bool cloud = true, bool force = false) =>
-        SaveRequested?.Invoke(local, cloud);
+        State.Value.SaveRequested?.Invoke(local, cloud);
 
     /// <summary>Forgets the tree; tests start each game from scratch.</summary>
     internal static void Reset()
