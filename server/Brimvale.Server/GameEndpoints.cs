@@ -44,11 +44,11 @@ public static class GameEndpoints
         if (!IdFormats.IsPlayerId(playerId))
             return Text("The player id is not valid", StatusCodes.Status400BadRequest);
 
-        var player = store.GetOrCreatePlayer(playerId!, IdFormats.ShortText(Header(http, "Platform")),
+        var player = await store.GetOrCreatePlayerAsync(playerId!, IdFormats.ShortText(Header(http, "Platform")),
             IdFormats.ShortText(Header(http, "AppVersion")));
         var token = AccessTokens.Create();
         var expires = clock.GetUtcNow().AddHours(settings.TokenLifetimeHours);
-        store.AddToken(AccessTokens.Hash(token), playerId!, expires, settings.LiveTokensPerPlayer);
+        await store.AddTokenAsync(AccessTokens.Hash(token), playerId!, expires, settings.LiveTokensPerPlayer);
         return Results.Json(new LoginAnswer { Player = player, AccessToken = token, ExpirationDate = expires.UtcDateTime },
             WireJson.Options);
     }
@@ -78,9 +78,9 @@ public static class GameEndpoints
         return player is null ? Unauthorized() : Results.Json(player, WireJson.Options);
     }
 
-    private static IResult DeletePlayer(HttpContext http, GameStore store)
+    private static async Task<IResult> DeletePlayer(HttpContext http, GameStore store)
     {
-        store.DeletePlayer(PlayerOf(http));
+        await store.DeletePlayerAsync(PlayerOf(http));
         return Results.NoContent();
     }
 
@@ -94,7 +94,7 @@ public static class GameEndpoints
         if (string.IsNullOrEmpty(save) || !IsBase64Text(save))
             return Text("The save must be a JSON string of Base64 text", StatusCodes.Status400BadRequest);
         var deviceId = Header(http, DeviceIdHeader);
-        store.AddSave(PlayerOf(http), IdFormats.IsDeviceId(deviceId) ? deviceId : null, save, settings.SavesKeptPerPlayer);
+        await store.AddSaveAsync(PlayerOf(http), IdFormats.IsDeviceId(deviceId) ? deviceId : null, save, settings.SavesKeptPerPlayer);
         return Results.NoContent();
     }
 
@@ -115,9 +115,9 @@ public static class GameEndpoints
         return Text(store.LatestSaveForDevice(deviceId) ?? "");
     }
 
-    private static IResult Online(HttpContext http, GameStore store)
+    private static async Task<IResult> Online(HttpContext http, GameStore store)
     {
-        store.TouchPlayer(PlayerOf(http));
+        await store.TouchPlayerAsync(PlayerOf(http));
         return Results.NoContent();
     }
 
@@ -128,7 +128,7 @@ public static class GameEndpoints
             return failure;
         if (body is null || !IdFormats.IsEventName(body.EventName))
             return Text("The event name is not valid", StatusCodes.Status400BadRequest);
-        store.AddAnalytics(PlayerOf(http), body.EventName!, body.EventJson, body.TimeInGame);
+        await store.AddAnalyticsAsync(PlayerOf(http), body.EventName!, body.EventJson, body.TimeInGame);
         return Results.NoContent();
     }
 

@@ -4,14 +4,14 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// Players, their log-in tokens, cloud saves, the device index and analytics events in one SQLite file.
-/// Every statement takes its values as parameters. Reads run side by side; writes take one lock, so
-/// many players saving at once queue here instead of failing on a busy database.
+/// Every statement takes its values as parameters. Reads run side by side; writes pass one gate, so
+/// many players saving at once wait here, without holding a thread, instead of failing on a busy database.
 /// </summary>
 public sealed class GameStore
 {
     private readonly string _connectionString;
     private readonly TimeProvider _clock;
-    private readonly object _writeLock = new();
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
 
     public GameStore(string databasePath, TimeProvider clock)
     {
@@ -31,9 +31,10 @@ public sealed class GameStore
 
     private long NowMs => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public PlayerRecord GetOrCreatePlayer(string playerId, string? platform, string? appVersion)
+    public async Task<PlayerRecord> GetOrCreatePlayerAsync(string playerId, string? platform, string? appVersion)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             Execute(connection,
@@ -49,6 +50,10 @@ public sealed class GameStore
                 ("$version", appVersion), ("$now", NowMs));
             return ReadPlayer(connection, playerId)!;
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     public PlayerRecord? GetPlayer(string playerId)
@@ -57,20 +62,11 @@ public sealed class GameStore
         return ReadPlayer(connection, playerId);
     }
 
-    public void SetStatus(string playerId, string status)
-    {
-        lock (_writeLock)
-        {
-            using var connection = Open();
-            Execute(connection, "UPDATE players SET status = $status WHERE player_id = $player",
-                ("$status", status), ("$player", playerId));
-        }
-    }
-
     /// <summary>Keeps a new token's hash; expired ones and the oldest beyond the live limit go.</summary>
-    public void AddToken(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
+    public async Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             using var transaction = connection.BeginTransaction();
@@ -87,6 +83,10 @@ public sealed class GameStore
                 ("$player", playerId), ("$kept", liveTokensKept));
             transaction.Commit();
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     /// <summary>The player a token belongs to while it has not expired, else null.</summary>
@@ -98,20 +98,26 @@ public sealed class GameStore
             ("$hash", tokenHash), ("$now", NowMs)) as string;
     }
 
-    public void TouchPlayer(string playerId)
+    public async Task TouchPlayerAsync(string playerId)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
                 ("$now", NowMs), ("$player", playerId));
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     /// <summary>Stores a save, keeps only the newest few, and points the device at this player.</summary>
-    public void AddSave(string playerId, string? deviceId, string data, int savesKept)
+    public async Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             using var transaction = connection.BeginTransaction();
@@ -137,6 +143,10 @@ public sealed class GameStore
                 ("$now", now), ("$player", playerId));
             transaction.Commit();
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     public string? LatestSave(string playerId)
@@ -158,9 +168,10 @@ public sealed class GameStore
             ("$device", deviceId)) as string;
     }
 
-    public void AddAnalytics(string playerId, string eventName, string? eventJson, long timeInGame)
+    public async Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             Execute(connection,
@@ -169,6 +180,10 @@ public sealed class GameStore
                 VALUES ($player, $event, $json, $time, $now)
                 """,
                 ("$player", playerId), ("$event", eventName), ("$json", eventJson), ("$time", timeInGame), ("$now", NowMs));
+        }
+        finally
+        {
+            _writeGate.Release();
         }
     }
 
@@ -192,15 +207,20 @@ public sealed class GameStore
     }
 
     /// <summary>Removes the player with everything stored under its id.</summary>
-    public void DeletePlayer(string playerId)
+    public async Task DeletePlayerAsync(string playerId)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var connection = Open();
             using var transaction = connection.BeginTransaction();
             foreach (var table in new[] { "saves", "tokens", "devices", "analytics", "players" })
                 Execute(connection, $"DELETE FROM {table} WHERE player_id = $player", ("$player", playerId));
             transaction.Commit();
+        }
+        finally
+        {
+            _writeGate.Release();
         }
     }
 
@@ -219,35 +239,32 @@ public sealed class GameStore
 
     private void CreateTables()
     {
-        lock (_writeLock)
-        {
-            using var connection = Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection,
-                """
-                CREATE TABLE IF NOT EXISTS players (
-                    public_id INTEGER PRIMARY KEY AUTOINCREMENT,
-                    player_id TEXT NOT NULL UNIQUE,
-                    status TEXT NOT NULL,
-                    platform TEXT, app_version TEXT,
-                    created_ms INTEGER NOT NULL, last_activity_ms INTEGER NOT NULL);
-                CREATE TABLE IF NOT EXISTS tokens (
-                    token_hash TEXT PRIMARY KEY, player_id TEXT NOT NULL,
-                    created_ms INTEGER NOT NULL, expires_ms INTEGER NOT NULL);
-                CREATE INDEX IF NOT EXISTS tokens_by_player ON tokens (player_id);
-                CREATE TABLE IF NOT EXISTS saves (
-                    id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL,
-                    created_ms INTEGER NOT NULL, data TEXT NOT NULL);
-                CREATE INDEX IF NOT EXISTS saves_by_player ON saves (player_id, id);
-                CREATE TABLE IF NOT EXISTS devices (
-                    device_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, updated_ms INTEGER NOT NULL);
-                CREATE INDEX IF NOT EXISTS devices_by_player ON devices (player_id);
-                CREATE TABLE IF NOT EXISTS analytics (
-                    id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL, event_name TEXT NOT NULL,
-                    event_json TEXT, time_in_game INTEGER NOT NULL, received_ms INTEGER NOT NULL);
-                CREATE INDEX IF NOT EXISTS analytics_by_player ON analytics (player_id);
-                """);
-        }
+        using var connection = Open();
+        Execute(connection, "PRAGMA journal_mode = WAL");
+        Execute(connection,
+            """
+            CREATE TABLE IF NOT EXISTS players (
+                public_id INTEGER PRIMARY KEY AUTOINCREMENT,
+                player_id TEXT NOT NULL UNIQUE,
+                status TEXT NOT NULL,
+                platform TEXT, app_version TEXT,
+                created_ms INTEGER NOT NULL, last_activity_ms INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS tokens (
+                token_hash TEXT PRIMARY KEY, player_id TEXT NOT NULL,
+                created_ms INTEGER NOT NULL, expires_ms INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS tokens_by_player ON tokens (player_id);
+            CREATE TABLE IF NOT EXISTS saves (
+                id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL,
+                created_ms INTEGER NOT NULL, data TEXT NOT NULL);
+            CREATE INDEX IF NOT EXISTS saves_by_player ON saves (player_id, id);
+            CREATE TABLE IF NOT EXISTS devices (
+                device_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, updated_ms INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS devices_by_player ON devices (player_id);
+            CREATE TABLE IF NOT EXISTS analytics (
+                id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL, event_name TEXT NOT NULL,
+                event_json TEXT, time_in_game INTEGER NOT NULL, received_ms INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS analytics_by_player ON analytics (player_id);
+            """);
     }
 
     private SqliteConnection Open()

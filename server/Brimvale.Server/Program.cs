@@ -2,8 +2,11 @@ using Brimvale.Server;
 
 // The game's server on its own, for a shared install: 127.0.0.1 only, by default on port 5080.
 var port = 5080;
-var dataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share",
-    "brimvale", "server");
+// The same folder the game keeps its own server's data in: $XDG_DATA_HOME/brimvale/server.
+var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+    dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+var dataFolder = Path.Combine(dataHome, "brimvale", "server");
 var settingsPath = Path.Combine(AppContext.BaseDirectory, ServerSettings.FileName);
 for (var i = 0; i < args.Length; i++)
 {

@@ -116,6 +116,7 @@ public static class ShowcaseScene
         column.ChildForceExpandWidth = true;
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().Content = contentRect;
         for (var i = 0; i < RowCount; i++)
         {
             var row = Box(content, $"Row{i + 1}", Vector2.Zero, new Vector2(100, RowHeight));

@@ -37,7 +37,17 @@ public sealed class BattleHarness : IDisposable
     public BattleHarness(BattleHarnessOptions? options = null)
     {
         options ??= new BattleHarnessOptions();
-        ProcessState.Reset();
+        // The game's own parts start over here; what a test set up first (a log capture, say) stays.
+        // The previous fixture's dispose reset the whole process state.
+        Game.Reset();
+        Save.Reset();
+        Time.Reset();
+        RandomManager.ResetSeedCounter();
+        if (!options.TimedSaves)
+        {
+            Save.IsSavingDisabled.TrueCount++;
+        }
+
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;
         SeedSource.Current = new SequenceSeedSource(options.Seed);

@@ -72,6 +72,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Drawing, the screen, the canvas and camera mappings, picking.</summary>
     public Graphics Graphics { get; }
 
+    /// <summary>Clipboard, web-address opener and audio device.</summary>
+    public Platform Platform { get; } = new();
+
     /// <summary>Pointer and keys as this frame sees them.</summary>
     public Input Input => Graphics.Input;
 

@@ -13,6 +13,9 @@ public static class ProcessState
     // State that holds something to let go of (a running host, a built game), oldest first.
     private static readonly List<IDisposable> Releasable = [];
 
+    // Resets of facades that keep plain statics, in the order they were handed over; kept for good.
+    private static readonly List<Action> Resets = [];
+
     /// <summary>Raised by every reset; a slot last filled in an older generation is filled afresh.</summary>
     public static int Generation { get; private set; }
 
@@ -34,10 +37,28 @@ public static class ProcessState
             }
         }
 
+        foreach (var reset in Resets.ToArray())
+        {
+            try
+            {
+                reset();
+            }
+            catch (Exception exception)
+            {
+                (failures ??= []).Add(exception);
+            }
+        }
+
         Generation++;
         if (failures is not null)
             throw new AggregateException("ProcessState.Reset | Releasing the old state failed", failures);
     }
+
+    /// <summary>
+    /// For a facade that keeps plain statics: its reset runs with every process reset from now on. A
+    /// facade hands it over from its static constructor, so one never used has nothing to reset.
+    /// </summary>
+    public static void ResetWith(Action reset) => Resets.Add(reset);
 
     internal static void Hold(IDisposable state) => Releasable.Add(state);
 }

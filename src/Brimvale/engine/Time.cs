@@ -10,11 +10,18 @@ public static class Time
 
     private static readonly ProcessSlot<Clocks> State = new(() => new Clocks());
 
-    /// <summary>Multiplier of simulated time over real time; 0 pauses the fixed steps.</summary>
+    /// <summary>
+    /// Multiplier of simulated time over real time; 0 pauses the fixed steps. A value that is not a finite
+    /// number is ignored: it would stop every fixed step for good.
+    /// </summary>
     public static float TimeScale
     {
         get => State.Value.TimeScale;
-        set => State.Value.TimeScale = value;
+        set
+        {
+            if (float.IsFinite(value))
+                State.Value.TimeScale = value;
+        }
     }
 
     /// <summary>Seconds of simulated time per fixed step.</summary>

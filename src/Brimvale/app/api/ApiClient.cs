@@ -33,6 +33,7 @@ public class ApiClient : IServerReports, IDisposable
     private readonly IApiIdentity _identity;
     private readonly TimeSpan _timeout;
     private readonly string _serverDomain;
+    private readonly string? _configuredHost;
     private string _baseUrl = "";
     private Uri? _baseUri;
     private string _authToken = "";
@@ -55,8 +56,8 @@ public class ApiClient : IServerReports, IDisposable
             Timeout = Timeout.InfiniteTimeSpan,
         };
         var initial = settings.ServerUrlFor(Utilities.BV_Environment);
-        if (!string.IsNullOrEmpty(initial))
-            TrySetBase(initial);
+        if (!string.IsNullOrEmpty(initial) && TrySetBase(initial))
+            _configuredHost = _baseUri!.Host;
     }
 
     /// <summary>The level of the Api category the hub applies in a development build.</summary>
@@ -90,11 +91,17 @@ public class ApiClient : IServerReports, IDisposable
     public void RemoveAuthToken() => AuthToken = null!;
 
     /// <summary>
-    /// Moves every later call to another server. Only https addresses are taken, or http on a loopback
-    /// address; anything else is refused and the current address stays.
+    /// Moves every later call to another server: the configured server's host, one host label in front of
+    /// the server domain, or a loopback address. Only https is taken, or http on a loopback address;
+    /// anything else is refused and the current address stays.
     /// </summary>
     public bool SetBaseURL(string url)
     {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsServerHost(uri))
+        {
+            CatLogger.LogWarning(LogCategory.Api, "SetBaseURL | Refused an address that is not a host of the game's server");
+            return false;
+        }
         if (!TrySetBase(url))
             return false;
         CatLogger.Log(LogCategory.Api, "Base URL set to " + _baseUrl);
@@ -345,12 +352,21 @@ public class ApiClient : IServerReports, IDisposable
             || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
             || uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
         {
-            CatLogger.LogWarning(LogCategory.Api, "SetBaseURL | Refused " + url + ": only https, or http on a loopback address");
+            CatLogger.LogWarning(LogCategory.Api, "SetBaseURL | Refused an address: only https, or http on a loopback address, without user, query or fragment");
             return false;
         }
         _baseUri = uri;
         _baseUrl = uri.AbsoluteUri;
         return true;
+    }
+
+    private bool IsServerHost(Uri uri)
+    {
+        if (uri.IsLoopback || string.Equals(uri.Host, _configuredHost, StringComparison.OrdinalIgnoreCase))
+            return true;
+        var suffix = "." + _serverDomain;
+        return HostLabel.IsValidDomain(_serverDomain) && uri.Host.EndsWith(suffix, StringComparison.OrdinalIgnoreCase)
+            && HostLabel.IsValid(uri.Host[..^suffix.Length]);
     }
 
     private static bool IsSameOrigin(Uri uri, Uri origin) =>

@@ -14,6 +14,7 @@ public class StatsManager : StatsManagerSaveData
     private const float LongBattleSeconds = 60f;
 
     private CInt? _bestWaveForCurrentChapter;
+    private DisposableAction? _onAdWatched;
 
     /// <summary>Fires whenever a chapter entry is added to <c>BestWaveForChapter</c>.</summary>
     public RTrigger BestWaveForChapterAdded { get; } = new();
@@ -51,7 +52,7 @@ public class StatsManager : StatsManagerSaveData
         round.IsEnded.Register(OnRoundEnded, false);
         if (GameServices.AreRunning)
         {
-            GameServices.Ads.AdWatched.Register(OnAdWatched, false);
+            _onAdWatched = GameServices.Ads.AdWatched.Register(OnAdWatched, false);
         }
 
         // Registered before any later manager's day-change listener, so a new day is counted before the
@@ -132,7 +133,17 @@ public class StatsManager : StatsManagerSaveData
         }
     }
 
-    private void OnAdWatched() => AdsWatched.Increment();
+    // The ad service outlives a rebuilt game; the statistics of an old game let go at the next ad.
+    private void OnAdWatched()
+    {
+        if (!Game.IsInitialized || Game.StatsManager != this)
+        {
+            _onAdWatched?.Dispose();
+            return;
+        }
+
+        AdsWatched.Increment();
+    }
 
     private void OnHeroPurchased() => TotalHeroPurchases.Increment();
 

@@ -4,13 +4,13 @@ namespace Brimvale.Saving;
 
 public static partial class Save
 {
-    // What the save's static face holds, in the process state so one reset clears it.
-    private static readonly ProcessSlot<SaveState> State = new(() => new SaveState());
+    // The save keeps plain statics; it hands their reset to the reset point on first use, so one
+    // process reset clears them with everything else.
+    static Save() => ProcessState.ResetWith(ResetAll);
 
-    private sealed class SaveState
+    private static void ResetAll()
     {
-        public SaveData? Latest;
-        public bool IsNewGame;
-        public Action<bool, bool>? SaveRequested;
+        Reset();
+        SaveRequested = null;
     }
 }

@@ -1,13 +1,5 @@
 namespace Brimvale.Engine;
 
-/// <summary>How a content size fitter sizes one axis.</summary>
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}
-
 /// <summary>Sizes its own rectangle to its content (a group's children, a text) when layouts are rebuilt.</summary>
 public sealed class ContentSizeFitter : Component
 {
@@ -17,14 +9,16 @@ public sealed class ContentSizeFitter : Component
 
     internal override void Attached() => Host.Graphics.Add(this);
 
-    internal void Fit()
+    internal void Fit(int axis)
     {
         if (SceneObject.RectTransform is not { } rect)
             return;
-        var width = Size(rect, 0, HorizontalFit) ?? rect.Width;
-        var height = Size(rect, 1, VerticalFit) ?? rect.Height;
-        if (width != rect.Width || height != rect.Height)
-            rect.SetSize(width, height);
+        if (Size(rect, axis, axis == 0 ? HorizontalFit : VerticalFit) is not { } size)
+            return;
+        if (axis == 0 && size != rect.Width)
+            rect.SetSize(size, rect.Height);
+        else if (axis == 1 && size != rect.Height)
+            rect.SetSize(rect.Width, size);
     }
 
     private static float? Size(RectTransform rect, int axis, FitMode mode) => mode switch

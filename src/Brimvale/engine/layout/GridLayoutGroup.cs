@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Brimvale.Engine;
 
-/// <summary>How a grid decides its number of columns.</summary>
-public enum GridConstraint
-{
-    /// <summary>As many columns as fit the width.</summary>
-    Flexible,
-    FixedColumnCount,
-    FixedRowCount,
-}
-
 /// <summary>Children in cells of one size, row by row from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
@@ -31,24 +22,25 @@ public sealed class GridLayoutGroup : LayoutGroup
             : Padding.Vertical + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
     }
 
-    public override void SetLayout()
+    public override void SetLayout(int axis)
     {
         var count = CountChildren();
         if (count == 0)
             return;
         var (columns, rows) = Shape(count, RectTransform.Width);
-        var used = new Vector2(
-            columns * CellSize.X + (columns - 1) * Spacing.X,
-            rows * CellSize.Y + (rows - 1) * Spacing.Y);
-        var left = Padding.Left + AlignOffset(0, RectTransform.Width - Padding.Horizontal - used.X);
-        var top = Padding.Top + AlignOffset(1, RectTransform.Height - Padding.Vertical - used.Y);
+        var cell = CellSize[axis];
+        var gap = Spacing[axis];
+        var lines = axis == 0 ? columns : rows;
+        var used = lines * cell + (lines - 1) * gap;
+        var available = axis == 0 ? RectTransform.Width - Padding.Horizontal : RectTransform.Height - Padding.Vertical;
+        var leading = (axis == 0 ? Padding.Left : Padding.Top) + AlignOffset(axis, available - used);
         var i = 0;
         foreach (var child in SceneObject.ChildList)
         {
             if (!LayoutUtility.IsLaidOut(child))
                 continue;
             var (row, column) = Math.DivRem(i++, columns);
-            Place(child.RectTransform!, left + column * (CellSize.X + Spacing.X), top + row * (CellSize.Y + Spacing.Y), CellSize.X, CellSize.Y);
+            Place(child.RectTransform!, axis, leading + (axis == 0 ? column : row) * (cell + gap), cell);
         }
     }
 

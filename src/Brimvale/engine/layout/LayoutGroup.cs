@@ -22,11 +22,24 @@ public abstract class LayoutGroup : Component
     /// <summary>The group's minimum or preferred size along an axis, from its children.</summary>
     public abstract float CalculateSize(int axis, bool preferred);
 
-    /// <summary>Sizes and places the children.</summary>
-    public abstract void SetLayout();
+    /// <summary>
+    /// Sizes and places the children along one axis (0 across, 1 down). Layout runs the across pass over
+    /// the whole tree first, so a text's height is measured at the width it was given.
+    /// </summary>
+    public abstract void SetLayout(int axis);
 
-    /// <summary>Places a child's upper left corner at (x, y) below the group's upper left corner, with a size.</summary>
-    protected void Place(RectTransform child, float x, float y, float width, float height)
+    /// <summary>Both passes, for this group alone.</summary>
+    public void SetLayout()
+    {
+        SetLayout(0);
+        SetLayout(1);
+    }
+
+    /// <summary>
+    /// Places a child along one axis: its edge <paramref name="start"/> units from the group's left (axis 0)
+    /// or top (axis 1) edge, <paramref name="size"/> long.
+    /// </summary>
+    protected static void Place(RectTransform child, int axis, float start, float size)
     {
         var topLeft = new Vector2(0f, 1f);
         if (child.AnchorMin != topLeft || child.AnchorMax != topLeft)
@@ -34,13 +47,19 @@ public abstract class LayoutGroup : Component
             child.AnchorMin = topLeft;
             child.AnchorMax = topLeft;
         }
-        var pivot = child.Pivot;
-        var size = new Vector2(width, height);
-        if (child.SizeDelta != size)
-            child.SizeDelta = size;
-        var position = new Vector2(x + pivot.X * width, -y - (1f - pivot.Y) * height);
-        if (child.AnchoredPosition != position)
+        var sizeDelta = child.SizeDelta;
+        if (sizeDelta[axis] != size)
+        {
+            sizeDelta[axis] = size;
+            child.SizeDelta = sizeDelta;
+        }
+        var position = child.AnchoredPosition;
+        var along = axis == 0 ? start + child.Pivot.X * size : -start - (1f - child.Pivot.Y) * size;
+        if (position[axis] != along)
+        {
+            position[axis] = along;
             child.AnchoredPosition = position;
+        }
     }
 
     /// <summary>Offset along an axis of content of a size in the free space, by the child alignment.</summary>

@@ -36,13 +36,31 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return total + padding;
     }
 
-    public override void SetLayout()
+    public override void SetLayout(int axis)
     {
         var self = RectTransform;
-        var main = MainAxis;
-        var cross = 1 - main;
-        Span<float> available = [self.Width - Padding.Horizontal, self.Height - Padding.Vertical];
-        // Cross axis first: a text's height depends on the width it gets.
+        var available = axis == 0 ? self.Width - Padding.Horizontal : self.Height - Padding.Vertical;
+        var leading = axis == 0 ? Padding.Left : Padding.Top;
+        if (axis != MainAxis)
+        {
+            foreach (var child in SceneObject.ChildList)
+            {
+                if (!LayoutUtility.IsLaidOut(child))
+                    continue;
+                var rect = child.RectTransform!;
+                var size = axis == 0 ? rect.Width : rect.Height;
+                if (Controls(axis))
+                {
+                    size = ForceExpand(axis) || LayoutUtility.GetFlexibleSize(rect, axis) > 0f
+                        ? available
+                        : MathF.Min(available, LayoutUtility.GetPreferredSize(rect, axis));
+                    size = MathF.Max(size, LayoutUtility.GetMinSize(rect, axis));
+                }
+                Place(rect, axis, leading + AlignOffset(axis, available - size), size);
+            }
+            return;
+        }
+
         var count = 0;
         var preferredTotal = 0f;
         var flexibleTotal = 0f;
@@ -51,37 +69,23 @@ public abstract class LinearLayoutGroup : LayoutGroup
             if (!LayoutUtility.IsLaidOut(child))
                 continue;
             var rect = child.RectTransform!;
-            if (Controls(cross))
-            {
-                var size = ForceExpand(cross) || LayoutUtility.GetFlexibleSize(rect, cross) > 0f
-                    ? available[cross]
-                    : MathF.Min(available[cross], LayoutUtility.GetPreferredSize(rect, cross));
-                size = MathF.Max(size, LayoutUtility.GetMinSize(rect, cross));
-                SetAxis(rect, cross, size);
-            }
             count++;
-            preferredTotal += Size(rect, main, true);
-            flexibleTotal += Flexible(rect, main);
+            preferredTotal += Size(rect, axis, true);
+            flexibleTotal += Flexible(rect, axis);
         }
         if (count == 0)
             return;
-        var free = available[main] - preferredTotal - Spacing * (count - 1);
-        var offset = flexibleTotal > 0f && free > 0f ? 0f : AlignOffset(main, free);
-        var cursor = (main == 0 ? Padding.Left : Padding.Top) + offset;
+        var free = available - preferredTotal - Spacing * (count - 1);
+        var cursor = leading + (flexibleTotal > 0f && free > 0f ? 0f : AlignOffset(axis, free));
         foreach (var child in SceneObject.ChildList)
         {
             if (!LayoutUtility.IsLaidOut(child))
                 continue;
             var rect = child.RectTransform!;
-            var along = Size(rect, main, true);
+            var along = Size(rect, axis, true);
             if (free > 0f && flexibleTotal > 0f)
-                along += free * Flexible(rect, main) / flexibleTotal;
-            var across = main == 0 ? rect.Height : rect.Width;
-            var crossStart = (cross == 0 ? Padding.Left : Padding.Top) + AlignOffset(cross, available[cross] - across);
-            if (main == 0)
-                Place(rect, cursor, crossStart, along, across);
-            else
-                Place(rect, crossStart, cursor, across, along);
+                along += free * Flexible(rect, axis) / flexibleTotal;
+            Place(rect, axis, cursor, along);
             cursor += along + Spacing;
         }
     }
@@ -105,11 +109,4 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return ForceExpand(axis) ? MathF.Max(flexible, 1f) : flexible;
     }
 
-    private static void SetAxis(RectTransform rect, int axis, float size)
-    {
-        if (axis == 0)
-            rect.SetSize(size, rect.Height);
-        else
-            rect.SetSize(rect.Width, size);
-    }
 }

@@ -1,13 +1,5 @@
 namespace Brimvale.Engine;
 
-/// <summary>What kind of thing a <see cref="DrawRecord"/> drew.</summary>
-public enum DrawKind
-{
-    Quad,
-    Text,
-    Mesh,
-}
-
 /// <summary>
 /// One drawn renderer as the recorder saw it: the object's name, the window-pixel box it covered, the
 /// tint, the sprite or texture, and for texts the plain text and the em size in pixels. A sliced image is

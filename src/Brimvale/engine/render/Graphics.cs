@@ -7,7 +7,8 @@ namespace Brimvale.Engine;
 /// the world. Draw order: the world's renderers by sorting layer (in <see cref="SortingLayers"/> order),
 /// order in layer and creation; then each canvas (lowest sorting order first) in hierarchy order, parents
 /// before children, later siblings on top. A renderer on an object with a <see cref="RectTransform"/>
-/// draws in the interface, any other in the world.
+/// draws in the interface, any other in the world. A <see cref="CanvasGroup"/> fades everything below it
+/// in either.
 /// </summary>
 public sealed class Graphics
 {
@@ -25,7 +26,7 @@ public sealed class Graphics
     private static readonly Comparison<Canvas> ByCanvasOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly record struct WorldItem(int GroupLayer, int GroupOrder, long GroupSequence, int Layer, int Order, long Sequence, Renderer Renderer);
+    private readonly record struct WorldItem(int GroupLayer, int GroupOrder, long GroupSequence, int Layer, int Order, long Sequence, Renderer Renderer, float Alpha);
 
     internal Graphics(EngineHost host)
     {
@@ -229,20 +230,22 @@ public sealed class Graphics
             var o = renderer.SceneObject;
             if (o.RectTransform is not null || !renderer.IsActiveAndEnabled)
                 continue;
-            var group = FindGroup(o);
+            var (group, alpha) = FindGroup(o);
+            if (alpha <= 0f)
+                continue;
             var layer = LayerIndex(renderer.SortingLayer);
             if (count == _world.Length)
                 Array.Resize(ref _world, _world.Length * 2);
             _world[count++] = group is null
-                ? new WorldItem(layer, renderer.OrderInLayer, 0, 0, 0, renderer.Sequence, renderer)
-                : new WorldItem(LayerIndex(group.SortingLayer), group.OrderInLayer, group.Order, layer, renderer.OrderInLayer, renderer.Sequence, renderer);
+                ? new WorldItem(layer, renderer.OrderInLayer, 0, 0, 0, renderer.Sequence, renderer, alpha)
+                : new WorldItem(LayerIndex(group.SortingLayer), group.OrderInLayer, group.Order, layer, renderer.OrderInLayer, renderer.Sequence, renderer, alpha);
         }
         var items = _world.AsSpan(0, count);
         items.Sort(ByWorldOrder);
         foreach (var item in items)
         {
             var r = item.Renderer;
-            r.Render(new RenderContext(backend, r.SceneObject.LocalToWorld * worldToWindow, 1f));
+            r.Render(new RenderContext(backend, r.SceneObject.LocalToWorld * worldToWindow, item.Alpha));
         }
         items.Clear();
     }
@@ -262,17 +265,22 @@ public sealed class Graphics
         return a.Sequence.CompareTo(b.Sequence);
     }
 
-    private static SortingGroup? FindGroup(SceneObject o)
+    /// <summary>The nearest sorting group above a world object, and the alpha its canvas groups pass down.</summary>
+    private static (SortingGroup? Group, float Alpha) FindGroup(SceneObject o)
     {
+        SortingGroup? found = null;
+        var alpha = 1f;
         for (var p = o; p is not null; p = p.Parent)
         {
             foreach (var component in p.ComponentList)
             {
-                if (component is SortingGroup group && !group.IsDestroyed && group.Enabled)
-                    return group;
+                if (found is null && component is SortingGroup group && !group.IsDestroyed && group.Enabled)
+                    found = group;
+                else if (component is CanvasGroup fade && fade.Enabled)
+                    alpha *= fade.Alpha;
             }
         }
-        return null;
+        return (found, alpha);
     }
 
     private int LayerIndex(string layer)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brimvale.Engine;
 
 /// <summary>
@@ -26,26 +24,3 @@ public interface IRenderBackend
 
     void EndFrame();
 }
-
-/// <summary>
-/// A quadrilateral to draw: corners in window pixels (the sprite's lower left, upper left, upper right,
-/// lower right) and the texture rectangle (0..1, v from the top).
-/// </summary>
-public readonly record struct QuadDraw(
-    Renderer? Source,
-    Texture? Texture,
-    Vector2 LowerLeft,
-    Vector2 UpperLeft,
-    Vector2 UpperRight,
-    Vector2 LowerRight,
-    RectangleF Uv,
-    Color Color,
-    BlendMode Blend,
-    bool Grayscale,
-    int Piece = 0);
-
-/// <summary>A laid-out text to draw through <see cref="ToWindow"/>, its colours multiplied by <see cref="Alpha"/>.</summary>
-public readonly record struct TextDraw(Text Source, TextLayout Layout, Matrix3x2 ToWindow, float Alpha, RectangleF WindowBounds);
-
-/// <summary>Triangles (three indices each) over points in window pixels.</summary>
-public readonly record struct MeshDraw(Renderer Source, ReadOnlyMemory<Vector2> Points, ReadOnlyMemory<Color> Colors, ReadOnlyMemory<int> Indices, BlendMode Blend);

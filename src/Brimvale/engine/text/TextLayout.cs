@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Brimvale.Engine;
 
-/// <summary>What a text's layout depends on.</summary>
-public readonly record struct TextStyle(
-    Font Font,
-    Font? BoldFont,
-    float Size,
-    Color Color,
-    TextAlignment Alignment = TextAlignment.UpperLeft,
-    bool Wrap = true,
-    bool Rich = true,
-    float LineSpacing = 1f);
-
 /// <summary>
 /// Lines and glyph positions of a text in a rectangle: greedy word wrapping (a word longer than the line
 /// breaks between characters), explicit line breaks, alignment. Built when the text changes, not per frame.

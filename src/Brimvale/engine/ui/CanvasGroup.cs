@@ -1,6 +1,6 @@
 namespace Brimvale.Engine;
 
-/// <summary>Multiplies the alpha of every interface renderer below its object (nested groups multiply).</summary>
+/// <summary>Multiplies the alpha of every renderer below its object, in the interface or the world (nested groups multiply).</summary>
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;

@@ -12,12 +12,3 @@ public enum ImageType
     /// <summary>A bar: only <see cref="Image.FillAmount"/> of the rectangle, from <see cref="Image.FillOrigin"/>.</summary>
     Filled,
 }
-
-/// <summary>The edge a filled image grows from.</summary>
-public enum FillOrigin
-{
-    Left,
-    Right,
-    Bottom,
-    Top,
-}

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Brimvale.Engine;
 
-/// <summary>One of the nine pieces of a sliced image: where it goes and which part of the sprite it shows.</summary>
-public readonly record struct SlicePiece(RectangleF Target, RectangleF Uv);
-
 /// <summary>
 /// Cuts a rectangle into the nine pieces of a 9-slice. Corners keep the border sizes (border pixels times
 /// <c>scale</c>); when the rectangle is smaller than two borders, both shrink in proportion to fit.

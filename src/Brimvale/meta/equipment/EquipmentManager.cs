@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Brimvale.Core;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Brimvale.Saving;
@@ -26,11 +27,19 @@ public class EquipmentManager : EquipmentManagerSaveData
     private CInt? _combinedSlotLevel;
     private Computed<Rarity>? _highestOwnedRarity;
 
+    public EquipmentManager()
+    {
+        StatManager = new EquipmentStatManager(this);
+    }
+
     [JsonIgnore]
     public RList<EquipmentPiece> Pieces { get; } = new();
 
     [JsonIgnore]
     public EquipmentCurrencies Currencies { get; private set; } = new();
+
+    [JsonIgnore]
+    public EquipmentStatManager StatManager { get; }
 
     /// <summary>The deck slot whose gear the screens show and equip.</summary>
     [JsonIgnore]
@@ -78,6 +87,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>Called once every manager of the game exists.</summary>
     public void Init()
     {
+        StatManager.Init();
         Currencies.Init();
     }
 
@@ -218,6 +228,191 @@ public class EquipmentManager : EquipmentManagerSaveData
         return piece.IsEquipped.Value ? UnequipPiece(pieceId, cardIndex) : EquipPiece(pieceId, cardIndex);
     }
 
+    /// <summary>
+    /// Whether the pieces (the first is the base) and that many tokens of the base's rarity and slot make a
+    /// merge, and into what: an unlisted piece (id -1) of the result's set, slot, rarity and tier.
+    /// </summary>
+    public bool CanMerge(IReadOnlyList<int> pieceIds, int tokensToUseCount, out EquipmentPiece? mergeResultPiece, out string failReason)
+    {
+        mergeResultPiece = null;
+        var pieces = FindPieces(pieceIds);
+        var mergeValue = pieces.Sum(piece => piece.PieceQuantityValue);
+
+        failReason = pieces.Count == 0 && tokensToUseCount == 0 ? "No pieces or tokens provided."
+            : pieces.Count == 0 && tokensToUseCount > 0 ? "Cannot merge only tokens."
+            : pieces.Count == 0 ? "No valid pieces provided."
+            : tokensToUseCount < 0 ? "Cannot use a negative number of tokens."
+            // One piece named twice would count twice; tokens join only through the token count.
+            : pieces.Select(piece => piece.Id).Distinct().Count() != pieces.Count ? "Cannot use the same piece more than once."
+            : pieces.Any(piece => piece.IsToken) ? "Cannot use token stacks as pieces; use the token count."
+            : string.Empty;
+        if (failReason.Length > 0)
+            return false;
+
+        var first = pieces[0];
+        if (pieces.Any(piece => piece.SlotType != first.SlotType || piece.Rarity != first.Rarity || piece.Tier != first.Tier))
+        {
+            failReason = "Selected pieces do not match in Slot, Rarity, or Tier.";
+            return false;
+        }
+        if (first.Rarity == Rarity.Mythic && first.Tier >= EquipmentPiece.MaxMythicalTier)
+        {
+            failReason = "Mythic pieces of the highest tier cannot be merged.";
+            return false;
+        }
+
+        int resultTier;
+        Rarity resultRarity;
+        if (first.Rarity <= Rarity.Rare)
+        {
+            if (tokensToUseCount > 0)
+            {
+                failReason = "Cannot use tokens for C, UC, R merges.";
+                return false;
+            }
+            if (pieces.Count != EquipmentPiece.PiecesPerMergeBeforeEpic)
+            {
+                failReason = "Must provide exactly 3 pieces for C, UC, R merges.";
+                return false;
+            }
+            (resultRarity, resultTier) = (NextRarity(first.Rarity), 0);
+        }
+        else
+        {
+            var required = 2 * (1 << first.Tier);
+            if (tokensToUseCount + mergeValue != required)
+            {
+                failReason = $"Must provide exactly {required} pieces for E, L, M merges.";
+                return false;
+            }
+            if (tokensToUseCount > 0 && GetTokenQuantity(first.Rarity, first.SlotType) < tokensToUseCount)
+            {
+                failReason = $"Not enough tokens available for {first.Rarity} {first.SlotType}.";
+                return false;
+            }
+            (resultRarity, resultTier) = first.Rarity == Rarity.Mythic || first.Tier < EquipmentPiece.MaxTierBeforeRarityUp
+                ? (first.Rarity, first.Tier + 1)
+                : (NextRarity(first.Rarity), 0);
+        }
+
+        mergeResultPiece = new EquipmentPiece(-1, first.SetType, first.SlotType, resultRarity, resultTier, 1);
+        return true;
+    }
+
+    /// <summary>
+    /// Merges the pieces and tokens into one piece of the result, worn by the first card that wore one of
+    /// them. The tokens are taken before any piece goes, so a failure there loses nothing.
+    /// </summary>
+    public EquipmentPiece? MergeEquipment(IReadOnlyList<int> pieceIds, int tokensToConsumeCount)
+    {
+        if (!CanMerge(pieceIds, tokensToConsumeCount, out var result, out var failReason))
+        {
+            Logger.LogWarning("EquipmentManager: Cannot Merge | Reason: " + failReason + ".");
+            return null;
+        }
+
+        var pieces = FindPieces(pieceIds);
+        var reference = pieces[0];
+        if (tokensToConsumeCount > 0 && !ConsumeEquipmentTokens(reference.Rarity, reference.SlotType, tokensToConsumeCount))
+        {
+            Logger.LogError($"Merge Error: Failed to consume {tokensToConsumeCount}x T0 {reference.Rarity} {reference.SlotType} Tokens");
+            return null;
+        }
+
+        var wornBy = -1;
+        foreach (var piece in pieces)
+        {
+            if (wornBy == -1 && piece.IsEquipped.Value)
+                wornBy = piece.EquippedCardIndex.Value;
+            RemovePiece(piece);
+        }
+
+        var merged = CreateAndAddPiece(result!.SetType, result.SlotType, result.Rarity, result.Tier, 1);
+        if (wornBy != -1)
+            EquipPiece(merged.Id, wornBy);
+        return merged;
+    }
+
+    /// <summary>Merges the lowest-rarity unworn triple of one set, slot, rarity and tier, if there is one.</summary>
+    public EquipmentPiece? DoQuickMerge()
+    {
+        if (!HasQuickMergeablePieces.Value)
+            return null;
+
+        EquipmentPiece? basePiece = null;
+        foreach (var piece in Pieces.Value)
+        {
+            if (piece.CanQuickMerge.Value && (basePiece is null || piece.Rarity < basePiece.Rarity))
+                basePiece = piece;
+        }
+        if (basePiece is null)
+            return null;
+
+        var ids = new List<int> { basePiece.Id };
+        ids.AddRange(basePiece.QuickMergeablePieces.Take(basePiece.RequiredMergeablePieces - 1).Select(piece => piece.Id));
+        return MergeEquipment(ids, 0);
+    }
+
+    /// <summary>Turns an Epic or better piece into tokens of its rarity and slot, two for each tier it climbed.</summary>
+    public bool DismantleEquipment(int pieceId)
+    {
+        var piece = GetPieceById(pieceId);
+        if (piece is null)
+        {
+            Logger.LogError($"Dismantle Error: Piece {pieceId} not found.");
+            return false;
+        }
+        var tokens = piece.GetDismantleResult();
+        if (tokens is null)
+        {
+            Logger.LogWarning($"Cannot dismantle piece ID {pieceId}.");
+            return false;
+        }
+        RemovePiece(piece);
+        AddEquipmentToken(tokens);
+        return true;
+    }
+
+    /// <summary>Adds to the one stack of that rarity and slot, starting it when there is none.</summary>
+    public void AddEquipmentToken(EquipmentPiece? tokenData)
+    {
+        if (tokenData is null || tokenData.Quantity.Value <= 0)
+            return;
+        var stack = GetTokenStack(tokenData.Rarity, tokenData.SlotType);
+        if (stack is not null)
+            stack.Quantity.AddToSelf(tokenData.Quantity.Value);
+        else
+            CreateAndAddPiece(EquipmentSetType.Token, tokenData.SlotType, tokenData.Rarity, 0, tokenData.Quantity.Value);
+    }
+
+    public bool ConsumeEquipmentTokens(Rarity rarity, EquipmentSlotType slotType, int quantity)
+    {
+        var stack = GetTokenStack(rarity, slotType);
+        if (stack is null || stack.Quantity.Value < quantity)
+            return false;
+        stack.Quantity.SubtractFromSelf(quantity);
+        if (stack.Quantity.Value <= 0)
+            RemovePiece(stack);
+        return true;
+    }
+
+    public int GetTokenQuantity(Rarity rarity, EquipmentSlotType slotType) =>
+        GetTokenStack(rarity, slotType)?.Quantity.Value ?? 0;
+
+    /// <summary>Raises the slot type's level on every card for gold; a slot at the top level stays there.</summary>
+    public bool LevelUpSlot(EquipmentSlotType slotType)
+    {
+        var level = LevelForSlotType![slotType];
+        if (!EquipmentData.CostForSlotLevel.TryGetValue(level.Value, out var cost))
+            return false;
+        var gold = Game.CurrencyManager.Gold;
+        if (gold.Available.Value < cost)
+            return false;
+        gold.Spend(cost);
+        level.Increment();
+        return true;
+    }
+
     /// <summary>The inventory in the order of <see cref="EquipmentSortMode"/>; equal pieces keep inventory order.</summary>
     public List<EquipmentPiece> GetSortedPieces()
     {
@@ -232,6 +427,30 @@ public class EquipmentManager : EquipmentManagerSaveData
             .Select(entry => entry.piece)
             .ToList();
     }
+
+    private List<EquipmentPiece> FindPieces(IReadOnlyList<int> pieceIds)
+    {
+        var pieces = new List<EquipmentPiece>();
+        foreach (var id in pieceIds)
+        {
+            if (GetPieceById(id) is { } piece)
+                pieces.Add(piece);
+        }
+        return pieces;
+    }
+
+    private EquipmentPiece? GetTokenStack(Rarity rarity, EquipmentSlotType slotType) =>
+        Pieces.Value.FirstOrDefault(piece => piece.IsToken && piece.Rarity == rarity && piece.SlotType == slotType);
+
+    private static Rarity NextRarity(Rarity rarity) => rarity switch
+    {
+        Rarity.Common => Rarity.Uncommon,
+        Rarity.Uncommon => Rarity.Rare,
+        Rarity.Rare => Rarity.Epic,
+        Rarity.Epic => Rarity.Legendary,
+        Rarity.Legendary => Rarity.Mythic,
+        _ => throw new ArgumentOutOfRangeException(nameof(rarity), rarity, null),
+    };
 
     private void LoadPieces()
     {

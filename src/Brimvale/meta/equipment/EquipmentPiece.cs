@@ -100,6 +100,11 @@ public class EquipmentPiece : EquipmentPieceSaveData
 
     public void Unequip() => EquippedCardIndex.Set(-1);
 
+    /// <summary>The tokens dismantling gives: two raised to the tier, of this rarity and slot; none below Epic.</summary>
+    public EquipmentPiece? GetDismantleResult() => Rarity < Rarity.Epic
+        ? null
+        : new EquipmentPiece(-1, EquipmentSetType.Token, SlotType, Rarity, 0, 1 << Tier);
+
     /// <summary>
     /// Whether <paramref name="other"/> may join a merge of this piece. A normal merge takes worn partners
     /// and token stacks of the same rarity and slot; a quick merge only unworn pieces of one set and tier.

@@ -163,6 +163,18 @@ public class QuestManager : QuestManagerSaveData
     /// <summary>Every completed rewarded ad counts, whatever it was for, up to the cap.</summary>
     public void OnAdWatched() => AdsWatched.Set(Math.Min(AdsWatched.Value + 1, MaxAdsWatched));
 
+    // The ad service outlives a rebuilt game; the quests of an old game let go at the next ad.
+    private void OnAdWatchedByLiveGame()
+    {
+        if (!Game.IsInitialized || Game.QuestManager != this)
+        {
+            _onAdWatched?.Dispose();
+            return;
+        }
+
+        OnAdWatched();
+    }
+
     private void OnIsUnlockedChanged()
     {
         if (!IsUnlocked.Value)
@@ -182,7 +194,7 @@ public class QuestManager : QuestManagerSaveData
         _onDayChanged ??= Game.GameManager.CurrentDayChanged.Register(SetupQuests, false);
         if (GameServices.AreRunning)
         {
-            _onAdWatched ??= GameServices.Ads.AdWatched.Register(OnAdWatched, false);
+            _onAdWatched ??= GameServices.Ads.AdWatched.Register(OnAdWatchedByLiveGame, false);
         }
     }
 

@@ -76,16 +76,20 @@ public sealed class ApiClientTests
     }
 
     [Theory]
-    [InlineData("https://other.example/", true, "https://other.example/")]
-    [InlineData("https://other.example/api", true, "https://other.example/api/")]
+    [InlineData("https://api.game.example/v2", true, "https://api.game.example/v2/")]
+    [InlineData("https://play.game.example/", true, "https://play.game.example/")]
     [InlineData("http://127.0.0.1:9000/", true, "http://127.0.0.1:9000/")]
     [InlineData("http://localhost:9000/", true, "http://localhost:9000/")]
-    [InlineData("http://other.example/", false, Remote)]
-    [InlineData("https://user:secret@other.example/", false, Remote)]
-    [InlineData("https://other.example/?to=x", false, Remote)]
-    [InlineData("ftp://other.example/", false, Remote)]
-    [InlineData("other.example", false, Remote)]
-    public void TheBaseAddressIsHttpsOrLoopback(string url, bool accepted, string expected)
+    [InlineData("https://other.example/", false, Remote)]
+    [InlineData("https://evil.example/.game.example/", false, Remote)]
+    [InlineData("https://a.b.game.example/", false, Remote)]
+    [InlineData("https://game.example.evil.example/", false, Remote)]
+    [InlineData("http://play.game.example/", false, Remote)]
+    [InlineData("https://user:secret@play.game.example/", false, Remote)]
+    [InlineData("https://play.game.example/?to=x", false, Remote)]
+    [InlineData("ftp://play.game.example/", false, Remote)]
+    [InlineData("play.game.example", false, Remote)]
+    public void TheBaseAddressStaysOnTheGamesServerOverHttpsOrLoopback(string url, bool accepted, string expected)
     {
         using var log = new LogCapture();
         using var client = new TestClient(Remote, stub: _ => new HttpResponseMessage(HttpStatusCode.OK));
@@ -256,6 +260,23 @@ public sealed class ApiClientTests
 
         Assert.True(finished);
         Assert.Equal(new[] { engine.Host.MainThread.ThreadId, engine.Host.MainThread.ThreadId }, threads);
+    }
+
+    [Fact]
+    public void AFailingErrorCallbackOfAFireAndForgetCallSurfacesOnTheMainThread()
+    {
+        using var log = new LogCapture();
+        using var engine = new TestEngine();
+        using var client = new TestClient(Remote, stub: _ => Text("down", HttpStatusCode.ServiceUnavailable));
+
+        client.Client.Get<string>("notices", onError: _ => throw new InvalidOperationException("screen gone"));
+        for (var frame = 0; frame < 2000 && !engine.Log.Any(line => line.Contains("screen gone")); frame++)
+        {
+            engine.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.Contains(engine.Log, line => line.Contains("screen gone"));
     }
 
     private static HttpResponseMessage Text(string body, HttpStatusCode status = HttpStatusCode.OK) =>

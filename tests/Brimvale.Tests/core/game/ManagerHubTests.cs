@@ -3,6 +3,8 @@ using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.Tests.Logging;
+using Reactivity.Engine;
+using Reactivity.Engine.Components;
 
 namespace Brimvale.Tests.Core;
 
@@ -124,6 +126,23 @@ public class ManagerHubTests
         {
             Environment.SetEnvironmentVariable(ManagerHub.LogLevelsVariable, null);
         }
+    }
+
+    [Fact]
+    public void NoServiceOnThePersistentRootOwnsARegistrationThatASceneUnloadWouldEnd()
+    {
+        using var game = new TestGame();
+        var scenes = game.Engine.Host.Scenes;
+        scenes.Register(SceneManager.MainMenuSceneName, _ => { });
+        scenes.Load(SceneManager.MainMenuSceneName);
+        game.Frame();
+
+        // Controllers end at every unload, also on objects kept across loads: a service that relied on
+        // one would go deaf after the first scene change.
+        var persistent = scenes.FindAll<Component>(includeInactive: true)
+            .Where(c => c.SceneObject.Scene == scenes.Persistent && c is ReactivityController or RComponent)
+            .Select(c => c.SceneObject.Path + ":" + c.GetType().Name);
+        Assert.Empty(persistent);
     }
 
     [Fact]

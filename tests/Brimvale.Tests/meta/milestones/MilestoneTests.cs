@@ -4,6 +4,7 @@ using Brimvale.Heroes;
 using Brimvale.Identity;
 using Brimvale.Milestones;
 using Brimvale.Rewards;
+using Brimvale.Saving;
 using Brimvale.Tests.Harness;
 
 namespace Brimvale.Tests.Meta.Milestones;
@@ -51,6 +52,68 @@ public sealed class MilestoneTests : IDisposable
                 (row.Premium.RewardType, row.Premium.CurrencyType, row.Premium.Quantity));
         });
         Assert.Same(ladder, MilestonesData.GetMilestonesForChapter(chapter));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CardRowsUnlockTheHeroesOfTheirChapterAndWaveWithAChestForPremium(int chapter)
+    {
+        var expected = Game.CardManager.Cards.Where(card => card.HeroSO.UnlockChapter == chapter)
+            .GroupBy(card => card.HeroSO.UnlockWave)
+            .Select(group => (group.Key, group.Select(card => card.CardId).ToList(),
+                group.Any(card => card.Rarity == Rarity.Legendary) ? ChestType.LegendaryMilestone : ChestType.EpicMilestone))
+            .OrderBy(row => row.Key)
+            .ToList();
+
+        var cardRows = MilestonesData.GetMilestonesForChapter(chapter)
+            .Where(row => row.Free.RewardUnlockType == RewardUnlockType.Cards)
+            .Select(row => (row.Wave, row.Free.CardIds!, row.Premium.ChestType))
+            .ToList();
+
+        Assert.Equal(expected.Count, cardRows.Count);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i].Key, cardRows[i].Wave);
+            Assert.Equal(expected[i].Item2, cardRows[i].Item2);
+            Assert.Equal(expected[i].Item3, cardRows[i].ChestType);
+        }
+    }
+
+    [Fact]
+    public void ACardUnlockSideMakesEachOfItsCardsFindable()
+    {
+        var side = new Milestone.Data
+        {
+            RewardType = RewardType.Unlock,
+            RewardUnlockType = RewardUnlockType.Cards,
+            CardIds = [CardId.Dragon, CardId.Sword],
+        };
+        Assert.True(Game.CardManager.Get(CardId.Dragon)!.IsLocked.Value);
+
+        var rewards = side.GrantRewards();
+
+        Assert.Equal([CardId.Dragon, CardId.Sword], rewards.Select(reward => reward.CardId));
+        Assert.All(rewards, reward => Assert.Equal(RewardUnlockType.Cards, reward.UnlockType));
+        Assert.False(Game.CardManager.Get(CardId.Dragon)!.IsLocked.Value);
+        Assert.False(Game.CardManager.Get(CardId.Sword)!.IsLocked.Value);
+    }
+
+    [Fact]
+    public void AnArtifactUnlockSideUnlocksEachArtifactAndOtherKindsGrantAsTheySay()
+    {
+        var artifact = CachedArtifacts.All[^1];
+        var unlock = new Milestone.Data { RewardType = RewardType.Unlock, RewardUnlockType = RewardUnlockType.Artifacts, ArtifactIds = [artifact.Id] };
+        var card = new Milestone.Data { RewardType = RewardType.Card, CardId = CardId.Archer, Quantity = 3 };
+        var nothing = new Milestone.Data { RewardType = RewardType.Equipment, Quantity = 2 };
+        var copies = Game.CardManager.Get(CardId.Archer)!.Quantity.Value;
+
+        Assert.Equal(artifact.Id, Assert.Single(unlock.GrantRewards()).ArtifactId);
+        Assert.True(artifact.Value!.IsUnlocked.Value);
+        Assert.Equal(3, Assert.Single(card.GrantRewards()).Quantity);
+        Assert.Equal(copies + 3, Game.CardManager.Get(CardId.Archer)!.Quantity.Value);
+        Assert.IsType<QuantityReward>(Assert.Single(nothing.GrantRewards()));
     }
 
     [Fact]
@@ -192,6 +255,24 @@ public sealed class MilestoneTests : IDisposable
 
         Assert.Equal(Brimvale.Chapters.ChapterManager.LastChapterWithContent, Game.ChapterManager.HighestUnlockedChapter.Value);
         Assert.Equal(3, Brimvale.Chapters.ChapterManager.LastChapterWithContent);
+    }
+
+    [Fact]
+    public void TheSaveTextKeepsThePassesAndEveryLastClaim()
+    {
+        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.Claimed(1, 7, isPremium: false);
+        Milestones.Claimed(2, 3, isPremium: true);
+
+        var tree = new SaveData();
+        tree.GameData.Default.MilestoneManager = Milestones.Save();
+        var read = Save.FromJson<SaveData>(Save.ToJson(tree))!;
+        var loaded = read.GameData.Default.MilestoneManager.ReserializeAs<MilestoneManager>().Load();
+
+        Assert.Equal((false, true), (loaded.HasPremiumPass1to3.Value, loaded.HasPremiumPass4to6.Value));
+        Assert.Equal(7, loaded.GetLastClaimedForChapter(1, isPremium: false).Value);
+        Assert.Equal(3, loaded.GetLastClaimedForChapter(2, isPremium: true).Value);
+        Assert.Equal(0, loaded.GetLastClaimedForChapter(2, isPremium: false).Value);
     }
 
     [Fact]

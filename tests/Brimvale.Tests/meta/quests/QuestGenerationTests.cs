@@ -247,6 +247,25 @@ public sealed class QuestGenerationTests : IDisposable
     }
 
     [Fact]
+    public void AfterARebuildTheOldGamesQuestsAndStatisticsNoLongerHearAds()
+    {
+        Quests.Unlock();
+        var oldQuests = Quests;
+        var oldStats = Game.StatsManager;
+        var ads = ManagerHub.AdManager;
+        var listeners = ads.AdWatched.RegisteredCount;
+
+        Game.ClearInstance();
+        ads.AdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
+        ads.AdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
+
+        Assert.Equal((0, 0), (oldQuests.AdsWatched.Value, oldStats.AdsWatched.Value));
+        Assert.Equal(2, Game.StatsManager.AdsWatched.Value);
+        // The old statistics and quests let go; the new statistics listen.
+        Assert.Equal(listeners - 1, ads.AdWatched.RegisteredCount);
+    }
+
+    [Fact]
     public void ALockedManagerDrawsNothingAndCountsNoAds()
     {
         _battle.Frame();

@@ -21,6 +21,56 @@ public sealed class QuestSaveTests : IDisposable
         _battle.Dispose();
     }
 
+    [Fact]
+    public void TheSaveTextBringsBackTheSameQuests()
+    {
+        var quests = Game.QuestManager;
+        quests.Unlock();
+        quests.Quests.Value[3].IsRewardClaimed.Set(true);
+        quests.QuestsCompletedAllTime.Set(4);
+        quests.AdsWatched.Set(6);
+
+        var tree = new SaveData();
+        tree.GameData.Default.QuestManager = quests.Save();
+        var read = Save.FromJson<SaveData>(Save.ToJson(tree))!;
+        var loaded = read.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load();
+
+        Assert.True(loaded.IsUnlocked.Value);
+        Assert.Equal(Describe(quests), Describe(loaded));
+        Assert.Equal((quests.LastDailyReset.Value, quests.LastWeeklyReset.Value, 4, 6),
+            (loaded.LastDailyReset.Value, loaded.LastWeeklyReset.Value, loaded.QuestsCompletedAllTime.Value, loaded.AdsWatched.Value));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(5, true, true)]
+    [InlineData(14, true, true)]
+    public void ARestartReplacesTheDailiesOnALaterDayAndTheWeekliesInALaterWeek(int days, bool newDailies, bool newWeeklies)
+    {
+        Game.QuestManager.Unlock();
+        foreach (var quest in Game.QuestManager.Quests.Value)
+        {
+            quest.IsRewardClaimed.Set(true);
+        }
+
+        var tree = new SaveData();
+        tree.GameData.Default.QuestManager = Game.QuestManager.Save();
+        var text = Save.ToJson(tree);
+        _battle.Clock.Advance(days * 86_400_000L);
+
+        var restarted = Save.FromJson<SaveData>(text)!.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load();
+        restarted.Init();
+
+        bool Replaced(QuestCategory category) => restarted.Quests.Value.Where(q => q.Category == category).All(q => !q.IsRewardClaimed.Value);
+        Assert.Equal(30, restarted.Quests.Value.Count);
+        Assert.Equal(newDailies, Replaced(QuestCategory.Daily));
+        Assert.Equal(newWeeklies, Replaced(QuestCategory.Weekly));
+        Assert.False(Replaced(QuestCategory.Career));
+        Assert.All(restarted.Quests.Value, quest => Assert.NotEqual(string.Empty, quest.Title));
+    }
+
     public static TheoryData<string, Action<QuestSaveData>> Broken => new()
     {
         { "unknown type", q => q.Type = (QuestType)1234 },
@@ -28,7 +78,12 @@ public sealed class QuestSaveTests : IDisposable
         { "unknown category", q => q.Category = (QuestCategory)7 },
         { "unknown reward chest", q => q.RewardChestType = (ChestType)99 },
         { "unknown reward chest", q => q.RewardChestType = ChestType.None },
-        { "the entry is empty", q => q.Type = QuestType.None },
+        { "chapter 9 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("9") },
+        { "chapter 0 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("0") },
+        { "parameter Chapter is missing", q => q.ExtraData.Remove(Quest.ChapterKey) },
+        { "parameter Chapter is not a whole number", q => q.ExtraData[Quest.ChapterKey] = new RString("two") },
+        { "unknown monster type", q => q.ExtraData[Quest.MonsterTypeKey] = new RString("0") },
+        { "a value is missing", q => q.StartValue = null! },
     };
 
     [Theory]
@@ -37,17 +92,35 @@ public sealed class QuestSaveTests : IDisposable
     {
         var block = new QuestManagerSaveData { IsUnlocked = new RBool(true) };
         block.QuestsSaveData.Add(Saved(QuestType.Merge));
-        var broken = Saved(QuestType.Battle);
+        var broken = Saved(QuestType.DefeatSpecificEnemyInChapter);
         breakIt(broken);
-        block.QuestsSaveData.Add(problem == "the entry is empty" ? null! : broken);
-        block.QuestsSaveData.Add(Saved(QuestType.Login));
+        block.QuestsSaveData.Add(broken);
+        block.QuestsSaveData.Add(Saved(QuestType.ReachWaveInChapter));
 
-        var loaded = new QuestManager { QuestsSaveData = block.QuestsSaveData }.Load();
+        var loaded = block.ReserializeAs<QuestManager>().Load();
 
-        Assert.Equal([QuestType.Merge, QuestType.Login], loaded.Quests.Value.Select(q => q.Type));
+        Assert.Equal([QuestType.Merge, QuestType.ReachWaveInChapter], loaded.Quests.Value.Select(q => q.Type));
         var line = Assert.Single(_log.Lines);
         Assert.Contains("QuestManager.Load | Dropped saved quest 1: ", line);
         Assert.Contains(problem, line);
+    }
+
+    [Theory]
+    [InlineData("200")]
+    [InlineData("600")]
+    [InlineData("0")]
+    public void ARarityWithoutCardsIsDropped(string rarity)
+    {
+        var block = new QuestManagerSaveData();
+        var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
+        quest.ExtraData[Quest.RarityKey] = new RString(rarity);
+        block.QuestsSaveData.Add(quest);
+        block.QuestsSaveData.Add(null!);
+
+        var loaded = block.ReserializeAs<QuestManager>().Load();
+
+        Assert.Empty(loaded.Quests.Value);
+        Assert.Equal(2, _log.Lines.Count);
     }
 
     [Theory]
@@ -55,18 +128,43 @@ public sealed class QuestSaveTests : IDisposable
     [InlineData(-2, 0)]
     public void AnAdCountOutsideItsRangeIsClamped(int saved, int loaded)
     {
-        var manager = new QuestManager { AdsWatched = new RInt(saved) }.Load();
+        var block = new QuestManagerSaveData { AdsWatched = new RInt(saved) };
+
+        var manager = block.ReserializeAs<QuestManager>().Load();
 
         Assert.Equal(loaded, manager.AdsWatched.Value);
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void AnOldRarityNumberIsFixedBeforeItIsChecked()
+    {
+        var block = new QuestManagerSaveData();
+        var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
+        quest.ExtraData[Quest.RarityKey] = new RString("2");
+        block.QuestsSaveData.Add(quest);
+
+        var loaded = block.ReserializeAs<QuestManager>().Load();
+
+        Assert.Equal("300", Assert.Single(loaded.Quests.Value).GetDictValueAsString(Quest.RarityKey));
+        Assert.Empty(_log.Lines);
     }
 
     private static QuestSaveData Saved(QuestType type, QuestCategory category = QuestCategory.Daily)
     {
         var quest = new QuestSaveData { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
         quest.RequiredValue.Set(5);
+        quest.ExtraData[Quest.ChapterKey] = new RString("2");
+        quest.ExtraData[Quest.MonsterTypeKey] = new RString("4");
+        quest.ExtraData[Quest.LevelKey] = new RString("3");
+        quest.ExtraData[Quest.RarityKey] = new RString("300");
         return quest;
     }
+
+    private static List<string> Describe(QuestManager manager) => manager.Quests.Value
+        .Select(q => $"{q.Category} {q.Type} {q.StartValue.Value} {q.RequiredValue.Value} {q.TargetValue.Value} {q.RewardChestType} "
+            + $"{q.IsRewardClaimed.Value} {q.CompletionCount.Value} {q.LastUpdated:O} {string.Join(",", q.ExtraData.Select(e => e.Key + "=" + e.Value.Value))}")
+        .ToList();
 
     private sealed class LogLines : ILogOutput
     {
