@@ -44,10 +44,12 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
 
     public override string? ToString() => Value?.ToString();
 
-    public override void Invalidate()
+    public sealed override void Invalidate() => Invalidate(null);
+
+    internal override void Invalidate(EffectStack? stack)
     {
         _isDirty = true;
-        Evaluate(null, isRead: false);
+        Evaluate(stack, isRead: false);
     }
 
     public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
@@ -92,7 +94,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
             _notifying++;
             try
             {
-                _subscribers?.Notify();
+                _subscribers?.Notify(stack);
                 _registeredActions.Run();
             }
             finally

@@ -57,7 +57,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
     protected void ForceSet(T newValue)
     {
         _value = newValue;
-        _subscribers?.Notify();
+        _subscribers?.Notify(null);
         _registeredActions.Run();
     }
 
