@@ -16,7 +16,14 @@ public static partial class Utilities
 
     public static readonly DateTimeOffset UnixEpoch = new(1970, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    private static BrimvaleEnvironment _cachedEnvironment = BrimvaleEnvironment.None;
+    // In the process state, so one reset clears it.
+    private static readonly ProcessValue<BrimvaleEnvironment> CachedEnvironment = new(() => BrimvaleEnvironment.None);
+
+    private static BrimvaleEnvironment _cachedEnvironment
+    {
+        get => CachedEnvironment.Value;
+        set => CachedEnvironment.Value = value;
+    }
 
     /// <summary>Today's midnight in UTC.</summary>
     public static DateTime TodayStart => WallClock.UtcNow.Date;
