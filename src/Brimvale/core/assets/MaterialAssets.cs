@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 
 namespace Brimvale.Assets;
@@ -6,10 +7,10 @@ namespace Brimvale.Assets;
 public class MaterialAssets : Component
 {
     public Material Grayscale { get; } = new(nameof(Grayscale), grayscale: true);
-    public Material SpriteDefault { get; } = new(nameof(SpriteDefault));
+    public Material SpriteDefault { get; } = new(Utilities.SpriteDefaultMaterial);
     public Material ButtonClick { get; } = new(nameof(ButtonClick));
-    public Material SpriteNoOverride { get; } = new(nameof(SpriteNoOverride));
-    public Material UINoOverride { get; } = new(nameof(UINoOverride));
+    public Material SpriteNoOverride { get; } = new(Utilities.SpriteNoOverrideMaterial);
+    public Material UINoOverride { get; } = new(Utilities.UINoOverrideMaterial);
     public Material TransparentOverlay { get; } = new(nameof(TransparentOverlay));
     public Material DarkOverlay { get; } = new(nameof(DarkOverlay));
 }

@@ -14,6 +14,11 @@ public static partial class Utilities
 
     public const string ChangelogFileName = "CHANGELOG.md";
 
+    /// <summary>The names of the materials that material swapping treats specially.</summary>
+    public const string SpriteDefaultMaterial = "SpriteDefault";
+    public const string SpriteNoOverrideMaterial = "SpriteNoOverride";
+    public const string UINoOverrideMaterial = "UINoOverride";
+
     public static readonly DateTimeOffset UnixEpoch = new(1970, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     // In the process state, so one reset clears it.
@@ -169,7 +174,7 @@ public static partial class Utilities
     {
         originalMaterials = new Dictionary<SceneObject, Material?>();
         var record = originalMaterials;
-        var spriteDefault = Brimvale.Assets.AssetsHub.Materials.SpriteDefault.Name;
+        var spriteDefault = SpriteDefaultMaterial;
         Visit(transform, node =>
         {
             if (node == transform && !applyOnThisIteration)
@@ -242,13 +247,13 @@ public static partial class Utilities
     // Materials are shared here, never instanced, so the marker is matched with or without the suffix.
     private static bool IsSpriteNoOverride(Material? material)
     {
-        var name = Brimvale.Assets.AssetsHub.Materials.SpriteNoOverride.Name;
+        var name = SpriteNoOverrideMaterial;
         return material is not null && (material.Name == name || material.Name == name + " (Instance)");
     }
 
     private static bool IsUiNoOverride(Material? material) =>
-        material is not null && (material.Name == Brimvale.Assets.AssetsHub.Materials.SpriteNoOverride.Name
-            || material.Name == Brimvale.Assets.AssetsHub.Materials.UINoOverride.Name);
+        material is not null && (material.Name == SpriteNoOverrideMaterial
+            || material.Name == UINoOverrideMaterial);
 
     private static Vector3 PointOnCircle(Vector3 center, float radius, int step)
     {
