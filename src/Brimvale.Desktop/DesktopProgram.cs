@@ -1,6 +1,7 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Saving;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -105,6 +106,9 @@ public static class DesktopProgram
                 if (last)
                     break;
             }
+
+            // Closing the window loses nothing played since the last timed save.
+            Save.SaveOnQuit();
         }
         finally
         {
