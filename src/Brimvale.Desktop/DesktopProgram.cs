@@ -1,6 +1,7 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Saving;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -54,6 +55,9 @@ public static class DesktopProgram
         {
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
+            using var audio = new RaylibAudio();
+            host.Platform.Clipboard = new RaylibClipboard();
+            host.Platform.Audio = audio;
             var art = GameArt.Load();
             host.Graphics.Screen = new RaylibScreen();
             host.Graphics.BarColor = ToEngine(BarColor);
@@ -102,6 +106,9 @@ public static class DesktopProgram
                 if (last)
                     break;
             }
+
+            // Closing the window loses nothing played since the last timed save.
+            Save.SaveOnQuit();
         }
         finally
         {

@@ -10,6 +10,12 @@ public sealed class BattleHarnessOptions
 
     public int MaxFixedStepsPerFrame { get; init; } = 10;
 
+    /// <summary>
+    /// Run the timed saves. Off by default, as the start-up holds them off: a digest then does not depend
+    /// on where the wall clock's five-second marks fall. Saves asked for are recorded either way.
+    /// </summary>
+    public bool TimedSaves { get; init; }
+
     /// <summary>Keep the event digest and the sounds played; a benchmark turns this off to measure the battle alone.</summary>
     public bool RecordEvents { get; init; } = true;
 }

@@ -15,17 +15,21 @@ public static class AtomicFile
     /// <summary>Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot be replaced.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + TemporarySuffix;
-        // A temporary file left by a write that was killed half-way is simply replaced.
-        if (File.Exists(temporary))
-            File.Delete(temporary);
-        using (var stream = new FileStream(temporary, TemporaryFileOptions()))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteFlushed(temporary, bytes);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Writes a new file (replacing any) and flushes it to disk; not atomic by itself.</summary>
+    public static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+    {
+        CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // A file left by a write that was killed half-way is simply replaced.
+        if (File.Exists(path))
+            File.Delete(path);
+        using var stream = new FileStream(path, TemporaryFileOptions());
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     public static void CreateFolder(string folder)

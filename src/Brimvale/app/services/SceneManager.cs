@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.UI;
 using Brimvale.UI.Popups;
@@ -16,15 +17,25 @@ public class SceneManager : InitableBehaviour, ISceneStatus
     public const string MainMenuSceneName = "MainMenuScene";
     public const string GameSceneName = "GameScene";
 
+    private static readonly ProcessSlot<SceneState> Shared = new(() => new SceneState());
+
     /// <summary>The engine's name of the scene that loaded last; none before the first.</summary>
-    public static string? CurrentScene { get; private set; }
+    public static string? CurrentScene
+    {
+        get => Shared.Value.CurrentScene;
+        private set => Shared.Value.CurrentScene = value;
+    }
 
     /// <summary>The scene showing when the last change began.</summary>
-    public static string? PreviousScene { get; private set; }
+    public static string? PreviousScene
+    {
+        get => Shared.Value.PreviousScene;
+        private set => Shared.Value.PreviousScene = value;
+    }
 
-    public static RTrigger SceneLoaded { get; } = new();
+    public static RTrigger SceneLoaded => Shared.Value.SceneLoaded;
 
-    public static RTrigger SceneUnloaded { get; } = new();
+    public static RTrigger SceneUnloaded => Shared.Value.SceneUnloaded;
 
     /// <summary>True from a scene change until the next scene has loaded.</summary>
     public bool IsSwapping { get; private set; }
@@ -93,5 +104,14 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         SplashScreen = 0,
         Game = 1,
         MainMenu = 2,
+    }
+
+    /// <summary>What every scene service of the process shares.</summary>
+    private sealed class SceneState
+    {
+        public readonly RTrigger SceneLoaded = new();
+        public readonly RTrigger SceneUnloaded = new();
+        public string? CurrentScene;
+        public string? PreviousScene;
     }
 }

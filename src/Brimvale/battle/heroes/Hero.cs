@@ -1,6 +1,7 @@
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Projectiles;
 using Reactivity;
@@ -73,7 +74,8 @@ public class Hero : HeroSaveData
         _monsterDebuffType ??= Attributes.GetEnum<MonsterDebuffType>(CardAttributeType.MonsterDebuffType);
 
     public CFloat EquipmentCurrencyOnKillMultiplier => _equipmentCurrencyOnKillMultiplier ??=
-        EquipmentMultipliers.ForCardIndex("CurrencyOnKill", () => CardIndex);
+        new CFloat(() =>
+            Game.EquipmentManager.StatManager.FindStatMultiplierForCardIndex(CardIndex, EquipmentStatType.CurrencyOnKill)?.Value ?? 1f);
 
     public virtual HeroSaveData Save() => new()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Projectiles;
 using Brimvale.Randomness;
@@ -59,7 +60,7 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
     public float BaseDamage => Hero.Attributes.GetFloat(CardAttributeType.Damage, Hero.Level, Hero.MergeTier.Value);
 
     public CFloat EquipmentDamageMultiplier => _equipmentDamageMultiplier ??=
-        EquipmentMultipliers.ForCardIndex("Damage", () => Hero.CardIndex);
+        EquipmentMultiplier(EquipmentStatType.Damage);
 
     public CFloat DamageMultiplier => _damageMultiplier ??= new CFloat(() =>
         CachedUpgrades.HeroesDamage.CurrentRoundValue
@@ -76,7 +77,7 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
     public float BaseAttackSpeed => Hero.Attributes.GetFloat(CardAttributeType.AttackSpeed, Hero.Level, Hero.MergeTier.Value);
 
     public CFloat EquipmentAttackSpeedMultiplier => _equipmentAttackSpeedMultiplier ??=
-        EquipmentMultipliers.ForCardIndex("AttackSpeed", () => Hero.CardIndex);
+        EquipmentMultiplier(EquipmentStatType.AttackSpeed);
 
     public CFloat AttackSpeedMultiplier => _attackSpeedMultiplier ??= new CFloat(() =>
         1f / ((1f + CachedUpgrades.HeroesAttackSpeed.CurrentRoundValue)
@@ -94,12 +95,19 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
         + SerpentCritChance.Value);
 
     public CFloat EquipmentCritMultMultiplier => _equipmentCritMultMultiplier ??=
-        EquipmentMultipliers.ForCardIndex("CritMult", () => Hero.CardIndex);
+        EquipmentMultiplier(EquipmentStatType.CritMult);
 
     public CFloat CritMult => _critMult ??= new CFloat(() =>
         CachedUpgrades.HeroesCritMult.CurrentRoundValue
         * CachedArtifacts.CritMult.CurrentValue
         * EquipmentCritMultMultiplier.Value);
+
+    /// <summary>
+    /// The gear multiplier of the card this hero's type sits in; it follows the deck, and a handler not yet
+    /// given its hero, or a hero whose card is not in the deck, wears nothing.
+    /// </summary>
+    private CFloat EquipmentMultiplier(EquipmentStatType stat) => new(() =>
+        Hero is null ? 1f : Game.EquipmentManager.StatManager.FindStatMultiplierForCardIndex(Hero.CardIndex, stat)?.Value ?? 1f);
 
     public bool TargetCanBeAttacked => TargetMonster is not null && TargetMonster.CanBeAttacked;
 

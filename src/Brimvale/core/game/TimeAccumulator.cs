@@ -53,11 +53,15 @@ public abstract class TimeAccumulator
 
     public class TimeValues
     {
+        // Settable for the reader only: a saved number arrives as a new value, which a get-only member would drop.
+
         /// <summary>Seconds of game time: real time times the time scale.</summary>
-        public RFloat Scaled { get; } = new(0f);
+        [JsonProperty]
+        public RFloat Scaled { get; private set; } = new(0f);
 
         /// <summary>Seconds of real time.</summary>
-        public RFloat Real { get; } = new(0f);
+        [JsonProperty]
+        public RFloat Real { get; private set; } = new(0f);
 
         public void AccumulateTime()
         {

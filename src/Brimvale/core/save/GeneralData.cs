@@ -15,4 +15,18 @@ public class GeneralData
     public DateTime LastSavedDate { get; set; } = DateTime.MinValue;
 
     public string AppVersion { get; set; } = Ids.Version;
+
+    /// <summary>The ids and the version of now; the creation date survives every save.</summary>
+    public static GeneralData Save()
+    {
+        var general = new GeneralData
+        {
+            PlayerId = Ids.PlayerId,
+            GameId = Ids.GameId,
+            LastSavedDate = WallClock.UtcNow,
+        };
+        if (Saving.Save.Latest is { } latest)
+            general.CreatedDate = latest.General.CreatedDate;
+        return general;
+    }
 }

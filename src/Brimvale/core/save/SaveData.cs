@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Brimvale.Core;
 using Brimvale.Decks;
 using Brimvale.Shop;
 
@@ -16,4 +17,14 @@ public class SaveData
     public CardManagerSaveData CardManager { get; set; } = new();
 
     public DeckManagerSaveData DeckManager { get; set; } = new();
+
+    /// <summary>A fresh snapshot of the running game.</summary>
+    public static SaveData Save() => new()
+    {
+        General = GeneralData.Save(),
+        GameData = AllGameData.Save(),
+        ShopManager = Game.ShopManager.Save(),
+        CardManager = Game.CardManager.Save(),
+        DeckManager = Game.DeckManager.Save(),
+    };
 }

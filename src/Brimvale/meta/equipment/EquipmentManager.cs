@@ -27,11 +27,19 @@ public class EquipmentManager : EquipmentManagerSaveData
     private CInt? _combinedSlotLevel;
     private Computed<Rarity>? _highestOwnedRarity;
 
+    public EquipmentManager()
+    {
+        StatManager = new EquipmentStatManager(this);
+    }
+
     [JsonIgnore]
     public RList<EquipmentPiece> Pieces { get; } = new();
 
     [JsonIgnore]
     public EquipmentCurrencies Currencies { get; private set; } = new();
+
+    [JsonIgnore]
+    public EquipmentStatManager StatManager { get; }
 
     /// <summary>The deck slot whose gear the screens show and equip.</summary>
     [JsonIgnore]
@@ -79,6 +87,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>Called once every manager of the game exists.</summary>
     public void Init()
     {
+        StatManager.Init();
         Currencies.Init();
     }
 

@@ -102,17 +102,16 @@ public class DailyDealsManager : DailyDealsManagerSaveData
     }
 
     /// <summary>The reward of the refresh ad: new deals, once per UTC day however often the ad reports back.</summary>
-    public bool DoAdRefresh()
+    public void DoAdRefresh()
     {
         if (!CanAdRefresh)
         {
             Logger.LogWarning("DailyDealsManager.DoAdRefresh | The deals were already refreshed today");
-            return false;
+            return;
         }
 
         ResetDailyDeals();
         LastAdReset.Set(WallClock.UtcNow);
-        return true;
     }
 
     private void FillDailyDeals()

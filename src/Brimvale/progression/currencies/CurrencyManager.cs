@@ -2,6 +2,7 @@ using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Randomness;
 using Brimvale.Upgrades;
@@ -96,8 +97,10 @@ public class CurrencyManager : CurrencyManagerSaveData
     public CFloat ArtifactTokensEarnedOnKill { get; }
     public CFloat ArtifactTokenChance { get; }
 
-    public CFloat EquipmentCurrencyMultiplier => _equipmentCurrencyMultiplier ??= Brimvale.Heroes.EquipmentMultipliers.Global("CurrencyBonus");
-    public CFloat EquipmentCurrencyChanceMultiplier => _equipmentCurrencyChanceMultiplier ??= Brimvale.Heroes.EquipmentMultipliers.Global("CurrencyChance");
+    public CFloat EquipmentCurrencyMultiplier => _equipmentCurrencyMultiplier ??=
+        Game.EquipmentManager.StatManager.GetGlobalStatMultiplier(EquipmentStatType.CurrencyBonus);
+    public CFloat EquipmentCurrencyChanceMultiplier => _equipmentCurrencyChanceMultiplier ??=
+        Game.EquipmentManager.StatManager.GetGlobalStatMultiplier(EquipmentStatType.CurrencyChance);
 
     /// <summary>Set once per kill. Its tokens are already in the wallet: the screen only animates them.</summary>
     public readonly Ref<CurrencyEarned> MonsterCurrencyEarned = new();

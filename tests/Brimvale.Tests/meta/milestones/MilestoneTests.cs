@@ -54,6 +54,68 @@ public sealed class MilestoneTests : IDisposable
         Assert.Same(ladder, MilestonesData.GetMilestonesForChapter(chapter));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CardRowsUnlockTheHeroesOfTheirChapterAndWaveWithAChestForPremium(int chapter)
+    {
+        var expected = Game.CardManager.Cards.Where(card => card.HeroSO.UnlockChapter == chapter)
+            .GroupBy(card => card.HeroSO.UnlockWave)
+            .Select(group => (group.Key, group.Select(card => card.CardId).ToList(),
+                group.Any(card => card.Rarity == Rarity.Legendary) ? ChestType.LegendaryMilestone : ChestType.EpicMilestone))
+            .OrderBy(row => row.Key)
+            .ToList();
+
+        var cardRows = MilestonesData.GetMilestonesForChapter(chapter)
+            .Where(row => row.Free.RewardUnlockType == RewardUnlockType.Cards)
+            .Select(row => (row.Wave, row.Free.CardIds!, row.Premium.ChestType))
+            .ToList();
+
+        Assert.Equal(expected.Count, cardRows.Count);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i].Key, cardRows[i].Wave);
+            Assert.Equal(expected[i].Item2, cardRows[i].Item2);
+            Assert.Equal(expected[i].Item3, cardRows[i].ChestType);
+        }
+    }
+
+    [Fact]
+    public void ACardUnlockSideMakesEachOfItsCardsFindable()
+    {
+        var side = new Milestone.Data
+        {
+            RewardType = RewardType.Unlock,
+            RewardUnlockType = RewardUnlockType.Cards,
+            CardIds = [CardId.Dragon, CardId.Sword],
+        };
+        Assert.True(Game.CardManager.Get(CardId.Dragon)!.IsLocked.Value);
+
+        var rewards = side.GrantRewards();
+
+        Assert.Equal([CardId.Dragon, CardId.Sword], rewards.Select(reward => reward.CardId));
+        Assert.All(rewards, reward => Assert.Equal(RewardUnlockType.Cards, reward.UnlockType));
+        Assert.False(Game.CardManager.Get(CardId.Dragon)!.IsLocked.Value);
+        Assert.False(Game.CardManager.Get(CardId.Sword)!.IsLocked.Value);
+    }
+
+    [Fact]
+    public void AnArtifactUnlockSideUnlocksEachArtifactAndOtherKindsGrantAsTheySay()
+    {
+        var artifact = CachedArtifacts.All[^1];
+        var unlock = new Milestone.Data { RewardType = RewardType.Unlock, RewardUnlockType = RewardUnlockType.Artifacts, ArtifactIds = [artifact.Id] };
+        var card = new Milestone.Data { RewardType = RewardType.Card, CardId = CardId.Archer, Quantity = 3 };
+        var nothing = new Milestone.Data { RewardType = RewardType.Equipment, Quantity = 2 };
+        var copies = Game.CardManager.Get(CardId.Archer)!.Quantity.Value;
+
+        Assert.Equal(artifact.Id, Assert.Single(unlock.GrantRewards()).ArtifactId);
+        Assert.True(artifact.Value!.IsUnlocked.Value);
+        Assert.Equal(3, Assert.Single(card.GrantRewards()).Quantity);
+        Assert.Equal(copies + 3, Game.CardManager.Get(CardId.Archer)!.Quantity.Value);
+        Assert.IsType<QuantityReward>(Assert.Single(nothing.GrantRewards()));
+    }
+
     [Fact]
     public void TheArtifactRowsNameTheArtifactsFoundAtTheirWave()
     {
@@ -196,13 +258,16 @@ public sealed class MilestoneTests : IDisposable
     }
 
     [Fact]
-    public void AWrittenBlockKeepsThePassesAndEveryLastClaim()
+    public void TheSaveTextKeepsThePassesAndEveryLastClaim()
     {
         Milestones.HasPremiumPass4to6.Set(true);
         Milestones.Claimed(1, 7, isPremium: false);
         Milestones.Claimed(2, 3, isPremium: true);
 
-        var loaded = Milestones.Save().ReserializeAs<MilestoneManager>().Load();
+        var tree = new SaveData();
+        tree.GameData.Default.MilestoneManager = Milestones.Save();
+        var read = Save.FromJson<SaveData>(Save.ToJson(tree))!;
+        var loaded = read.GameData.Default.MilestoneManager.ReserializeAs<MilestoneManager>().Load();
 
         Assert.Equal((false, true), (loaded.HasPremiumPass1to3.Value, loaded.HasPremiumPass4to6.Value));
         Assert.Equal(7, loaded.GetLastClaimedForChapter(1, isPremium: false).Value);

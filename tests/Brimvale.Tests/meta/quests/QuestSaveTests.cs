@@ -22,7 +22,7 @@ public sealed class QuestSaveTests : IDisposable
     }
 
     [Fact]
-    public void AWrittenBlockReadsBackAsTheSameQuests()
+    public void TheSaveTextBringsBackTheSameQuests()
     {
         var quests = Game.QuestManager;
         quests.Unlock();
@@ -30,13 +30,45 @@ public sealed class QuestSaveTests : IDisposable
         quests.QuestsCompletedAllTime.Set(4);
         quests.AdsWatched.Set(6);
 
-        var loaded = quests.Save().ReserializeAs<QuestManager>().Load();
+        var tree = new SaveData();
+        tree.GameData.Default.QuestManager = quests.Save();
+        var read = Save.FromJson<SaveData>(Save.ToJson(tree))!;
+        var loaded = read.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load();
 
         Assert.True(loaded.IsUnlocked.Value);
         Assert.Equal(Describe(quests), Describe(loaded));
         Assert.Equal((quests.LastDailyReset.Value, quests.LastWeeklyReset.Value, 4, 6),
             (loaded.LastDailyReset.Value, loaded.LastWeeklyReset.Value, loaded.QuestsCompletedAllTime.Value, loaded.AdsWatched.Value));
         Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(5, true, true)]
+    [InlineData(14, true, true)]
+    public void ARestartReplacesTheDailiesOnALaterDayAndTheWeekliesInALaterWeek(int days, bool newDailies, bool newWeeklies)
+    {
+        Game.QuestManager.Unlock();
+        foreach (var quest in Game.QuestManager.Quests.Value)
+        {
+            quest.IsRewardClaimed.Set(true);
+        }
+
+        var tree = new SaveData();
+        tree.GameData.Default.QuestManager = Game.QuestManager.Save();
+        var text = Save.ToJson(tree);
+        _battle.Clock.Advance(days * 86_400_000L);
+
+        var restarted = Save.FromJson<SaveData>(text)!.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load();
+        restarted.Init();
+
+        bool Replaced(QuestCategory category) => restarted.Quests.Value.Where(q => q.Category == category).All(q => !q.IsRewardClaimed.Value);
+        Assert.Equal(30, restarted.Quests.Value.Count);
+        Assert.Equal(newDailies, Replaced(QuestCategory.Daily));
+        Assert.Equal(newWeeklies, Replaced(QuestCategory.Weekly));
+        Assert.False(Replaced(QuestCategory.Career));
+        Assert.All(restarted.Quests.Value, quest => Assert.NotEqual(string.Empty, quest.Title));
     }
 
     public static TheoryData<string, Action<QuestSaveData>> Broken => new()

@@ -1,6 +1,7 @@
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Logging;
+using Brimvale.Managers.Ads;
 using Brimvale.Rewards;
 using Brimvale.Saving;
 using Brimvale.Shop;
@@ -209,18 +210,34 @@ public sealed class DailyDealTests : IDisposable
         Deals.DailyDeals[0].Collect();
         var before = Deals.DailyDeals;
 
-        Assert.True(Deals.DoAdRefresh());
+        Deals.DoAdRefresh();
 
         Assert.NotSame(before, Deals.DailyDeals);
         Assert.True(Deals.FreeDailyDeal.Value!.CanCollect.Value);
         Assert.False(Deals.CanAdRefresh);
         var refreshed = Deals.DailyDeals;
-        Assert.False(Deals.DoAdRefresh());
+        Deals.DoAdRefresh();
         Assert.Same(refreshed, Deals.DailyDeals);
         Assert.Equal(1, resets);
 
         _battle.Clock.Advance(Day);
         Assert.True(Deals.CanAdRefresh);
+    }
+
+    [Fact]
+    public void RepeatedRefreshAdsHandOutOneFreeGemDealADay()
+    {
+        Game.ShopManager.HasAdSkipper.Set(true);
+        var gems = Game.ShopManager.Gems.Available.Value;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Deals.FreeDailyDeal.Value!.Collect();
+            ManagerHub.AdManager.ShowAd(new AdRequest(AdRequestReason.RefreshDailyDeals, Deals.DoAdRefresh));
+        }
+
+        Deals.FreeDailyDeal.Value!.Collect();
+        Assert.Equal(gems + 2 * DailyDealsManager.FreeGems, Game.ShopManager.Gems.Available.Value);
     }
 
     [Fact]
@@ -244,14 +261,15 @@ public sealed class DailyDealTests : IDisposable
     }
 
     [Fact]
-    public void AWrittenShopBlockBringsTheDealsBackAsLiveDeals()
+    public void TheSaveTextBringsTheDealsBackAsLiveDeals()
     {
         Deals.DailyDeals[0].Collect();
         Deals.DoAdRefresh();
         Deals.DailyDeals[0].Collect();
         var written = Describe(Deals.DailyDeals);
 
-        var shop = Game.ShopManager.Save().ReserializeAs<ShopManager>().Load();
+        var tree = new SaveData { ShopManager = Game.ShopManager.Save() };
+        var shop = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();
 
         var loaded = shop.DailyDealsManager;
         Assert.Equal(written, Describe(loaded.DailyDeals));

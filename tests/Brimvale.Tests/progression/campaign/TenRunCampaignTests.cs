@@ -42,7 +42,8 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
         Assert.Equal(first, PlayCampaign(seed: 77).Trace);
     }
 
-    private static CampaignResult PlayCampaign(int seed)
+    /// <summary>Plays the campaign; <paramref name="atEnd"/> sees the game before the battle harness goes.</summary>
+    internal static CampaignResult PlayCampaign(int seed, int runs = Runs, Action<BattleHarness>? atEnd = null)
     {
         using var battle = new BattleHarness(new BattleHarnessOptions { Seed = seed });
         var player = new CampaignPlayer();
@@ -53,7 +54,7 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
         var bestWave = 0;
         var firstRunWave = 0;
 
-        for (var run = 1; run <= Runs; run++)
+        for (var run = 1; run <= runs; run++)
         {
             var goldBefore = currencies.Gold.AllTime.Value;
             var tokensBefore = currencies.ArtifactTokens.AllTime.Value;
@@ -103,6 +104,7 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
             trace.Add(Describe(run, wave, best, goldEarned, tokensEarned, frames));
         }
 
+        atEnd?.Invoke(battle);
         return new CampaignResult(trace, player, firstRunWave, bestWave);
     }
 
@@ -149,5 +151,5 @@ public sealed class TenRunCampaignTests(ITestOutputHelper output)
             Game.CurrencyManager.ArtifactTokens.Available.Value, Game.ShopManager.Gems.Available.Value, upgrades, artifacts);
     }
 
-    private sealed record CampaignResult(List<string> Trace, CampaignPlayer Player, int FirstRunWave, int BestWave);
+    internal sealed record CampaignResult(List<string> Trace, CampaignPlayer Player, int FirstRunWave, int BestWave);
 }

@@ -1,0 +1,74 @@
+using System.Text;
+using Brimvale.Engine;
+
+namespace Brimvale.Saving;
+
+/// <summary>
+/// The device's copies of the save text, each in a file of its own in the "saves" folder beside the
+/// preferences, so a damaged preferences file cannot take the save with it. Every write goes to a
+/// temporary file first and then moves the current save to the backup and the new text in its place:
+/// a write cut short at any moment leaves the current save, or no current save and the previous one
+/// as the backup. A text that cannot be read is moved aside instead of being overwritten.
+/// </summary>
+public sealed class SaveStore
+{
+    public const string FolderName = "saves";
+    public const string BackupSuffix = "_backup";
+    public const string UnreadableSuffix = "_unreadable";
+
+    /// <summary>Far above any real save; a larger file is refused unread.</summary>
+    public const long MaxTextBytes = 32 * 1024 * 1024;
+
+    public SaveStore(string preferencesFolder, string name)
+    {
+        Folder = Path.Combine(preferencesFolder, FolderName);
+        CurrentPath = Path.Combine(Folder, name);
+        BackupPath = CurrentPath + BackupSuffix;
+    }
+
+    public string Folder { get; }
+
+    public string CurrentPath { get; }
+
+    public string BackupPath { get; }
+
+    /// <summary>The current save's text, or null when there is none; throws when it cannot be read.</summary>
+    public string? ReadCurrent() => Read(CurrentPath);
+
+    public string? ReadBackup() => Read(BackupPath);
+
+    /// <summary>Stores a new current save, the one before it becoming the backup. Throws when it cannot.</summary>
+    public void Write(string text)
+    {
+        var temporary = CurrentPath + AtomicFile.TemporarySuffix;
+        AtomicFile.WriteFlushed(temporary, Encoding.UTF8.GetBytes(text));
+        if (File.Exists(CurrentPath))
+            File.Move(CurrentPath, BackupPath, overwrite: true);
+        File.Move(temporary, CurrentPath, overwrite: true);
+    }
+
+    /// <summary>Moves an unreadable copy out of the way, keeping its text for recovery; returns where it went.</summary>
+    public string SetAside(string path)
+    {
+        var aside = path + UnreadableSuffix;
+        File.Move(path, aside, overwrite: true);
+        return aside;
+    }
+
+    /// <summary>Deletes the save, its backup and any copy set aside.</summary>
+    public void DeleteAll()
+    {
+        foreach (var path in new[] { CurrentPath, BackupPath, CurrentPath + UnreadableSuffix, BackupPath + UnreadableSuffix,
+                     CurrentPath + AtomicFile.TemporarySuffix })
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+    }
+
+    private static string? Read(string path)
+    {
+        var bytes = AtomicFile.ReadAll(path, MaxTextBytes);
+        return bytes is null ? null : Encoding.UTF8.GetString(bytes);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Brimvale.Engine;
+
+/// <summary>The system clipboard's text.</summary>
+public interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
+}
