@@ -5,7 +5,7 @@ namespace Reactivity;
 /// change of what the getter read re-evaluates it at once, and dependants hear of it only when the
 /// result differs from the cached one.
 /// </summary>
-public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency
+public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency, IRegistrationList
 {
     private const string Kind = "Computed";
 
@@ -63,6 +63,10 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     public void Unregister(Action? action) => _registeredActions.Unregister(Kind, action);
 
     public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
+
+    bool IRegistrationList.IsRegistered(Action? action) => _registeredActions.Contains(action);
+
+    IReadOnlyList<Action?> IRegistrationList.RegisteredActions => _registeredActions.Actions;
 
     // The thread's stack when the caller has it at hand.
     private void Evaluate(EffectStack? stack, bool isRead)
