@@ -22,6 +22,7 @@ public static class ShowcaseScene
     public static readonly Color ButtonColor = Hex("#3FA34D");
     public static readonly Color PressedColor = Hex("#E8833A");
     public static readonly Color RowColor = Hex("#3C6A9E");
+    public static readonly Color OtherRowColor = Hex("#335B88");
 
     /// <summary>Canvas centre and size of the 9-slice panel.</summary>
     public static readonly Vector2 PanelCenter = new(1080, 3250);
@@ -124,7 +125,7 @@ public static class ShowcaseScene
             var image = row.AddComponent<Image>();
             image.Sprite = sprites.RoundedPanel(32);
             image.Type = ImageType.Sliced;
-            image.Color = i % 2 == 0 ? RowColor : Hex("#335B88");
+            image.Color = i % 2 == 0 ? RowColor : OtherRowColor;
             var text = Label(row, $"Row{i + 1}Text", Vector2.Zero, new Vector2(1400, RowHeight), $"Row {i + 1}", 80, Color.White);
             text.RectTransform!.Stretch(50, 0, 50, 0);
             text.Alignment = TextAlignment.MiddleLeft;

@@ -92,17 +92,25 @@ public class ShowcaseWindowTests
     }
 
     [Fact]
-    public void AScriptedClickOnTheButtonChangesWhatIsDrawn()
+    public void AScriptedClickOnTheButtonAndAWheelOverTheListChangeWhatIsDrawn()
     {
         var shot = ShotPath("showcase-clicked.png");
         var script = Path.Combine(AppContext.BaseDirectory, "screenshots", "click-button.txt");
-        File.WriteAllText(script, $"# press the showcase's button\n4 click canvas {ShowcaseScene.ButtonCenter.X} {ShowcaseScene.ButtonCenter.Y}\n");
+        var rowTop = new Vector2(1080, ShowcaseScene.ScrollCenter.Y + ShowcaseScene.ScrollSize.Y / 2 - 115);
+        File.WriteAllText(script, $"""
+            # press the showcase's button, then scroll the list down three steps
+            4 click canvas {ShowcaseScene.ButtonCenter.X} {ShowcaseScene.ButtonCenter.Y}
+            5 move canvas {rowTop.X} {rowTop.Y}
+            5 wheel -3
+            """);
 
         var result = DesktopProcess.RunUnderXvfb("--scene", ShowcaseScene.Name, "--frames", "8", "--script", script, "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var image = PngImage.Load(shot);
         AssertColor(At(image, ShowcaseScene.ButtonCenter + new Vector2(-450, 0)), ShowcaseScene.PressedColor);
+        // 540 units down the list the first row's place shows the fourth row, drawn in the other shade.
+        AssertColor(At(image, rowTop), ShowcaseScene.OtherRowColor);
     }
 
     [Theory]
