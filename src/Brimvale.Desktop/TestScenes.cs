@@ -9,6 +9,8 @@ public static class TestScenes
     private static readonly Dictionary<string, Action<Scene, GameArt>> Builders = new(StringComparer.Ordinal)
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
+        [CatalogueScene.Name] = CatalogueScene.Build,
+        [BindingScene.Name] = BindingScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

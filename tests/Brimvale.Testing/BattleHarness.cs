@@ -37,18 +37,20 @@ public sealed class BattleHarness : IDisposable
     public BattleHarness(BattleHarnessOptions? options = null)
     {
         options ??= new BattleHarnessOptions();
+        // The game's own parts start over here; what a test set up first (a log capture, say) stays.
+        // The previous fixture's dispose reset the whole process state.
         Game.Reset();
         Save.Reset();
+        Time.Reset();
+        RandomManager.ResetSeedCounter();
         if (!options.TimedSaves)
         {
             Save.IsSavingDisabled.TrueCount++;
         }
 
-        Time.Reset();
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;
         SeedSource.Current = new SequenceSeedSource(options.Seed);
-        RandomManager.ResetSeedCounter();
         _preferencesFolder = Directory.CreateTempSubdirectory("brimvale-battle-").FullName;
         Host = new EngineHost(new EngineHostOptions
         {
@@ -226,11 +228,7 @@ public sealed class BattleHarness : IDisposable
         _sounds.Played -= _onSoundPlayed;
 
         Host.Dispose();
-        Game.Reset();
-        Save.Reset();
-        Time.Reset();
-        WallClock.UseSystemClock();
-        SeedSource.UseSystemSource();
+        ProcessState.Reset();
         Directory.Delete(_preferencesFolder, recursive: true);
     }
 

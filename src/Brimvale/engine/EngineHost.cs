@@ -16,7 +16,7 @@ namespace Brimvale.Engine;
 /// </remarks>
 public sealed class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
+    private static readonly ProcessSlot<Running> Live = new(() => new Running());
 
     private readonly List<Component> _components = new();
     private readonly List<Component> _buffer = new();
@@ -36,7 +36,7 @@ public sealed class EngineHost : IDisposable
 
     public EngineHost(EngineHostOptions? options = null)
     {
-        if (_current is not null)
+        if (RunningHost is not null)
             throw new InvalidOperationException("An engine host is already running");
         options ??= new EngineHostOptions();
         if (options.MaxFixedStepsPerFrame < 1)
@@ -51,13 +51,19 @@ public sealed class EngineHost : IDisposable
         Scenes = new SceneLoader(options.StartSceneName);
         Physics2D = new Physics2D();
         Graphics = new Graphics(this);
-        _current = this;
+        RunningHost = this;
     }
 
     /// <summary>The running host; scene objects created without a parent join its active scene.</summary>
-    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running");
+    private static EngineHost? RunningHost
+    {
+        get => Live.Value.Host;
+        set => Live.Value.Host = value;
+    }
 
-    public static bool IsRunning => _current is not null;
+    public static EngineHost Current => RunningHost ?? throw new InvalidOperationException("No engine host is running");
+
+    public static bool IsRunning => RunningHost is not null;
 
     public SceneLoader Scenes { get; }
 
@@ -186,8 +192,8 @@ public sealed class EngineHost : IDisposable
             return;
         Scenes.DestroyAll();
         _disposed = true;
-        if (_current == this)
-            _current = null;
+        if (RunningHost == this)
+            RunningHost = null;
         if (SynchronizationContext.Current == MainThread)
             SynchronizationContext.SetSynchronizationContext(_previousContext);
         Time.Reset();
@@ -259,5 +265,13 @@ public sealed class EngineHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!MainThread.IsMainThread)
             throw new InvalidOperationException("The engine runs on the thread that created it");
+    }
+
+    /// <summary>The host of this process state; a reset stops one still running.</summary>
+    private sealed class Running : IDisposable
+    {
+        public EngineHost? Host;
+
+        public void Dispose() => Host?.Dispose();
     }
 }

@@ -12,14 +12,24 @@ public static class EngineLog
 
     private static readonly Action<string> DefaultSink = line => Console.Error.WriteLine(line);
 
+    private static readonly ProcessSlot<Sinks> State = new(() => new Sinks());
+
     /// <summary>Where lines go; standard error unless replaced.</summary>
-    public static Action<string> Sink { get; set; } = DefaultSink;
+    public static Action<string> Sink
+    {
+        get => State.Value.Errors;
+        set => State.Value.Errors = value;
+    }
 
     /// <summary>
     /// Where warnings of the layers below the game (the reactive core) go, as "time | message" lines;
     /// the game's logger points it at its own output.
     /// </summary>
-    public static Action<string> WarningSink { get; set; } = DefaultSink;
+    public static Action<string> WarningSink
+    {
+        get => State.Value.Warnings;
+        set => State.Value.Warnings = value;
+    }
 
     public static void Warning(string message) =>
         WarningSink(WallClock.UtcNow.ToString(TimestampFormat, CultureInfo.InvariantCulture) + " | " + message);
@@ -38,4 +48,10 @@ public static class EngineLog
         Component component => $"{component.SceneObject.Path}:{component.GetType().Name}",
         _ => context.Name,
     };
+
+    private sealed class Sinks
+    {
+        public Action<string> Errors = DefaultSink;
+        public Action<string> Warnings = DefaultSink;
+    }
 }

@@ -8,11 +8,22 @@ public static class SeedSource
 {
     private static readonly ISeedSource System = new ClockSeeds();
 
-    public static ISeedSource Current { get; set; } = System;
+    private static readonly ProcessSlot<Holder> State = new(() => new Holder());
+
+    public static ISeedSource Current
+    {
+        get => State.Value.Source;
+        set => State.Value.Source = value;
+    }
 
     public static int NextSeed() => Current.NextSeed();
 
     public static void UseSystemSource() => Current = System;
+
+    private sealed class Holder
+    {
+        public ISeedSource Source = System;
+    }
 
     private sealed class ClockSeeds : ISeedSource
     {

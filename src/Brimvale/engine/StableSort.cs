@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brimvale.Engine;
 
 /// <summary>
@@ -10,17 +12,19 @@ public static class StableSort
     public static void Sort<T, TOrder>(List<T> items, TOrder order)
         where TOrder : struct, IStableOrder<T>
     {
-        for (var i = 1; i < items.Count; i++)
+        // A span stores without the array type check of a list's indexer.
+        var span = CollectionsMarshal.AsSpan(items);
+        for (var i = 1; i < span.Length; i++)
         {
-            var item = items[i];
+            var item = span[i];
             var j = i - 1;
-            while (j >= 0 && order.GoesBefore(item, items[j]))
+            while (j >= 0 && order.GoesBefore(item, span[j]))
             {
-                items[j + 1] = items[j];
+                span[j + 1] = span[j];
                 j--;
             }
 
-            items[j + 1] = item;
+            span[j + 1] = item;
         }
     }
 }

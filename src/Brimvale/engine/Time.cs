@@ -8,7 +8,7 @@ public static class Time
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    private static float _timeScale = 1f;
+    private static readonly ProcessSlot<Clocks> State = new(() => new Clocks());
 
     /// <summary>
     /// Multiplier of simulated time over real time; 0 pauses the fixed steps. A value that is not a finite
@@ -16,45 +16,91 @@ public static class Time
     /// </summary>
     public static float TimeScale
     {
-        get => _timeScale;
+        get => State.Value.TimeScale;
         set
         {
             if (float.IsFinite(value))
-                _timeScale = value;
+                State.Value.TimeScale = value;
         }
     }
 
     /// <summary>Seconds of simulated time per fixed step.</summary>
-    public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public static float FixedDeltaTime
+    {
+        get => State.Value.FixedDeltaTime;
+        set => State.Value.FixedDeltaTime = value;
+    }
 
     /// <summary>Scaled seconds since start (the fixed clock's inside a fixed step).</summary>
-    public static float Elapsed { get; internal set; }
+    public static float Elapsed
+    {
+        get => State.Value.Elapsed;
+        internal set => State.Value.Elapsed = value;
+    }
 
     /// <summary>Scaled seconds of this frame (the fixed step's inside a fixed step).</summary>
-    public static float DeltaTime { get; internal set; }
+    public static float DeltaTime
+    {
+        get => State.Value.DeltaTime;
+        internal set => State.Value.DeltaTime = value;
+    }
 
     /// <summary>Scaled seconds of fixed-step time since start.</summary>
-    public static float FixedTime { get; internal set; }
+    public static float FixedTime
+    {
+        get => State.Value.FixedTime;
+        internal set => State.Value.FixedTime = value;
+    }
 
-    public static float UnscaledElapsed { get; internal set; }
+    public static float UnscaledElapsed
+    {
+        get => State.Value.UnscaledElapsed;
+        internal set => State.Value.UnscaledElapsed = value;
+    }
 
-    public static float UnscaledDeltaTime { get; internal set; }
+    public static float UnscaledDeltaTime
+    {
+        get => State.Value.UnscaledDeltaTime;
+        internal set => State.Value.UnscaledDeltaTime = value;
+    }
 
-    public static int FrameCount { get; internal set; }
+    public static int FrameCount
+    {
+        get => State.Value.FrameCount;
+        internal set => State.Value.FrameCount = value;
+    }
 
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep
+    {
+        get => State.Value.InFixedStep;
+        internal set => State.Value.InFixedStep = value;
+    }
 
-    /// <summary>Back to the start state; tests and a fresh engine call this.</summary>
+    /// <summary>Back to the start state; a fresh engine calls this.</summary>
     public static void Reset()
     {
-        TimeScale = 1f;
-        FixedDeltaTime = DefaultFixedDeltaTime;
-        Elapsed = 0f;
-        DeltaTime = 0f;
-        FixedTime = 0f;
-        UnscaledElapsed = 0f;
-        UnscaledDeltaTime = 0f;
-        FrameCount = 0;
-        InFixedStep = false;
+        var clocks = State.Value;
+        clocks.TimeScale = 1f;
+        clocks.FixedDeltaTime = DefaultFixedDeltaTime;
+        clocks.Elapsed = 0f;
+        clocks.DeltaTime = 0f;
+        clocks.FixedTime = 0f;
+        clocks.UnscaledElapsed = 0f;
+        clocks.UnscaledDeltaTime = 0f;
+        clocks.FrameCount = 0;
+        clocks.InFixedStep = false;
+    }
+
+    private sealed class Clocks
+    {
+        public float TimeScale = 1f;
+        public float FixedDeltaTime = DefaultFixedDeltaTime;
+        public float Elapsed;
+        public float DeltaTime;
+        public float FixedTime;
+        public float UnscaledElapsed;
+        public float UnscaledDeltaTime;
+        public int FrameCount;
+        public bool InFixedStep;
     }
 }

@@ -8,13 +8,24 @@ public static class WallClock
 {
     private static readonly IWallClock System = new SystemClock();
 
-    public static IWallClock Current { get; set; } = System;
+    private static readonly ProcessSlot<Holder> State = new(() => new Holder());
+
+    public static IWallClock Current
+    {
+        get => State.Value.Clock;
+        set => State.Value.Clock = value;
+    }
 
     public static long UnixMilliseconds => Current.UnixMilliseconds;
 
     public static DateTime UtcNow => DateTime.UnixEpoch.AddMilliseconds(Current.UnixMilliseconds);
 
     public static void UseSystemClock() => Current = System;
+
+    private sealed class Holder
+    {
+        public IWallClock Clock = System;
+    }
 
     private sealed class SystemClock : IWallClock
     {

@@ -5,7 +5,7 @@ namespace Reactivity;
 /// change of what the getter read re-evaluates it at once, and dependants hear of it only when the
 /// result differs from the cached one.
 /// </summary>
-public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency
+public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency, IRegistrationList
 {
     private const string Kind = "Computed";
 
@@ -44,10 +44,12 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
 
     public override string? ToString() => Value?.ToString();
 
-    public override void Invalidate()
+    public sealed override void Invalidate() => Invalidate(null);
+
+    internal override void Invalidate(EffectStack? stack)
     {
         _isDirty = true;
-        Evaluate(null, isRead: false);
+        Evaluate(stack, isRead: false);
     }
 
     public void Subscribe(IReactiveEffect effect) => (_subscribers ??= new SubscriberList()).Subscribe(this, effect);
@@ -61,6 +63,10 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     public void Unregister(Action? action) => _registeredActions.Unregister(Kind, action);
 
     public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
+
+    bool IRegistrationList.IsRegistered(Action? action) => _registeredActions.Contains(action);
+
+    IReadOnlyList<Action?> IRegistrationList.RegisteredActions => _registeredActions.Actions;
 
     // The thread's stack when the caller has it at hand.
     private void Evaluate(EffectStack? stack, bool isRead)
@@ -92,7 +98,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
             _notifying++;
             try
             {
-                _subscribers?.Notify();
+                _subscribers?.Notify(stack);
                 _registeredActions.Run();
             }
             finally

@@ -26,7 +26,7 @@ public static class DependencyTracker
     internal static EffectStack Enter(ReactiveEffectBase effect)
     {
         var stack = _effectStack ??= new EffectStack();
-        stack.Push(effect);
+        stack.PushOwn(effect);
         return stack;
     }
 
@@ -37,7 +37,7 @@ public static class DependencyTracker
         {
             return Enter(effect);
         }
-        stack.Push(effect);
+        stack.PushOwn(effect);
         return stack;
     }
 

@@ -28,6 +28,20 @@ internal sealed class EffectStack
         }
     }
 
+    /// <summary>Pushes one of the core's own runs.</summary>
+    public void PushOwn(ReactiveEffectBase effect)
+    {
+        var depth = Depth;
+        var frames = _frames;
+        if ((uint)depth >= (uint)frames.Length)
+        {
+            Array.Resize(ref _frames, depth * 2);
+            frames = _frames;
+        }
+        frames[depth].Own = effect;
+        Depth = depth + 1;
+    }
+
     public void Push(IReactiveEffect? effect)
     {
         var depth = Depth;

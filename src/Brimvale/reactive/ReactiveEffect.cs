@@ -12,7 +12,9 @@ public class ReactiveEffect : ReactiveEffectBase
         RunEffect();
     }
 
-    public override void Invalidate() => RunEffect();
+    public sealed override void Invalidate() => RunEffect();
+
+    internal override void Invalidate(EffectStack? stack) => RunEffect();
 
     /// <summary>Runs the action from no dependencies, collecting exactly what this run reads.</summary>
     public virtual void RunEffect()

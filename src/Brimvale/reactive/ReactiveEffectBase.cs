@@ -58,6 +58,12 @@ public abstract class ReactiveEffectBase : IReactiveEffect
 
     public abstract void Invalidate();
 
+    /// <summary>
+    /// <see cref="Invalidate"/> from a notification of the core, which hands on this thread's stack of
+    /// runs when it has it.
+    /// </summary>
+    internal virtual void Invalidate(EffectStack? stack) => Invalidate();
+
     /// <summary>Unsubscribes from everything the last run read, in the order it read them.</summary>
     public void Cleanup()
     {

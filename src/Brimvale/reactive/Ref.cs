@@ -6,7 +6,7 @@ namespace Reactivity;
 /// An observable value. Reading <see cref="Value"/> inside a run records a dependency; a change
 /// re-runs every dependant at once and then runs the registered actions in registration order.
 /// </summary>
-public class Ref<T> : IReactiveDependency, ITrackedDependency
+public class Ref<T> : IReactiveDependency, ITrackedDependency, IRegistrationList
 {
     private const string Kind = "Ref";
 
@@ -57,7 +57,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
     protected void ForceSet(T newValue)
     {
         _value = newValue;
-        _subscribers?.Notify();
+        _subscribers?.Notify(null);
         _registeredActions.Run();
     }
 
@@ -76,6 +76,10 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency
     public void Unregister(Action? action) => _registeredActions.Unregister(Kind, action);
 
     public void UnregisterAll() => _registeredActions.UnregisterAll(Kind);
+
+    bool IRegistrationList.IsRegistered(Action? action) => _registeredActions.Contains(action);
+
+    IReadOnlyList<Action?> IRegistrationList.RegisteredActions => _registeredActions.Actions;
 
     /// <summary>Detaches every action and effect; the value stays.</summary>
     public void Cleanup()

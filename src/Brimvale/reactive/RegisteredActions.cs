@@ -27,6 +27,7 @@ internal struct RegisteredActions
         }
         _valueChanged += action;
         registered.Add(action);
+        ReactivityManager.Collected(owner, action);
         return new DisposableAction(() => owner.Unregister(action));
     }
 
@@ -51,6 +52,10 @@ internal struct RegisteredActions
             Unregister(ownerKind, registered[0]);
         }
     }
+
+    public readonly IReadOnlyList<Action?> Actions => _registeredActions ?? (IReadOnlyList<Action?>)[];
+
+    public readonly bool Contains(Action? action) => _registeredActions is { } registered && IndexOf(registered, action) >= 0;
 
     /// <summary>Runs the actions registered at this moment, in registration order.</summary>
     public readonly void Run() => _valueChanged?.Invoke();

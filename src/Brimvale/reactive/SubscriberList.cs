@@ -9,9 +9,9 @@ namespace Reactivity;
 internal sealed class SubscriberList
 {
     // Snapshots of notifying lists, stacked for nested notifications; kept per thread to notify
-    // without allocating.
+    // without allocating. Entries are structs, so storing one needs no array type check.
     [ThreadStatic]
-    private static IReactiveEffect?[]? _snapshots;
+    private static Snapshot[]? _snapshots;
 
     [ThreadStatic]
     private static int _snapshotsUsed;
@@ -118,9 +118,10 @@ internal sealed class SubscriberList
 
     /// <summary>
     /// Invalidates the effects subscribed when the call begins, in order. Effects re-subscribe while
-    /// this runs, so it walks a snapshot.
+    /// this runs, so it walks a snapshot. <paramref name="stack"/> is this thread's stack of runs when
+    /// the caller has it at hand, handed on to the core's own effects.
     /// </summary>
-    public void Notify()
+    public void Notify(EffectStack? stack)
     {
         var head = _head;
         if (head is null)
@@ -131,16 +132,35 @@ internal sealed class SubscriberList
         {
             if (head.IsActive)
             {
-                head.Subscriber!.Invalidate();
+                Invalidate(head.Owner, head.Subscriber!, stack);
             }
             return;
         }
+        NotifyAll(head, stack);
+    }
+
+    private static void Invalidate(ReactiveEffectBase? own, IReactiveEffect subscriber, EffectStack? stack)
+    {
+        // A link with an owner is that effect's own: a virtual call, with the stack, instead of one
+        // through the interface.
+        if (own is not null)
+        {
+            own.Invalidate(stack);
+        }
+        else
+        {
+            subscriber.Invalidate();
+        }
+    }
+
+    private void NotifyAll(Link head, EffectStack? stack)
+    {
         var start = _snapshotsUsed;
         var snapshots = _snapshots;
         if (snapshots is null || start + _listed > snapshots.Length)
         {
             // Outer notifications keep walking the array they started on.
-            snapshots = new IReactiveEffect?[Math.Max(64, (start + _listed) * 2)];
+            snapshots = new Snapshot[Math.Max(64, (start + _listed) * 2)];
             _snapshots = snapshots;
         }
         var end = start;
@@ -148,7 +168,16 @@ internal sealed class SubscriberList
         {
             if (link.IsActive)
             {
-                snapshots[end++] = link.Subscriber;
+                // One reference stored per entry: the other field is clear already.
+                ref var entry = ref snapshots[end++];
+                if (link.Owner is { } own)
+                {
+                    entry.Own = own;
+                }
+                else
+                {
+                    entry.Other = link.Subscriber;
+                }
             }
         }
         _snapshotsUsed = end;
@@ -156,7 +185,15 @@ internal sealed class SubscriberList
         {
             for (var i = start; i < end; i++)
             {
-                snapshots[i]!.Invalidate();
+                ref var entry = ref snapshots[i];
+                if (entry.Own is { } own)
+                {
+                    own.Invalidate(stack);
+                }
+                else
+                {
+                    entry.Other!.Invalidate();
+                }
             }
         }
         finally
@@ -164,6 +201,13 @@ internal sealed class SubscriberList
             Array.Clear(snapshots, start, end - start);
             _snapshotsUsed = start;
         }
+    }
+
+    // The core's own effect, or any other one.
+    private struct Snapshot
+    {
+        public ReactiveEffectBase? Own;
+        public IReactiveEffect? Other;
     }
 
     private Link? FindActive(IReactiveEffect effect, Link? except)

@@ -33,8 +33,7 @@ public sealed class TestEngine : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EngineLog.Reset();
-        Time.Reset();
+        ProcessState.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 }

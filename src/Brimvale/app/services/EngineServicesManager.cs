@@ -11,7 +11,14 @@ namespace Brimvale.Managers;
 /// </summary>
 public class EngineServicesManager : Component
 {
-    public static Task? InitializationTask { get; private set; }
+    // In the process state, so one reset clears it.
+    private static readonly ProcessValue<Task?> Initialization = new(() => null);
+
+    public static Task? InitializationTask
+    {
+        get => Initialization.Value;
+        private set => Initialization.Value = value;
+    }
 
     public string environment => Utilities.IsEditor ? "development" : Utilities.IsBeta ? "beta" : "production";
 

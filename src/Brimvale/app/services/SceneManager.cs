@@ -13,12 +13,18 @@ public class SceneManager : InitableBehaviour, ISceneStatus
     public const string MainMenuSceneName = "MainMenuScene";
     public const string GameSceneName = "GameScene";
 
+    private static readonly ProcessSlot<SceneState> Shared = new(() => new SceneState());
+
     /// <summary>The engine's name of the scene that loaded last; none before the first.</summary>
-    public static string? CurrentScene { get; private set; }
+    public static string? CurrentScene
+    {
+        get => Shared.Value.CurrentScene;
+        private set => Shared.Value.CurrentScene = value;
+    }
 
-    public static RTrigger SceneLoaded { get; } = new();
+    public static RTrigger SceneLoaded => Shared.Value.SceneLoaded;
 
-    public static RTrigger SceneUnloaded { get; } = new();
+    public static RTrigger SceneUnloaded => Shared.Value.SceneUnloaded;
 
     /// <summary>True from a scene change until the next scene has loaded.</summary>
     public bool IsSwapping { get; private set; }
@@ -54,5 +60,13 @@ public class SceneManager : InitableBehaviour, ISceneStatus
     {
         CatLogger.Log(LogCategory.Scene, "Scene Unloaded: " + scene.Name);
         SceneUnloaded.Trigger();
+    }
+
+    /// <summary>What every scene service of the process shares.</summary>
+    private sealed class SceneState
+    {
+        public readonly RTrigger SceneLoaded = new();
+        public readonly RTrigger SceneUnloaded = new();
+        public string? CurrentScene;
     }
 }

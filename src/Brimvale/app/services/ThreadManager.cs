@@ -9,9 +9,18 @@ namespace Brimvale.Managers;
 /// </summary>
 public class ThreadManager : Component
 {
-    private static readonly List<Action> executeOnMainThread = new();
-    private static readonly List<Action> executeCopiedOnMainThread = new();
-    private static volatile bool actionToExecuteOnMainThread;
+    // In the process state, so one reset empties the queue.
+    private static readonly ProcessSlot<Queue> State = new(() => new Queue());
+
+    private static List<Action> executeOnMainThread => State.Value.Pending;
+
+    private static List<Action> executeCopiedOnMainThread => State.Value.Copied;
+
+    private static bool actionToExecuteOnMainThread
+    {
+        get => State.Value.HasPending;
+        set => State.Value.HasPending = value;
+    }
 
     /// <summary>Queues an action for the main thread; callable from any thread.</summary>
     public static void QueueMainThread(Action? action)
@@ -47,5 +56,12 @@ public class ThreadManager : Component
         }
         foreach (var action in executeCopiedOnMainThread)
             action();
+    }
+
+    private sealed class Queue
+    {
+        public readonly List<Action> Pending = new();
+        public readonly List<Action> Copied = new();
+        public volatile bool HasPending;
     }
 }

@@ -27,7 +27,14 @@ public sealed class AppSettings
         .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(float)))
         .ToArray();
 
-    private static AppSettings? _current;
+    // In the process state, so one reset clears it.
+    private static readonly ProcessValue<AppSettings?> CurrentSettings = new(() => null);
+
+    private static AppSettings? _current
+    {
+        get => CurrentSettings.Value;
+        set => CurrentSettings.Value = value;
+    }
 
     /// <summary>The settings of this run, read on first use from the default file and the environment.</summary>
     public static AppSettings Current

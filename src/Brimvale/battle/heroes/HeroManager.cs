@@ -27,6 +27,10 @@ public partial class HeroManager : HeroManagerSaveData
     [Newtonsoft.Json.JsonIgnore]
     public HeroChildManagers ChildManagers { get; private set; } = new();
 
+    /// <summary>Where the Wizards' bolts are drawn; the battle screen hands its views here.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public ILightningBolts? LightningBolts { get; set; }
+
     public readonly RTrigger HeroPurchased = new();
     public readonly Ref<MergeResult?> MergeHeroesResult = new();
     public readonly Ref<MergeSilverEarned?> OnMergeSilverEarned = new();

@@ -79,8 +79,7 @@ public partial class Monster
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
         foreach (var collider in OverlapResults)
         {
-            var monster = collider.GetComponent<MonsterBody>()?.Monster;
-            if (monster != null && monster.CanBeAttacked)
+            if (collider.Owner is Monster monster && monster.CanBeAttacked)
             {
                 results.Add(monster);
             }

@@ -9,6 +9,9 @@ namespace Brimvale.Monsters;
 /// </summary>
 public sealed class MonsterBody : Component
 {
+    // About two monsters across: a splash or a pool looks at a few cells.
+    private const float GridCellSize = 2f;
+
     private CircleCollider2D _collider = null!;
 
     public Monster Monster { get; private set; } = null!;
@@ -29,8 +32,15 @@ public sealed class MonsterBody : Component
         body._collider = sceneObject.AddComponent<CircleCollider2D>();
         body._collider.Layer = Monster.PhysicsLayer;
         body._collider.Radius = monster.ColliderRadius;
+        body._collider.Owner = monster;
+        body._collider.Moved();
+        EngineHost.Current.Physics2D.UseGrid(Monster.PhysicsLayer, GridCellSize);
         return body;
     }
 
-    internal void MoveTo(Vector2 position) => SceneObject.Position = new Vector3(position, 0f);
+    internal void MoveTo(Vector2 position)
+    {
+        SceneObject.Position = new Vector3(position, 0f);
+        _collider.Moved();
+    }
 }

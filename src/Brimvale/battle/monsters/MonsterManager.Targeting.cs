@@ -3,8 +3,6 @@ namespace Brimvale.Monsters;
 // The heroes' targeting rules, over the attackable monsters in path order.
 public partial class MonsterManager
 {
-    private readonly List<Monster> _candidates = new();
-
     public Monster? GetTargetMonster(TargetLogic targetType, MonsterDebuffType monsterDebuffType)
     {
         if (targetType is not (TargetLogic.First or TargetLogic.Second or TargetLogic.Last
@@ -14,41 +12,86 @@ public partial class MonsterManager
             throw new NotImplementedException($"MonsterManager.GetTargetMonster | TargetType {targetType} not implemented");
         }
 
-        var candidates = _candidates;
-        candidates.Clear();
-        foreach (var monster in Monsters)
-        {
-            if (monster.CanBeAttacked)
-            {
-                candidates.Add(monster);
-            }
-        }
-
-        if (candidates.Count == 0)
+        // The rules walk the ordered list itself, asking each monster whether it can be attacked.
+        var monsters = Monsters;
+        var first = Attackable(monsters, 0);
+        if (first < 0)
         {
             return null;
         }
 
-        var target = targetType switch
+        return targetType switch
         {
-            TargetLogic.First => candidates[0],
-            TargetLogic.Second => candidates.Count >= 2 ? candidates[1] : candidates[0],
-            TargetLogic.Last => candidates[^1],
-            TargetLogic.FirstUnaffected => FirstUnaffected(candidates, monsterDebuffType) ?? candidates[0],
-            TargetLogic.LastUnaffected => LastUnaffected(candidates, monsterDebuffType) ?? candidates[0],
-            TargetLogic.LeastAffected => LeastAffected(candidates, monsterDebuffType),
-            _ => candidates[MonsterManagerRNG.NextInt(0, candidates.Count)],
+            TargetLogic.First => monsters[first],
+            TargetLogic.Second => monsters[Attackable(monsters, first + 1) is var second and >= 0 ? second : first],
+            TargetLogic.Last => monsters[LastAttackable(monsters)],
+            TargetLogic.FirstUnaffected => FirstUnaffected(monsters, first, monsterDebuffType) ?? monsters[first],
+            TargetLogic.LastUnaffected => LastUnaffected(monsters, monsterDebuffType) ?? monsters[first],
+            TargetLogic.LeastAffected => LeastAffected(monsters, first, monsterDebuffType),
+            _ => NthAttackable(monsters, first, MonsterManagerRNG.NextInt(0, CountAttackable(monsters, first))),
         };
-        candidates.Clear();
-        return target;
     }
 
     // Loops rather than predicates: heroes ask every fixed step, and a capturing predicate allocates.
-    private static Monster? FirstUnaffected(List<Monster> candidates, MonsterDebuffType type)
+
+    /// <summary>The index of the first attackable monster from <paramref name="start"/> on; -1 when none.</summary>
+    private static int Attackable(List<Monster> monsters, int start)
     {
-        foreach (var monster in candidates)
+        for (var i = start; i < monsters.Count; i++)
         {
-            if (!monster.HasDebuff(type))
+            if (monsters[i].CanBeAttacked)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int LastAttackable(List<Monster> monsters)
+    {
+        for (var i = monsters.Count - 1; i >= 0; i--)
+        {
+            if (monsters[i].CanBeAttacked)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int CountAttackable(List<Monster> monsters, int first)
+    {
+        var count = 0;
+        for (var i = first; i < monsters.Count; i++)
+        {
+            if (monsters[i].CanBeAttacked)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static Monster NthAttackable(List<Monster> monsters, int first, int n)
+    {
+        for (var i = first; ; i++)
+        {
+            if (monsters[i].CanBeAttacked && n-- == 0)
+            {
+                return monsters[i];
+            }
+        }
+    }
+
+    private static Monster? FirstUnaffected(List<Monster> monsters, int first, MonsterDebuffType type)
+    {
+        for (var i = first; i < monsters.Count; i++)
+        {
+            var monster = monsters[i];
+            if (monster.CanBeAttacked && !monster.HasDebuff(type))
             {
                 return monster;
             }
@@ -57,25 +100,32 @@ public partial class MonsterManager
         return null;
     }
 
-    private static Monster? LastUnaffected(List<Monster> candidates, MonsterDebuffType type)
+    private static Monster? LastUnaffected(List<Monster> monsters, MonsterDebuffType type)
     {
-        for (var i = candidates.Count - 1; i >= 0; i--)
+        for (var i = monsters.Count - 1; i >= 0; i--)
         {
-            if (!candidates[i].HasDebuff(type))
+            var monster = monsters[i];
+            if (monster.CanBeAttacked && !monster.HasDebuff(type))
             {
-                return candidates[i];
+                return monster;
             }
         }
 
         return null;
     }
 
-    private static Monster LeastAffected(List<Monster> candidates, MonsterDebuffType type)
+    private static Monster LeastAffected(List<Monster> monsters, int first, MonsterDebuffType type)
     {
         Monster? best = null;
         var bestScore = int.MaxValue;
-        foreach (var monster in candidates)
+        for (var i = first; i < monsters.Count; i++)
         {
+            var monster = monsters[i];
+            if (!monster.CanBeAttacked)
+            {
+                continue;
+            }
+
             var score = monster.GetStackableDebuffCount(type).Value + (monster.HasPendingMonsterDebuff(type) ? 1 : 0);
             if (score < bestScore)
             {

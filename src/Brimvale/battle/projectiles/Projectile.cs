@@ -11,11 +11,10 @@ namespace Brimvale.Projectiles;
 /// A hero's shot: a point homing on its target at a fixed speed. It reserves its damage at launch and
 /// lands it on arrival; the target never changes, even when it dies on the way.
 /// </summary>
-public class Projectile
+public class Projectile : IMoveTarget
 {
     private const float ReachedDistanceSquared = 1e-10f;
 
-    private CFloat? _speedValue;
 
     public int Id { get; private set; }
 
@@ -50,6 +49,8 @@ public class Projectile
 
     public Vector2 TargetPosition => TargetMonster.Position;
 
+    Vector2 IMoveTarget.MoveTargetPosition => TargetMonster.Position;
+
     public void Setup(Options options)
     {
         Id = options.Id;
@@ -59,13 +60,7 @@ public class Projectile
         TargetMonsterId = options.TargetMonster.Id;
         Speed = options.Speed;
         Damage = options.Damage;
-        _speedValue = new CFloat(() => Speed);
-        MoveHandler.Init(new MoveHandler.Options
-        {
-            Speed = _speedValue,
-            StartPosition = options.StartPosition,
-            GetTargetPosition = () => TargetPosition,
-        });
+        MoveHandler.Init(Speed, options.StartPosition, this);
         SourceHero.OnProjectileSent(TargetMonster, this);
         if (OnTargetReachedOverride == null)
         {

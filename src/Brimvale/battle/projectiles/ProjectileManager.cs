@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brimvale.Core;
 using Reactivity;
 
@@ -6,7 +7,8 @@ namespace Brimvale.Projectiles;
 /// <summary>Creates, numbers, steps and drops the projectiles of the running round.</summary>
 public class ProjectileManager : ProjectileManagerSaveData
 {
-    private readonly List<Projectile> _snapshot = new();
+    // Counts the drops, so a step that a drop interrupts stops walking the emptied list.
+    private int _drops;
 
     /// <summary>In creation order.</summary>
     public List<Projectile> Projectiles { get; } = new();
@@ -34,23 +36,28 @@ public class ProjectileManager : ProjectileManagerSaveData
         return projectile;
     }
 
-    /// <summary>Steps a copy of the list, so shots created during the step make their first move next step.</summary>
+    /// <summary>
+    /// Steps the shots there were when the step began; shots created during the step are appended behind
+    /// them and make their first move next step. Nothing else changes the list during the step but a
+    /// drop, which empties it and destroys every shot.
+    /// </summary>
     public void FixedTick()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(Projectiles);
-        foreach (var projectile in _snapshot)
+        var projectiles = Projectiles;
+        var count = projectiles.Count;
+        var drops = _drops;
+        for (var i = 0; i < count && drops == _drops; i++)
         {
-            projectile.FixedTick();
+            projectiles[i].FixedTick();
         }
 
-        _snapshot.Clear();
         HandleFinishedProjectiles();
     }
 
     /// <summary>Drops every shot in flight: none lands or releases its reserved damage.</summary>
     public void OnRoundReset()
     {
+        _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
         {
@@ -66,5 +73,20 @@ public class ProjectileManager : ProjectileManagerSaveData
         OnProjectileAdded.Set(projectile);
     }
 
-    private void HandleFinishedProjectiles() => Projectiles.RemoveAll(projectile => projectile.IsDestroyed.Value);
+    /// <summary>Removes the destroyed shots, keeping the others in order.</summary>
+    private void HandleFinishedProjectiles()
+    {
+        var projectiles = CollectionsMarshal.AsSpan(Projectiles);
+        var kept = 0;
+        for (var i = 0; i < projectiles.Length; i++)
+        {
+            var projectile = projectiles[i];
+            if (!projectile.IsDestroyed.Value)
+            {
+                projectiles[kept++] = projectile;
+            }
+        }
+
+        Projectiles.RemoveRange(kept, projectiles.Length - kept);
+    }
 }

@@ -1,3 +1,4 @@
+using Brimvale.Engine;
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Logging;
@@ -17,7 +18,13 @@ public class RoundManager : RoundManagerSaveData
     private CBool? _isRunning;
 
     /// <summary>Level of the log category of the round manager.</summary>
-    public static LogLevel LogLevel { get; set; } = LogLevel.Info;
+    private static readonly ProcessValue<LogLevel> Level = new(() => LogLevel.Info);
+
+    public static LogLevel LogLevel
+    {
+        get => Level.Value;
+        set => Level.Value = value;
+    }
 
     /// <summary>Skip count → (minimum artifact level, chance per level above it).</summary>
     public static readonly IReadOnlyDictionary<int, (int MinLevel, float ChancePerLevel)> SkipWavesData =

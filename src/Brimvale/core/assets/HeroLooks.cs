@@ -30,6 +30,16 @@ public static class HeroLooks
         return canvas;
     }
 
+    /// <summary>A glowing shot in the card's rarity colour.</summary>
+    public static ArtCanvas Projectile(CardId cardId)
+    {
+        var rarity = Colors.Rarities.Get(HeroSOs.Get(cardId).Rarity);
+        var canvas = new ArtCanvas(48);
+        canvas.Fill(Circle(0.5f, 0.5f, 0.46f), p => rarity with { A = Math.Clamp(1f - System.Numerics.Vector2.Distance(p, new(0.5f, 0.5f)) / 0.46f, 0f, 1f) * 0.7f });
+        Draw(canvas, Circle(0.5f, 0.5f, 0.22f), Shade(rarity, 0.5f), 0.04f, Shade(rarity, -0.3f));
+        return canvas;
+    }
+
     /// <summary>The role's outline, shrunk by <paramref name="inset"/>.</summary>
     public static Func<Vector2, float> RoleShape(HeroRole role, float inset)
     {

@@ -29,7 +29,10 @@ namespace Brimvale.Core;
 /// </summary>
 public class Game
 {
-    private static Game? _instance;
+    private static readonly ProcessSlot<Live> State = new(() => new Live());
+
+    // Every registration the managers made while the game was built; released when the game goes.
+    private readonly ReactivityManager _registrations = new();
 
     private GameManager _gameManager = null!;
     private ChapterManager _chapterManager = null!;
@@ -56,16 +59,16 @@ public class Game
     {
     }
 
-    public static Game Instance => _instance ?? Build();
+    public static Game Instance => State.Value.Game ?? Build();
 
     /// <summary>True once an instance is stored, which is before its managers are initialised.</summary>
-    public static bool IsInitialized => _instance is not null;
+    public static bool IsInitialized => State.Value.Game is not null;
 
     /// <summary>Set at the end of every initialisation, never set back.</summary>
-    public static RBool RIsInitialized { get; } = new(false);
+    public static RBool RIsInitialized => State.Value.RIsInitialized;
 
     /// <summary>Raised once at the end of every initialisation.</summary>
-    public static RTrigger OnInitialized { get; } = new();
+    public static RTrigger OnInitialized => State.Value.OnInitialized;
 
     public static GameManager GameManager => Instance._gameManager;
     public static ChapterManager ChapterManager => Instance._chapterManager;
@@ -89,17 +92,21 @@ public class Game
     public static EquipmentManager EquipmentManager => Instance._equipmentManager;
 
     /// <summary>Told "Load X" and "Init X" as the build reaches each manager; for tracing the build.</summary>
-    internal static Action<string>? StepObserver { get; set; }
+    internal static Action<string>? StepObserver
+    {
+        get => State.Value.StepObserver;
+        set => State.Value.StepObserver = value;
+    }
 
     /// <summary>Drops the live game and builds a new one from what the local save now holds.</summary>
     public static void ClearInstance()
     {
-        _instance = null;
+        State.Value.Drop();
         _ = Instance;
     }
 
     /// <summary>Forgets the live game without building another; tests start from scratch with it.</summary>
-    internal static void Reset() => _instance = null;
+    internal static void Reset() => State.Value.Drop();
 
     private static Game Build()
     {
@@ -108,6 +115,7 @@ public class Game
             _loop = new GameLoop(),
             _randomManagers = new RandomManagers(),
         };
+        using var collecting = game._registrations.Collect();
 
         Save.LoadLocal();
         var latest = Save.Latest;
@@ -140,12 +148,14 @@ public class Game
         game._shopManager = Step("ShopManager", () => latest.ShopManager.ReserializeAs<ShopManager>().Load());
 
         // Stored before Init, so each manager's Init may reach the others through the getters.
-        _instance = game;
-        game.Init();
+        State.Value.Game = game;
+        game.InitManagers();
+        collecting.Dispose();
+        game.Initialized();
         return game;
     }
 
-    private void Init()
+    private void InitManagers()
     {
         InitStep("ChapterManager", _chapterManager.Init);
         InitStep("StatsManager", _statsManager.Init);
@@ -164,6 +174,10 @@ public class Game
         InitStep("QuestManager", _questManager.Init);
         InitStep("EquipmentManager", _equipmentManager.Init);
         InitStep("ShopManager", _shopManager.Init);
+    }
+
+    private void Initialized()
+    {
         RIsInitialized.Set(true);
         OnInitialized.Trigger();
         if (EngineHost.IsRunning)
@@ -183,5 +197,24 @@ public class Game
     {
         StepObserver?.Invoke("Init " + manager);
         init();
+    }
+
+    /// <summary>The live game and the triggers around it, for one process state.</summary>
+    private sealed class Live : IDisposable
+    {
+        public readonly RBool RIsInitialized = new(false);
+        public readonly RTrigger OnInitialized = new();
+        public Game? Game;
+        public Action<string>? StepObserver;
+
+        /// <summary>Lets the live game go, with every registration its managers made while it was built.</summary>
+        public void Drop()
+        {
+            var game = Game;
+            Game = null;
+            game?._registrations.UnregisterAll();
+        }
+
+        public void Dispose() => Drop();
     }
 }

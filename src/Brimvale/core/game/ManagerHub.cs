@@ -34,11 +34,18 @@ public class ManagerHub : Singleton<ManagerHub>
     private ApiClient? _apiClient;
     private AnalyticsManager? _analyticsManager;
 
+    // What the hub's static face holds, in the process state so one reset clears it.
+    private static readonly ProcessSlot<HubState> Shared = new(() => new HubState());
+
     /// <summary>The last press or loss of focus; the return after a long absence measures from it.</summary>
-    public static DateTime LastActivity { get; private set; } = WallClock.UtcNow;
+    public static DateTime LastActivity
+    {
+        get => Shared.Value.LastActivity;
+        private set => Shared.Value.LastActivity = value;
+    }
 
     /// <summary>True while the application has lost the focus.</summary>
-    public static RBool IsPaused { get; } = new(false);
+    public static RBool IsPaused => Shared.Value.IsPaused;
 
     /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
     public static bool IsAlive => HasLiveInstance;
@@ -73,7 +80,11 @@ public class ManagerHub : Singleton<ManagerHub>
     public static ChangelogManager ChangelogManager => Ids.Changelog;
 
     /// <summary>Told the name of each start-up step as it begins; for tracing the start-up.</summary>
-    internal static Action<string>? StepObserver { get; set; }
+    internal static Action<string>? StepObserver
+    {
+        get => Shared.Value.StepObserver;
+        set => Shared.Value.StepObserver = value;
+    }
 
     public static void HadActivity() => LastActivity = WallClock.UtcNow;
 
@@ -221,5 +232,12 @@ public class ManagerHub : Singleton<ManagerHub>
         if (!instance.InitCompleted)
             instance.Init();
         return instance;
+    }
+
+    private sealed class HubState
+    {
+        public readonly RBool IsPaused = new(false);
+        public DateTime LastActivity = WallClock.UtcNow;
+        public Action<string>? StepObserver;
     }
 }

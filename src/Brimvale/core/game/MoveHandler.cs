@@ -23,9 +23,14 @@ public class MoveHandler : MoveHandlerSaveData
         public Func<Vector2>? GetTargetPosition { get; set; }
     }
 
+    private CFloat? _speed;
+    private float _constantSpeed;
+    private Func<Vector2>? _getTargetPosition;
+    private IMoveTarget? _target;
+
     /// <summary>World units per second of simulated time.</summary>
     [JsonIgnore]
-    public CFloat Speed { get; private set; } = new(() => 0f);
+    public CFloat Speed => _speed ??= new CFloat(ConstantSpeed);
 
     /// <summary>The simulated position.</summary>
     [JsonIgnore]
@@ -33,7 +38,7 @@ public class MoveHandler : MoveHandlerSaveData
 
     /// <summary>Where to go; asked on every use, so the target may move.</summary>
     [JsonIgnore]
-    public Func<Vector2> GetTargetPosition { get; private set; } = () => Vector2.Zero;
+    public Func<Vector2> GetTargetPosition => _getTargetPosition ??= _target is { } target ? () => target.MoveTargetPosition : static () => Vector2.Zero;
 
     [JsonIgnore]
     public Vector2 StartLerpPosition { get; private set; }
@@ -46,21 +51,37 @@ public class MoveHandler : MoveHandlerSaveData
     public float TimeStartedLerping { get; private set; }
 
     [JsonIgnore]
-    public Vector2 TargetPosition => GetTargetPosition();
+    public Vector2 TargetPosition => _target?.MoveTargetPosition ?? GetTargetPosition();
 
     /// <summary>Always starts from the given position; after a load the owner passes the restored one.</summary>
     public void Init(Options options)
     {
-        Speed = options.Speed ?? throw new ArgumentNullException(nameof(options), "Speed");
+        _speed = options.Speed ?? throw new ArgumentNullException(nameof(options), "Speed");
         Position = options.StartPosition;
-        GetTargetPosition = options.GetTargetPosition
+        _getTargetPosition = options.GetTargetPosition
             ?? throw new ArgumentNullException(nameof(options), "GetTargetPosition");
+        _target = null;
+    }
+
+    /// <summary>
+    /// A mover at a speed that never changes toward a target that answers for itself: the same moves as
+    /// <see cref="Init(Options)"/> with a computed speed of that value, without a delegate or a computed
+    /// value per mover (a shot makes one mover each).
+    /// </summary>
+    public void Init(float speed, Vector2 startPosition, IMoveTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _constantSpeed = speed;
+        _speed = null;
+        _getTargetPosition = null;
+        _target = target;
+        Position = startPosition;
     }
 
     /// <summary>One fixed step toward the target, never past it.</summary>
     public void Move()
     {
-        if (Vector2.DistanceSquared(Position, GetTargetPosition()) < ArrivedSquared)
+        if (Vector2.DistanceSquared(Position, TargetPosition) < ArrivedSquared)
         {
             return;
         }
@@ -68,8 +89,8 @@ public class MoveHandler : MoveHandlerSaveData
         TimeStartedLerping = Time.Elapsed;
         StartLerpPosition = Position;
 
-        Vector2 target = GetTargetPosition();
-        float step = Speed.Value * Time.FixedDeltaTime;
+        Vector2 target = TargetPosition;
+        float step = (_speed is null ? _constantSpeed : _speed.Value) * Time.FixedDeltaTime;
         float distance = Vector2.Distance(Position, target);
 
         Vector2 next = distance == 0f || (step >= 0f && distance <= step)
@@ -93,6 +114,8 @@ public class MoveHandler : MoveHandlerSaveData
         f = f > 0f ? MathF.Min(f, 1f) : 0f;
         return StartLerpPosition + (TargetLerpPosition - StartLerpPosition) * f;
     }
+
+    private float ConstantSpeed() => _constantSpeed;
 
     public MoveHandlerSaveData Save() => new() { XY = [Position.X, Position.Y] };
 

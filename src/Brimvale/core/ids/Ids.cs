@@ -14,10 +14,32 @@ public static class Ids
 
     public const string PlayerIdKey = "PlayerId";
 
-    private static string? _playerId;
-    private static string? _gameId;
-    private static string? _deviceIdWithoutEngine;
-    private static ChangelogManager? _changelog;
+    // In the process state, so one reset clears them.
+    private static readonly ProcessSlot<Cached> State = new(() => new Cached());
+
+    private static string? _playerId
+    {
+        get => State.Value.PlayerId;
+        set => State.Value.PlayerId = value;
+    }
+
+    private static string? _gameId
+    {
+        get => State.Value.GameId;
+        set => State.Value.GameId = value;
+    }
+
+    private static string? _deviceIdWithoutEngine
+    {
+        get => State.Value.DeviceIdWithoutEngine;
+        set => State.Value.DeviceIdWithoutEngine = value;
+    }
+
+    private static ChangelogManager? _changelog
+    {
+        get => State.Value.Changelog;
+        set => State.Value.Changelog = value;
+    }
 
     /// <summary>The change log the version comes from; one per process, as the text is built into the program.</summary>
     public static ChangelogManager Changelog => _changelog ??= new ChangelogManager();
@@ -97,4 +119,12 @@ public static class Ids
     }
 
     private static Preferences? Store => EngineHost.IsRunning ? EngineHost.Current.Preferences : null;
+
+    private sealed class Cached
+    {
+        public string? PlayerId;
+        public string? GameId;
+        public string? DeviceIdWithoutEngine;
+        public ChangelogManager? Changelog;
+    }
 }

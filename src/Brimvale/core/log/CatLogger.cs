@@ -1,3 +1,5 @@
+using Brimvale.Engine;
+
 namespace Brimvale.Logging;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Brimvale.Logging;
 /// </summary>
 public class CatLogger
 {
-    private static readonly Dictionary<LogCategory, CatLogger> _catLoggers = new();
+    private static readonly ProcessSlot<Dictionary<LogCategory, CatLogger>> Loggers = new(() => new());
 
     private readonly LogCategory _logCategory;
     private LogLevel _logLevel = LogLevel.Info;
@@ -22,10 +24,10 @@ public class CatLogger
 
     public static CatLogger LoggerForCat(LogCategory category)
     {
-        if (!_catLoggers.TryGetValue(category, out var logger))
+        if (!Loggers.Value.TryGetValue(category, out var logger))
         {
             logger = new CatLogger(category);
-            _catLoggers[category] = logger;
+            Loggers.Value[category] = logger;
         }
         return logger;
     }
@@ -60,7 +62,7 @@ public class CatLogger
         LoggerForCat(category).LogException(ex, message, options);
 
     /// <summary>Back to a level of Info for every category; for tests.</summary>
-    internal static void ResetAll() => _catLoggers.Clear();
+    internal static void ResetAll() => Loggers.Value.Clear();
 
     public void SetLogLevel(LogLevel level) => _logLevel = level;
 

@@ -11,15 +11,15 @@ public static class Logger
 
     private static readonly ILogOutput ConsoleOutput = new ConsoleLogOutput();
 
-    private static ILogOutput _output = ConsoleOutput;
+    private static readonly ProcessValue<ILogOutput> Current = new(() => ConsoleOutput);
 
     /// <summary>The engine's log; the program or a test may put another in its place.</summary>
     public static ILogOutput Output
     {
-        get => _output;
+        get => Current.Value;
         set
         {
-            _output = value;
+            Current.Value = value;
             // The reactive core warns through the engine, so its lines land here too.
             EngineLog.WarningSink = value.Warning;
         }

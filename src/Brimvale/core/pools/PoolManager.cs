@@ -22,10 +22,11 @@ public class PoolManager : Singleton<PoolManager>
         Instance.Warm(template, parent, size);
 
     public static SceneObject SpawnObject(SceneTemplate template, SceneObject? parent) =>
-        SpawnObject(template, Vector3.Zero, parent);
+        SpawnObject(template, Vector3.Zero, 0f, parent);
 
-    public static SceneObject SpawnObject(SceneTemplate template, Vector3 position, SceneObject? parent) =>
-        Instance.Spawn(template, position, parent);
+    /// <summary>An instance at a world position and rotation (degrees about z), activated.</summary>
+    public static SceneObject SpawnObject(SceneTemplate template, Vector3 position, float rotation, SceneObject? parent) =>
+        Instance.Spawn(template, position, rotation, parent);
 
     public static void ReleaseObject(SceneObject instance) => Instance.Release(instance);
 
@@ -59,13 +60,14 @@ public class PoolManager : Singleton<PoolManager>
         _dirty = true;
     }
 
-    private SceneObject Spawn(SceneTemplate template, Vector3 position, SceneObject? parent)
+    private SceneObject Spawn(SceneTemplate template, Vector3 position, float rotation, SceneObject? parent)
     {
         if (!_templateLookup.ContainsKey(template))
             Warm(template, parent, 1);
         var pool = _templateLookup[template];
         var instance = pool.GetItem();
         instance.Position = position;
+        instance.LocalRotation = rotation - (instance.Parent?.Rotation ?? 0f);
         instance.SetActive(true);
         _instanceLookup[instance] = pool;
         _dirty = true;

@@ -17,7 +17,7 @@ public class RandomManager
     public const int CheckpointInterval = 1000;
 
     // Shared by every stream of the process so streams made in the same clock tick still differ.
-    private static int seedCounter;
+    private static readonly ProcessValue<int> SeedCounter = new(() => 0);
 
     private SeededGenerator _random = null!;
     private int _currentSeed;
@@ -48,7 +48,7 @@ public class RandomManager
     /// Starts the shared counter over, so that a fresh headless run with the same seed source gets the
     /// same streams as the run before it.
     /// </summary>
-    public static void ResetSeedCounter() => seedCounter = 0;
+    public static void ResetSeedCounter() => SeedCounter.Value = 0;
 
     /// <summary>The seed after that many checkpoint steps.</summary>
     public static int CalculateSeed(int seed, int checkpoints)
@@ -126,9 +126,9 @@ public class RandomManager
 
     private static int FreshSeed()
     {
-        seedCounter++;
+        SeedCounter.Value++;
         // The engine's seed source is the clock's 100 ns ticks, unless a run put a fixed one in place.
-        int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ seedCounter;
+        int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ SeedCounter.Value;
         if (seed != 0)
         {
             return seed;
@@ -136,7 +136,7 @@ public class RandomManager
 
         // 0 means "not seeded" in a save, so it cannot be a seed. A source that counts up in step with
         // the counter gives 0 every time, so trying the next pair could spin for ever: mix the counter.
-        int mixed = (int)(((uint)seedCounter * 2654435761u) & 0x7fffffff);
+        int mixed = (int)(((uint)SeedCounter.Value * 2654435761u) & 0x7fffffff);
         return mixed != 0 ? mixed : 1;
     }
 

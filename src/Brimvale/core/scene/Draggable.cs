@@ -4,8 +4,8 @@ using Brimvale.Engine;
 namespace Brimvale.Core;
 
 /// <summary>
-/// Follows the pointer while it is held after a press on the object's collider. A press over more than
-/// one world collider picks nothing up, so overlapping objects never fight over the pointer.
+/// Follows the pointer while it is held after a press on the object's collider. A drop leaves the object
+/// where it was let go and reports where it started; the listener decides where it goes.
 /// </summary>
 public class Draggable : Component, IPointerHandler
 {
@@ -13,36 +13,40 @@ public class Draggable : Component, IPointerHandler
     private bool _isBeingHeld;
     private Vector2 _offset;
     private Vector2 _origPos;
+    private bool _hasStart;
 
-    public event Action OnDragStarted = static () => { };
+    public event Action OnDragStarted = delegate { };
 
-    public event Action<Vector2> OnDragEnded = static _ => { };
+    /// <summary>Raised with the position the drag started from.</summary>
+    public event Action<Vector2> OnDragEnded = delegate { };
 
-    public event Action OnCancelled = static () => { };
+    public event Action OnCancelled = delegate { };
 
     public bool IsBeingHeld => _isBeingHeld;
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        var input = Host.Input;
-        if (!Enabled || _isBeingHeld || !input.PointerDown || CountWorldHits(pointer.Window) > 1)
+        if (!Enabled || _isBeingHeld || !Host.Input.PointerDown || WorldHitsUnder(pointer.Window) > 1)
             return;
-        _isBeingHeld = true;
         var position = new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
-        _offset = input.PointerWorld - position;
+        _isBeingHeld = true;
+        _offset = pointer.World - position;
         _origPos = position;
+        _hasStart = true;
         OnDragStarted();
     }
 
     public void OnPointerUp(PointerEvent pointer) => Release();
 
-    /// <summary>Puts the object back where the drag began; unforced, only while held.</summary>
+    /// <summary>Ends a drag (or, forced, an idle one too) and puts the object back where the last drag started.</summary>
     public void Cancel(bool force)
     {
         if (!force && !_isBeingHeld)
             return;
         _isBeingHeld = false;
-        SceneObject.Position = new Vector3(_origPos, 0f);
+        // Before any drag there is no start to go back to; the object stays put.
+        if (_hasStart)
+            SceneObject.Position = new Vector3(_origPos, 0f);
         OnCancelled();
     }
 
@@ -56,8 +60,8 @@ public class Draggable : Component, IPointerHandler
             Release();
             return;
         }
-        var world = input.PointerWorld - _offset;
-        SceneObject.Position = new Vector3(world, 0f);
+        var world = input.PointerWorld;
+        SceneObject.Position = new Vector3(world.X - _offset.X, world.Y - _offset.Y, 0f);
     }
 
     private void Release()
@@ -68,15 +72,15 @@ public class Draggable : Component, IPointerHandler
         OnDragEnded(_origPos);
     }
 
-    private int CountWorldHits(Vector2 window)
+    private int WorldHitsUnder(Vector2 window)
     {
         Host.Graphics.Pick(window, _hits);
-        var count = 0;
+        var world = 0;
         foreach (var hit in _hits)
         {
             if (!hit.IsInterface)
-                count++;
+                world++;
         }
-        return count;
+        return world;
     }
 }

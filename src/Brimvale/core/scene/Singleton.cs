@@ -9,7 +9,14 @@ namespace Brimvale.Core;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? instance;
+    // In the process state, so one reset forgets the instance.
+    private static readonly ProcessValue<T?> Held = new(() => null);
+
+    private static T? instance
+    {
+        get => Held.Value;
+        set => Held.Value = value;
+    }
 
     public static T Instance
     {

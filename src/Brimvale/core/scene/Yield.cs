@@ -65,6 +65,5 @@ public static class Yield
         }
     }
 
-    // Filled in when the engine reads a pointer; until then no release is ever seen.
-    private static bool PointerReleased() => false;
+    private static bool PointerReleased() => EngineHost.Current.Input.PointerUp;
 }

@@ -14,9 +14,21 @@ public static partial class Utilities
 
     public const string ChangelogFileName = "CHANGELOG.md";
 
+    /// <summary>The names of the materials that material swapping treats specially.</summary>
+    public const string SpriteDefaultMaterial = "SpriteDefault";
+    public const string SpriteNoOverrideMaterial = "SpriteNoOverride";
+    public const string UINoOverrideMaterial = "UINoOverride";
+
     public static readonly DateTimeOffset UnixEpoch = new(1970, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    private static BrimvaleEnvironment _cachedEnvironment = BrimvaleEnvironment.None;
+    // In the process state, so one reset clears it.
+    private static readonly ProcessValue<BrimvaleEnvironment> CachedEnvironment = new(() => BrimvaleEnvironment.None);
+
+    private static BrimvaleEnvironment _cachedEnvironment
+    {
+        get => CachedEnvironment.Value;
+        set => CachedEnvironment.Value = value;
+    }
 
     /// <summary>Today's midnight in UTC.</summary>
     public static DateTime TodayStart => WallClock.UtcNow.Date;
@@ -131,6 +143,82 @@ public static partial class Utilities
         return match.Success ? match.Groups[1].Value : null;
     }
 
+    /// <summary>The materials replaced by the last swap, or recorded by the last look; each call starts a new record.</summary>
+    public static Dictionary<SceneObject, Material?> originalMaterials = new();
+
+    /// <summary>Records the material of every swappable drawable under the object, itself included.</summary>
+    public static Dictionary<SceneObject, Material?> GetOriginalMaterials(SceneObject transform)
+    {
+        originalMaterials = new Dictionary<SceneObject, Material?>();
+        Visit(transform, node =>
+        {
+            if (node.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                if (!IsSpriteNoOverride(renderer.Material))
+                    originalMaterials[node] = renderer.Material;
+            }
+            else if (node.GetComponent<Image>() is { } image && !IsUiNoOverride(image.Material))
+            {
+                originalMaterials[node] = image.Material;
+            }
+        });
+        return originalMaterials;
+    }
+
+    /// <summary>
+    /// Gives a material to every swappable drawable under the object (itself only when asked). Images
+    /// given the default sprite material, or none, go back to the engine default and are not recorded.
+    /// </summary>
+    public static Dictionary<SceneObject, Material?> ApplyMaterialToChildren(SceneObject transform, Material? material,
+        bool applyOnThisIteration = true)
+    {
+        originalMaterials = new Dictionary<SceneObject, Material?>();
+        var record = originalMaterials;
+        var spriteDefault = SpriteDefaultMaterial;
+        Visit(transform, node =>
+        {
+            if (node == transform && !applyOnThisIteration)
+                return;
+            if (node.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                if (material is not null && !IsSpriteNoOverride(renderer.Material))
+                {
+                    record[node] = renderer.Material;
+                    renderer.Material = material;
+                }
+            }
+            else if (node.GetComponent<Image>() is { } image && !IsUiNoOverride(image.Material))
+            {
+                if (material is null || material.Name == spriteDefault)
+                {
+                    image.Material = null;
+                }
+                else
+                {
+                    record[node] = image.Material;
+                    image.Material = material;
+                }
+            }
+        });
+        return record;
+    }
+
+    public static void RevertToOriginalMaterial(Dictionary<SceneObject, Material?> originalMaterials)
+    {
+        foreach (var (node, material) in originalMaterials)
+        {
+            if (!EngineObject.Exists(node))
+                continue;
+            if (node.GetComponent<SpriteRenderer>() is { } renderer)
+                renderer.Material = material;
+            else if (node.GetComponent<Image>() is { } image)
+                image.Material = material;
+        }
+    }
+
+    /// <summary>Puts a text on the system clipboard.</summary>
+    public static void CopyText(string text) => EngineHost.Current.Platform.Clipboard.SetText(text);
+
     /// <summary>A circle of 36 segments at z 0 in the developer overlay, for <paramref name="duration"/> seconds.</summary>
     public static void DrawCircle(Vector3 center, float radius, Color color, float duration)
     {
@@ -148,6 +236,24 @@ public static partial class Utilities
         Logger.Output.Info(string.Format(CultureInfo.InvariantCulture, "{0} | Execution Time: {1}ms", message,
             stopwatch.ElapsedMilliseconds));
     }
+
+    private static void Visit(SceneObject node, Action<SceneObject> action)
+    {
+        action(node);
+        foreach (var child in node.Children.ToArray())
+            Visit(child, action);
+    }
+
+    // Materials are shared here, never instanced, so the marker is matched with or without the suffix.
+    private static bool IsSpriteNoOverride(Material? material)
+    {
+        var name = SpriteNoOverrideMaterial;
+        return material is not null && (material.Name == name || material.Name == name + " (Instance)");
+    }
+
+    private static bool IsUiNoOverride(Material? material) =>
+        material is not null && (material.Name == SpriteNoOverrideMaterial
+            || material.Name == UINoOverrideMaterial);
 
     private static Vector3 PointOnCircle(Vector3 center, float radius, int step)
     {

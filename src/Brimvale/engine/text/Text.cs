@@ -33,6 +33,12 @@ public sealed class Text : Renderer
     /// <summary>Em size in local units (canvas units in the interface, world units in the world).</summary>
     public float FontSize { get; set; } = 64f;
 
+    /// <summary>The smallest size automatic sizing may shrink the text to.</summary>
+    public float FontSizeMin { get; set; } = 18f;
+
+    /// <summary>The largest size automatic sizing may grow the text to.</summary>
+    public float FontSizeMax { get; set; } = 72f;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     public bool Wrap { get; set; } = true;

@@ -1,3 +1,4 @@
+using Brimvale.Engine;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
@@ -18,7 +19,14 @@ public static class MilestonesData
     private const ChestType L = ChestType.LegendaryMilestone;
 
     private static readonly Dictionary<int, List<Milestone>> Ladders = new();
-    private static string? _gameId;
+    // In the process state, so one reset clears it.
+    private static readonly ProcessValue<string?> LaddersGameId = new(() => null);
+
+    private static string? _gameId
+    {
+        get => LaddersGameId.Value;
+        set => LaddersGameId.Value = value;
+    }
 
     public static List<Milestone> GetMilestonesForChapter(int chapter)
     {

@@ -1,3 +1,5 @@
+using Brimvale.Engine;
+
 namespace Brimvale.Tutorial;
 
 /// <summary>
@@ -6,12 +8,26 @@ namespace Brimvale.Tutorial;
 /// </summary>
 public static class TutorialScreens
 {
+    private static readonly ProcessSlot<Views> State = new(() => new Views());
+
     /// <summary>The battle screen's upgrades panel.</summary>
-    public static IUpgradesPanelView? BattleUpgrades { get; set; }
+    public static IUpgradesPanelView? BattleUpgrades
+    {
+        get => State.Value.BattleUpgrades;
+        set => State.Value.BattleUpgrades = value;
+    }
 
-    public static IMainMenuView? MainMenu { get; set; }
+    public static IMainMenuView? MainMenu
+    {
+        get => State.Value.MainMenu;
+        set => State.Value.MainMenu = value;
+    }
 
-    public static IPopupsView? Popups { get; set; }
+    public static IPopupsView? Popups
+    {
+        get => State.Value.Popups;
+        set => State.Value.Popups = value;
+    }
 
     /// <summary>Forgets every screen; a new scene or a test starts from none.</summary>
     public static void Clear()
@@ -19,5 +35,12 @@ public static class TutorialScreens
         BattleUpgrades = null;
         MainMenu = null;
         Popups = null;
+    }
+
+    private sealed class Views
+    {
+        public IUpgradesPanelView? BattleUpgrades;
+        public IMainMenuView? MainMenu;
+        public IPopupsView? Popups;
     }
 }

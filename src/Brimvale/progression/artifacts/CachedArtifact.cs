@@ -1,3 +1,4 @@
+using Brimvale.Engine;
 using Reactivity;
 
 namespace Brimvale.Artifacts;
@@ -15,7 +16,14 @@ public sealed class CachedArtifact
     public Func<Artifact> CreateFunc { get; }
 
     /// <summary>The live artifact; absent until the artifact manager creates it.</summary>
-    public Artifact? Value { get; private set; }
+    public Artifact? Value
+    {
+        get => _live.Value;
+        private set => _live.Value = value;
+    }
+
+    // The live artifact is process state: one reset drops every handle's value.
+    private readonly ProcessValue<Artifact?> _live = new(() => null);
 
     /// <summary>Read whether or not the artifact is owned: the start values are the game's base values.</summary>
     public float CurrentValue => Value!.Value.Value;

@@ -1,3 +1,5 @@
+using Brimvale.Engine;
+
 namespace Brimvale.Upgrades;
 
 /// <summary>The static handle of one upgrade, through which battle and economy code read it.</summary>
@@ -12,8 +14,15 @@ public sealed class CachedUpgrade
     public UpgradeId Id { get; }
     public Func<Upgrade> CreateFunc { get; }
 
+    // The live upgrade is process state: one reset drops every handle's value.
+    private readonly ProcessValue<Upgrade?> _live = new(() => null);
+
     /// <summary>The live upgrade; absent until the upgrade manager creates it.</summary>
-    public Upgrade? Value { get; private set; }
+    public Upgrade? Value
+    {
+        get => _live.Value;
+        private set => _live.Value = value;
+    }
 
     public float CurrentValue => Live.Value.Value;
 

@@ -23,18 +23,9 @@ public sealed class GameContainerTests : IDisposable
         "ShopManager",
     ];
 
-    public GameContainerTests()
-    {
-        Game.Reset();
-        Save.Reset();
-    }
+    public GameContainerTests() => ProcessState.Reset();
 
-    public void Dispose()
-    {
-        Game.StepObserver = null;
-        Game.Reset();
-        Save.Reset();
-    }
+    public void Dispose() => ProcessState.Reset();
 
     [Fact]
     public void BuildingRebuildsEveryManagerThenInitialisesThemInTheFixedOrders()

@@ -13,6 +13,7 @@ public sealed class TestGame : IDisposable
 {
     public TestGame(long startUnixMilliseconds = 1_714_521_600_000, int maxFixedStepsPerFrame = 10)
     {
+        // What the test set up before (a seed source, say) stays; the previous fixture reset the rest.
         Game.Reset();
         Save.Reset();
         Clock = new ManualClock(startUnixMilliseconds);
@@ -43,9 +44,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Game.Reset();
-        Game.StepObserver = null;
-        Save.Reset();
-        WallClock.UseSystemClock();
+        ProcessState.Reset();
     }
 }

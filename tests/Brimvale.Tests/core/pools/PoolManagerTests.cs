@@ -31,7 +31,9 @@ public class PoolManagerTests
         using var engine = new TestEngine();
         var layer = new SceneObject("Effects");
 
-        var puff = PoolManager.SpawnObject(Puff, new Vector3(3, 4, 0), layer);
+        var puff = PoolManager.SpawnObject(Puff, new Vector3(3, 4, 0), 30f, layer);
+        Assert.Equal(new Vector3(3, 4, 0), puff.Position);
+        Assert.Equal(30f, puff.Rotation);
         var view = puff.GetComponent<View>()!;
         view.Shown = "old damage";
         PoolManager.ReleaseObject(puff);
@@ -41,6 +43,7 @@ public class PoolManagerTests
         Assert.Same(layer, again.Parent);
         Assert.True(again.ActiveSelf);
         Assert.Equal(Vector3.Zero, again.Position);
+        Assert.Equal(0f, again.Rotation);
         Assert.Equal(2, view.Enables);
         Assert.Null(view.Shown);
         Assert.Single(layer.Children);

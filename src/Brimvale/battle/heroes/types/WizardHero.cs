@@ -29,8 +29,19 @@ public class WizardHero : Hero
 
     public static Card.CreateOptions CardCreateOptions => HeroCardTables.CardCreateOptions(CardId.Wizard);
 
-    /// <summary>Where the bolts are drawn; none when no screen shows the battle.</summary>
-    public static ILightningBolts? LightningBolts { get; set; }
+    /// <summary>
+    /// Where the bolts are drawn; none when no screen shows the battle. The battle screen hands its
+    /// bolt views to the running game's hero manager; this reads and sets them there.
+    /// </summary>
+    public static ILightningBolts? LightningBolts
+    {
+        get => Game.IsInitialized ? Game.HeroManager.LightningBolts : null;
+        set
+        {
+            if (Game.IsInitialized)
+                Game.HeroManager.LightningBolts = value;
+        }
+    }
 
     public float BaseLightningDamage => CachedAttribute.Read(this, CardAttributeType.LightningDamage);
 
@@ -81,7 +92,7 @@ public class WizardHero : Hero
             Release(reserved);
         }
 
-        var bolts = LightningBolts;
+        var bolts = Game.HeroManager.LightningBolts;
         for (var k = 0; k + 1 < _chain.Count && _chain[k + 1].CanBeAttacked; k++)
         {
             bolts?.FireOnce(_chain[k].Position, _chain[k + 1].Position);
