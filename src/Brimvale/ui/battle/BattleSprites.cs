@@ -1,5 +1,4 @@
 using Brimvale.Assets;
-using Brimvale.Cards;
 using Brimvale.Engine;
 using Color = Brimvale.Engine.Color;
 
@@ -7,7 +6,7 @@ namespace Brimvale.UI.Battle;
 
 /// <summary>
 /// The battle scene's pictures, painted once per scene from the game's own shapes: the factory's panels
-/// and circles, the board's looks, and the hero and merge-tier pictures.
+/// and circles and the board's looks, with the icons of the atlas; heroes, monsters and tiers come from the asset catalogues.
 /// </summary>
 public sealed class BattleSprites
 {
@@ -16,10 +15,6 @@ public sealed class BattleSprites
     public BattleSprites(SpriteFactory factory) => Factory = factory;
 
     public SpriteFactory Factory { get; }
-
-    public Material Grayscale { get; } = new(nameof(Grayscale), grayscale: true);
-
-    public Material SpriteDefault { get; } = new(nameof(SpriteDefault));
 
     public Sprite Caret => Paint("caret", BattleLooks.Caret);
 
@@ -34,15 +29,6 @@ public sealed class BattleSprites
     public Sprite Tree(Color leaves) => Paint("tree-" + leaves, () => BattleLooks.Tree(leaves));
 
     public Sprite Rock(Color stone) => Paint("rock-" + stone, () => BattleLooks.Rock(stone));
-
-    public Sprite Hero(CardId cardId) => Paint("hero-" + cardId, () => HeroLooks.Paint(cardId));
-
-    public Sprite MergeTier(int tier)
-    {
-        if (tier < 1)
-            throw new ArgumentOutOfRangeException(nameof(tier), $"Merge tier {tier} is out of range.");
-        return Paint("tier-" + tier, () => ItemLooks.MergeTier(tier));
-    }
 
     /// <summary>An icon of the atlas, or a plain circle where the atlas is not loaded (headless runs).</summary>
     public Sprite Icon(string name) => Factory.Icons is not null && Factory.Icon(name) is { } icon ? icon : Factory.Circle(64);

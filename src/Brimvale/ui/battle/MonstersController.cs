@@ -17,7 +17,6 @@ public class MonstersController : Component
     public const float FigureSize = 2.6f;
 
     private readonly Dictionary<Monster, MonsterFigure> _figures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(int, MonsterType), Sprite> _looks = new();
     private readonly List<Monster> _gone = new();
 
     public SceneObject MonstersParent { get; set; } = null!;
@@ -64,12 +63,7 @@ public class MonstersController : Component
         if (monster is null || _figures.ContainsKey(monster) || monster.IsDestroyed.Value)
             return;
         var chapter = Math.Clamp(Game.ChapterManager.CurrentChapter.Value, 1, 3);
-        if (!_looks.TryGetValue((chapter, monster.Type), out var look))
-        {
-            var canvas = MonsterLooks.Paint(chapter, monster.Type);
-            look = new Sprite($"monster-{chapter}-{monster.Type}", Texture.FromPixels($"monster-{chapter}-{monster.Type}", canvas.Size, canvas.Size, canvas.ToRgba()));
-            _looks[(chapter, monster.Type)] = look;
-        }
+        var look = AssetsHub.Monsters.GetImage(chapter, monster.Type);
         var figure = new MonsterFigure(MonstersParent, look, Sprites, monster.Type == MonsterType.Tank ? 1.25f : monster.Type == MonsterType.Fast ? 0.85f : 1f);
         figure.Follow(monster);
         _figures[monster] = figure;

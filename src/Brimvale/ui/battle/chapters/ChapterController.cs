@@ -6,7 +6,7 @@ namespace Brimvale.Chapters.UI;
 /// <summary>Dresses the battle scene in the current chapter's colours and sprites when the scene is created.</summary>
 public class ChapterController : Component
 {
-    private int _editorChapter = -1;
+    private readonly int _editorChapter = -1;
 
     public SpriteRenderer? CanvasBackground { get; set; }
 
@@ -63,7 +63,8 @@ public class ChapterController : Component
         Put(SpawnCave5, elements.SpawnCave5);
         foreach (var piece in MonsterPathSR)
         {
-            Put(piece, elements.MonsterPathSprite);
+            if (elements.MonsterPathSprite is not null)
+                piece.Sprite = elements.MonsterPathSprite;
             piece.Color = elements.PathColor;
         }
         if (GrassEdgeImage is not null)

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Monsters;
-using Brimvale.UI.Battle;
 using Reactivity;
 using Reactivity.Engine;
 
@@ -34,8 +34,6 @@ public class HeroController : Component
     public SceneObject? CaretLeft { get; set; }
 
     public SceneObject? CaretRight { get; set; }
-
-    public BattleSprites Sprites { get; set; } = null!;
 
     public Hero Hero { get; private set; } = null!;
 
@@ -107,13 +105,14 @@ public class HeroController : Component
 
     public void ToggleGrayscale()
     {
-        var material = IsGrayscale.Value.Value ? Sprites.Grayscale : Sprites.SpriteDefault;
-        ApplyMaterial(DragController.SceneObject, material);
+        var materials = AssetsHub.Materials;
+        Utilities.ApplyMaterialToChildren(DragController.SceneObject, IsGrayscale.Value.Value ? materials.Grayscale : materials.SpriteDefault);
     }
 
     public void OnMergeTierChanged()
     {
-        MergeTierBadge.Sprite = Sprites.MergeTier(Hero.MergeTier.Value);
+        MergeTierBadge.Sprite = AssetsHub.Sprites.MergeTiers.Get(Hero.MergeTier.Value);
+        MergeTierBadge.Color = AssetsHub.Heroes.GetMergeTierColor(Hero.CardId);
     }
 
     public void OnAttacked()
@@ -150,16 +149,6 @@ public class HeroController : Component
 
     protected internal override void Update() => DoUpdate(false);
 
-    private static void ApplyMaterial(SceneObject root, Material material)
-    {
-        foreach (var component in root.Components)
-        {
-            if (component is Renderer renderer)
-                renderer.Material = material;
-        }
-        foreach (var child in root.Children)
-            ApplyMaterial(child, material);
-    }
 
     public sealed class InitOptions
     {
