@@ -277,10 +277,14 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         {
             uploaded = Raylib.LoadTexture(texture.FilePath!);
         }
-        if (texture.Smooth)
+        if (texture.Smooth && texture.Mipmaps)
         {
             Raylib.GenTextureMipmaps(ref uploaded);
             Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+        }
+        else if (texture.Smooth)
+        {
+            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         }
         _textures.Add(uploaded);
         texture.BackendData = new TextureHandle(uploaded);

@@ -17,12 +17,27 @@ public sealed class Preferences
     private const UnixFileMode FileMode0600 = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode FolderMode0700 = FileMode0600 | UnixFileMode.UserExecute;
 
+    /// <summary>Far above what the game stores; a larger file is not read into memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    public const string UnreadableSuffix = ".unreadable";
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly PreferencesFiles _files;
+
+    // Set when an unreadable file could not be moved aside: it is kept, so nothing may replace it.
+    private bool _holdWrites;
 
     /// <summary>Opens the store in a folder, reading what an earlier run left there.</summary>
     public Preferences(string folder)
+        : this(folder, new PreferencesFiles())
+    {
+    }
+
+    internal Preferences(string folder, PreferencesFiles files)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        _files = files;
         Folder = folder;
         FilePath = System.IO.Path.Combine(folder, FileName);
         Read();
@@ -55,31 +70,33 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores and writes through; false when the file could not be written (the value is kept in memory).</summary>
+    public bool SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    public bool SetFloat(string key, float value) => Set(key, value);
 
-    public void SetString(string key, string value)
+    public bool SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, value);
+        return Set(key, value);
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key))
-            Write();
-    }
+    public bool DeleteKey(string key) => !_values.Remove(key) || Write();
 
-    public void DeleteAll()
+    public bool DeleteAll()
     {
         _values.Clear();
-        Write();
+        return Write();
     }
 
-    /// <summary>Writes the store now; false (and a logged line) when the file could not be replaced.</summary>
+    /// <summary>
+    /// Writes the store now; false (and a logged line) when the file could not be replaced, or (silently,
+    /// as the reading said so) while an unreadable file that could not be moved aside is kept.
+    /// </summary>
     public bool Write()
     {
+        if (_holdWrites)
+            return false;
         var temporary = FilePath + ".tmp";
         try
         {
@@ -102,21 +119,21 @@ public sealed class Preferences
         }
     }
 
-    private void Set(string key, object value)
+    private bool Set(string key, object value)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         _values[key] = value;
-        Write();
+        return Write();
     }
 
     private void Read()
     {
-        if (!File.Exists(FilePath))
-            return;
         try
         {
+            if (_files.Read(FilePath, MaxFileBytes) is not { } bytes)
+                return;
             // Texts stay texts: a stored date must not come back as a parsed date.
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(FilePath, Encoding.UTF8)))
+            using var reader = new JsonTextReader(new StringReader(new UTF8Encoding(false, true).GetString(bytes)))
             {
                 DateParseHandling = DateParseHandling.None,
                 FloatParseHandling = FloatParseHandling.Double,
@@ -135,13 +152,28 @@ public sealed class Preferences
                     _values[key] = value;
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or InvalidCastException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException
+                                              or InvalidCastException or ArgumentException)
         {
-            // Keep the unreadable file for inspection instead of overwriting it with the next change.
-            var aside = FilePath + ".unreadable";
-            EngineLog.Error($"Preferences.Read | {FilePath} is unreadable, moved to {aside}: {exception.Message}");
             _values.Clear();
-            File.Move(FilePath, aside, overwrite: true);
+            SetAside(exception.Message);
+        }
+    }
+
+    /// <summary>Keeps the unreadable file for inspection instead of overwriting it with the next change.</summary>
+    private void SetAside(string problem)
+    {
+        var aside = FilePath + UnreadableSuffix;
+        try
+        {
+            _files.Move(FilePath, aside);
+            EngineLog.Error($"Preferences.Read | {FilePath} is unreadable, moved to {aside}: {problem}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _holdWrites = true;
+            EngineLog.Error($"Preferences.Read | {FilePath} is unreadable ({problem}) and could not be moved aside " +
+                            $"({exception.Message}); it is kept and this run stores nothing");
         }
     }
 

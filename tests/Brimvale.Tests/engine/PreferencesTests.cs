@@ -94,6 +94,80 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(_log);
     }
 
+    private sealed class FailingFiles(bool readFails, bool moveFails) : PreferencesFiles
+    {
+        public override byte[]? Read(string path, long maxBytes) =>
+            readFails ? throw new UnauthorizedAccessException("Access to the path is denied.") : base.Read(path, maxBytes);
+
+        public override void Move(string from, string to)
+        {
+            if (moveFails)
+                throw new IOException("Read-only file system");
+            base.Move(from, to);
+        }
+    }
+
+    [Theory]
+    [InlineData("a file it may not read")]
+    [InlineData("a corrupt file that cannot be moved aside")]
+    [InlineData("a file of a gigabyte")]
+    public void AFileThatCannotBeUsedIsLoggedOnceAndKept(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, Preferences.FileName);
+        PreferencesFiles files = new();
+        switch (kind)
+        {
+            case "a file it may not read":
+                File.WriteAllText(path, "{ \"PlayMusic\": 1 }");
+                files = new FailingFiles(readFails: true, moveFails: false);
+                break;
+            case "a corrupt file that cannot be moved aside":
+                File.WriteAllText(path, "not json at all");
+                files = new FailingFiles(readFails: false, moveFails: true);
+                break;
+            default:
+                using (var big = File.Create(path))
+                    big.SetLength(1L << 30);
+                break;
+        }
+        var length = new FileInfo(path).Length;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var store = new Preferences(_folder, files);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 16 << 20, "the file was read into memory");
+        Assert.Single(_log);
+        Assert.False(store.HasKey("PlayMusic"));
+        var kept = kind == "a corrupt file that cannot be moved aside" ? path : path + Preferences.UnreadableSuffix;
+        Assert.Equal(length, new FileInfo(kept).Length);
+        if (kind == "a corrupt file that cannot be moved aside")
+        {
+            Assert.False(store.SetInt("PlayMusic", 1));
+            Assert.Equal("not json at all", File.ReadAllText(path));
+        }
+        else
+        {
+            Assert.True(store.SetInt("PlayMusic", 1));
+            Assert.Equal(1, new Preferences(_folder).GetInt("PlayMusic"));
+        }
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void ASetThatCannotBeWrittenSaysSo()
+    {
+        var store = new Preferences(_folder);
+        Assert.True(store.SetString("PlayerId", "a"));
+        var path = Path.Combine(_folder, Preferences.FileName);
+        Directory.CreateDirectory(path + ".tmp");
+        File.WriteAllText(Path.Combine(path + ".tmp", "blocker"), "");
+
+        Assert.False(store.SetString("PlayerId", "b"));
+        Assert.False(store.DeleteKey("PlayerId"));
+        Assert.True(store.DeleteKey("NotThere"));
+    }
+
     [Fact]
     public void TheDefaultFolderIsTheUsersDataFolder()
     {

@@ -20,7 +20,7 @@ public sealed class SpriteFactory
     public IconAtlas? Icons => _icons;
 
     /// <summary>A white square for solid blocks and bars.</summary>
-    public Sprite White() => Make("white", () => Shape("white", 8, 8, static (_, _) => 1f));
+    public Sprite White() => Make("white", () => Shape("white", 8, 8, static (_, _) => 1f, mipmaps: false));
 
     /// <summary>A white rounded rectangle sliced so its corners keep their radius at any size.</summary>
     public Sprite RoundedPanel(int radius = 48, float softness = 1.5f) =>
@@ -91,7 +91,7 @@ public sealed class SpriteFactory
                 for (var x = 0; x < width; x++)
                     Put(pixels, (y * width + x) * 4, c);
             }
-            var texture = Texture.FromPixels($"gradient-{height}", width, height, pixels);
+            var texture = Texture.FromPixels($"gradient-{height}", width, height, pixels, mipmaps: false);
             // Sample inside the outer pixels so the ends keep their exact colours.
             return new Sprite($"gradient-{height}", texture, new RectangleF(1, 0.5f, 2, height - 1));
         });
@@ -118,7 +118,7 @@ public sealed class SpriteFactory
     private static Sprite Sliced(Sprite sprite, float border) =>
         new(sprite.Name, sprite.Texture, sprite.PixelRect, new Vector4(border, border, border, border));
 
-    private static Sprite Shape(string name, int width, int height, Func<int, int, float> alpha)
+    private static Sprite Shape(string name, int width, int height, Func<int, int, float> alpha, bool mipmaps = true)
     {
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -130,7 +130,7 @@ public sealed class SpriteFactory
                 pixels[i + 3] = (byte)MathF.Round(Math.Clamp(alpha(x, y), 0f, 1f) * 255f);
             }
         }
-        return new Sprite(name, Texture.FromPixels(name, width, height, pixels));
+        return new Sprite(name, Texture.FromPixels(name, width, height, pixels, mipmaps));
     }
 
     /// <summary>Signed distance from a pixel centre to a rounded box inset 2 pixels in the texture.</summary>

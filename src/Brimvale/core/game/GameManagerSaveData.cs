@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.Serialization;
+using Brimvale.Logging;
 using Reactivity;
 
 namespace Brimvale.Core;
@@ -13,4 +16,18 @@ public class GameManagerSaveData
 
     /// <summary>Nothing in the game sets it; only a stored save can make it true.</summary>
     public RBool HasCompletedTutorial { get; set; } = new(false);
+
+    /// <summary>The fastest the game runs: the speed control's top in developer mode.</summary>
+    public const float MaxGameSpeed = 5f;
+
+    /// <summary>A saved speed the control cannot set (not a number, below 1, past the top) goes back to 1.</summary>
+    [OnDeserialized]
+    private void CheckGameSpeed(StreamingContext context)
+    {
+        var speed = GameSpeed.Value;
+        if (float.IsFinite(speed) && speed is >= 1f and <= MaxGameSpeed)
+            return;
+        Logger.LogWarning(string.Format(CultureInfo.InvariantCulture, "GameManager.Load | Saved game speed {0} is not a speed, loaded as 1", speed));
+        GameSpeed.Set(1f);
+    }
 }

@@ -326,7 +326,11 @@ public sealed class Graphics
         if (mask is not null && o.RectTransform is { } rect)
             backend.PushClip(WindowBounds(rect, canvasToWindow));
         foreach (var child in o.ChildList)
-            DrawInterface(backend, child, alpha, canvasToWindow);
+        {
+            // A canvas inside another draws on its own, in canvas order.
+            if (child.GetComponent<Canvas>() is null)
+                DrawInterface(backend, child, alpha, canvasToWindow);
+        }
         if (mask is not null && o.RectTransform is not null)
             backend.PopClip();
     }
@@ -369,6 +373,9 @@ public sealed class Graphics
             return;
         o.InterfaceOrder = _drawOrder++;
         foreach (var child in o.ChildList)
-            Number(child);
+        {
+            if (child.GetComponent<Canvas>() is null)
+                Number(child);
+        }
     }
 }

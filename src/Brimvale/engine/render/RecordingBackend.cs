@@ -66,7 +66,7 @@ public sealed class RecordingBackend : IRenderBackend
         var source = text.Source;
         var color = source.Color with { A = source.Color.A * text.Alpha };
         Records.Add(new DrawRecord(Records.Count, DrawKind.Text, source.SceneObject.Name, text.WindowBounds, color,
-            null, text.Layout.PlainText, source.FontSize * scale, false, BlendMode.Alpha, Clip));
+            null, text.Layout.PlainText, source.ResolvedFontSize * scale, false, BlendMode.Alpha, Clip));
         Last = null;
     }
 

@@ -29,14 +29,17 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
     public bool Smooth { get; init; } = true;
 
+    /// <summary>Smaller copies for drawing well below full size; off for textures only ever stretched.</summary>
+    public bool Mipmaps { get; init; } = true;
+
     /// <summary>Whatever the drawing backend keeps for this texture (its uploaded handle).</summary>
     public object? BackendData { get; set; }
 
-    public static Texture FromPixels(string name, int width, int height, byte[] pixels)
+    public static Texture FromPixels(string name, int width, int height, byte[] pixels, bool mipmaps = true)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height * 4)
             throw new ArgumentException($"Texture {name}: {pixels.Length} bytes do not make {width}x{height} RGBA pixels");
-        return new Texture(name, width, height, pixels, null);
+        return new Texture(name, width, height, pixels, null) { Mipmaps = mipmaps };
     }
 
     /// <summary>A texture the backend reads from a PNG file; the size is known in advance (from an index).</summary>

@@ -16,6 +16,8 @@ public sealed class Text : Renderer
     private TextStyle _builtStyle;
     private string? _builtValue;
     private RectangleF _builtRect;
+    private (bool On, float Min, float Max) _builtAuto;
+    private float _builtSize;
 
     /// <summary>The text, with rich-text tags when <see cref="RichText"/> is on.</summary>
     public string Value
@@ -47,6 +49,22 @@ public sealed class Text : Renderer
 
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// Sizes the text itself: the largest size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/>
+    /// at which it fits its rectangle (the smallest when nothing fits); <see cref="FontSize"/> is then unused.
+    /// </summary>
+    public bool AutoSize { get; set; }
+
+    /// <summary>The size the text is laid out at: <see cref="FontSize"/>, or the fitted size when sizing itself.</summary>
+    public float ResolvedFontSize
+    {
+        get
+        {
+            Refresh();
+            return _builtSize;
+        }
+    }
 
     public RectTransform? RectTransform => SceneObject.RectTransform;
 
@@ -94,8 +112,16 @@ public sealed class Text : Renderer
         if (Style() is not { } style)
             return;
         var rect = LayoutRect();
-        if (ReferenceEquals(_builtValue, _value) && _builtStyle == style && _builtRect == rect)
+        var auto = (AutoSize && RectTransform is not null, FontSizeMin, FontSizeMax);
+        if (ReferenceEquals(_builtValue, _value) && _builtStyle == style && _builtRect == rect && _builtAuto == auto)
             return;
+        _builtValue = _value;
+        _builtStyle = style;
+        _builtRect = rect;
+        _builtAuto = auto;
+        if (auto.Item1)
+            style = style with { Size = FitSize(style, rect) };
+        _builtSize = style.Size;
         _layout.Build(_value, style, rect);
         if (style.Wrap)
         {
@@ -106,9 +132,30 @@ public sealed class Text : Renderer
         {
             _oneLineWidth = _layout.Width;
         }
-        _builtValue = _value;
-        _builtStyle = style;
-        _builtRect = rect;
+    }
+
+    /// <summary>The largest size in the automatic range whose layout fits the rectangle, to a tenth of a unit.</summary>
+    private float FitSize(TextStyle style, RectangleF rect)
+    {
+        var low = MathF.Max(0.1f, MathF.Min(FontSizeMin, FontSizeMax));
+        var high = MathF.Max(low, FontSizeMax);
+        if (Fits(style with { Size = high }, rect))
+            return high;
+        while (high - low > 0.1f)
+        {
+            var mid = (low + high) / 2f;
+            if (Fits(style with { Size = mid }, rect))
+                low = mid;
+            else
+                high = mid;
+        }
+        return low;
+    }
+
+    private bool Fits(TextStyle style, RectangleF rect)
+    {
+        _oneLine.Build(_value, style, rect);
+        return _oneLine.Height <= rect.Height + 0.01f && _oneLine.Width <= rect.Width + 0.01f;
     }
 
     private TextStyle? Style()

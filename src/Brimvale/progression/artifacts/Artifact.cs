@@ -1,5 +1,7 @@
+using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Logging;
 using Reactivity;
 
 namespace Brimvale.Artifacts;
@@ -29,6 +31,9 @@ public class Artifact : ArtifactSaveData
 
     /// <summary>Highest level; 0 means no limit.</summary>
     public int MaxLevel { get; set; }
+
+    /// <summary>The highest level a save can bring back, far beyond what play reaches.</summary>
+    public const int MaxLoadedLevel = 10_000;
 
     /// <summary>The chapter whose best wave makes the artifact available.</summary>
     public int UnlockChapter { get; set; }
@@ -123,6 +128,14 @@ public class Artifact : ArtifactSaveData
     /// <summary>Replays level steps from the start values up to the saved level, capped at the maximum.</summary>
     public void LoadSaveData(int saveLevel)
     {
+        if (saveLevel > MaxLoadedLevel)
+        {
+            // A level from a damaged or edited save would replay for ever where the maximum is "no limit".
+            Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
+                "Artifact.LoadSaveData | {0}: saved level {1} is past {2}, loaded as {2}", Id, saveLevel, MaxLoadedLevel));
+            saveLevel = MaxLoadedLevel;
+        }
+
         var value = Value.Value;
         var duration = UpgradeDuration.Value;
         var tokenCost = TokenUpgradeCost.Value;

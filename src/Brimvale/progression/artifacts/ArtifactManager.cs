@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Logging;
 using Reactivity;
@@ -87,7 +88,18 @@ public class ArtifactManager : ArtifactManagerSaveData
     public static int GetSlotUnlockCost(int slotCount) =>
         slotCount >= 1 && slotCount <= SlotUnlockCosts.Length ? SlotUnlockCosts[slotCount - 1] : -1;
 
-    public ArtifactManager Load() => this;
+    /// <summary>The manager itself, its slot count brought back within 1 and the most there are.</summary>
+    public ArtifactManager Load()
+    {
+        var slots = SlotCount.Value;
+        if (slots is < 1 or > MaxSlotCount)
+        {
+            Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
+                "ArtifactManager.Load | Saved slot count {0} is outside 1 to {1}, loaded as {2}", slots, MaxSlotCount, Math.Clamp(slots, 1, MaxSlotCount)));
+            SlotCount.Set(Math.Clamp(slots, 1, MaxSlotCount));
+        }
+        return this;
+    }
 
     public void Init()
     {

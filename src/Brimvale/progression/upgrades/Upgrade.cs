@@ -1,5 +1,7 @@
+using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Logging;
 using Reactivity;
 
 namespace Brimvale.Upgrades;
@@ -26,6 +28,9 @@ public class Upgrade : UpgradeSaveData
 
     /// <summary>Highest level; 0 or less means no limit.</summary>
     public int MaxLevel { get; set; }
+
+    /// <summary>The highest level a save can bring back, far beyond what play reaches.</summary>
+    public const int MaxLoadedLevel = 10_000;
 
     public float BaseValue { get; set; }
     public Func<float, float> GetNextValue { get; set; } = Identity;
@@ -96,6 +101,14 @@ public class Upgrade : UpgradeSaveData
     /// <summary>Replays single-level steps from the base, so a loaded value is bit for bit what play produces.</summary>
     public void LoadSaveData(int saveLevel, bool isSilver)
     {
+        if (saveLevel > MaxLoadedLevel)
+        {
+            // A level from a damaged or edited save would replay for ever where the maximum is "no limit".
+            Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
+                "Upgrade.LoadSaveData | {0}: saved level {1} is past {2}, loaded as {2}", Id, saveLevel, MaxLoadedLevel));
+            saveLevel = MaxLoadedLevel;
+        }
+
         var level = BaseLevel;
         var value = BaseValue;
         var price = isSilver ? BaseSilverUpgradeCost : BaseUpgradeCost;

@@ -115,4 +115,30 @@ public class LayoutTests
         Assert.True(text.Layout.LineCount > 1);
         Assert.Equal(oneLine.Y * text.Layout.LineCount, column.Height, 2);
     }
+
+    [Fact]
+    public void AutoSizingPicksTheLargestSizeThatFitsWithinItsRange()
+    {
+        using var engine = new TestEngine();
+        Ui.Art.Install(engine.Host.Graphics);
+        var canvas = Canvas.Create("Canvas");
+        var text = Ui.Box(canvas.SceneObject, "Price", 1080, 2250, 600, 200).SceneObject.AddComponent<Text>();
+        text.Value = "12,345,678";
+        text.AutoSize = true;
+        text.FontSizeMin = 20;
+        text.FontSizeMax = 500;
+
+        var fitted = text.ResolvedFontSize;
+        Assert.InRange(fitted, 20f, 500f);
+        var at = TextLayout.Measure(text.Value, Ui.Style(fitted));
+        Assert.True(at.X <= 600.01f && at.Y <= 200.01f);
+        var larger = TextLayout.Measure(text.Value, Ui.Style(fitted + 0.5f));
+        Assert.True(larger.X > 600f || larger.Y > 200f);
+
+        text.FontSizeMax = 40;
+        Assert.Equal(40f, text.ResolvedFontSize);
+        text.Value = new string('W', 400);
+        text.FontSizeMin = 30;
+        Assert.Equal(30f, text.ResolvedFontSize);
+    }
 }
