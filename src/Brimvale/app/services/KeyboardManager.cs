@@ -1,8 +1,22 @@
 using Brimvale.Engine;
+using Brimvale.Saving;
+using Brimvale.UI.Popups;
 
 namespace Brimvale.Managers;
 
-/// <summary>The keyboard shortcuts; keys arrive with the input layer.</summary>
+/// <summary>Escape closes the top pop-up (else the full-screen one); Ctrl+S saves on the device at once.</summary>
 public class KeyboardManager : Component
 {
+    protected internal override void Update()
+    {
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            if (PopupHub.Find()?.TryCloseTopPopup() == true)
+                return;
+            FullscreenPopupHub.Find()?.Close();
+        }
+        if (input.GetKeyDown(Key.S) && input.ControlHeld)
+            Save.DoSave(null, local: true, cloud: false, force: true);
+    }
 }

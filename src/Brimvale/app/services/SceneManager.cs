@@ -2,11 +2,15 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.UI;
+using Brimvale.UI.Popups;
 using Reactivity;
 
 namespace Brimvale.Managers;
 
-/// <summary>Tells the game which scene shows and when a scene has loaded or unloaded.</summary>
+/// <summary>
+/// Changes between the splash, main-menu and battle scenes behind the loading pop-up, and tells the game
+/// which scene shows and when a scene has loaded or unloaded.
+/// </summary>
 public class SceneManager : InitableBehaviour, ISceneStatus
 {
     public const string SplashScreenSceneName = "SplashScreenScene";
@@ -22,6 +26,13 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         private set => Shared.Value.CurrentScene = value;
     }
 
+    /// <summary>The scene showing when the last change began.</summary>
+    public static string? PreviousScene
+    {
+        get => Shared.Value.PreviousScene;
+        private set => Shared.Value.PreviousScene = value;
+    }
+
     public static RTrigger SceneLoaded => Shared.Value.SceneLoaded;
 
     public static RTrigger SceneUnloaded => Shared.Value.SceneUnloaded;
@@ -35,8 +46,33 @@ public class SceneManager : InitableBehaviour, ISceneStatus
 
     public bool IsGameScene => CurrentScene == GameSceneName;
 
+    public static string NameOf(Scene scene) => scene + "Scene";
+
+    public void GoToScene(Scene scene)
+    {
+        var name = NameOf(scene);
+        if (CurrentScene == name)
+        {
+            CatLogger.LogWarning(LogCategory.Scene, "SceneSwap.GoToScene | Aborting: tried to go to same scene as current scene");
+            return;
+        }
+        // A scene without a pop-up hub (or one without a loading pop-up) changes all the same, uncovered.
+        if (!IsSplashScreenScene)
+            PopupHub.LoadingPopup?.Open();
+        IsSwapping = true;
+        PreviousScene = CurrentScene;
+        Host.Scenes.Load(name);
+    }
+
+    public void GoToGame() => GoToScene(Scene.Game);
+
+    public void GoToMainMenu() => GoToScene(Scene.MainMenu);
+
+    public void GoToSplashScreen() => GoToScene(Scene.SplashScreen);
+
     protected override void InitHandler()
     {
+        CatLogger.Log(LogCategory.Scene, "InitHandler");
         Host.Scenes.Loaded += HandleSceneLoaded;
         Host.Scenes.Unloaded += HandleSceneUnloaded;
         HandleSceneLoaded(Host.Scenes.Active);
@@ -48,7 +84,7 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         Host.Scenes.Unloaded -= HandleSceneUnloaded;
     }
 
-    private void HandleSceneLoaded(Scene scene)
+    private void HandleSceneLoaded(Engine.Scene scene)
     {
         CatLogger.Log(LogCategory.Scene, "Scene Loaded: " + scene.Name);
         IsSwapping = false;
@@ -56,10 +92,18 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         SceneLoaded.Trigger();
     }
 
-    private void HandleSceneUnloaded(Scene scene)
+    private void HandleSceneUnloaded(Engine.Scene scene)
     {
         CatLogger.Log(LogCategory.Scene, "Scene Unloaded: " + scene.Name);
         SceneUnloaded.Trigger();
+    }
+
+    /// <summary>The game's three scenes.</summary>
+    public enum Scene
+    {
+        SplashScreen = 0,
+        Game = 1,
+        MainMenu = 2,
     }
 
     /// <summary>What every scene service of the process shares.</summary>
@@ -68,5 +112,6 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         public readonly RTrigger SceneLoaded = new();
         public readonly RTrigger SceneUnloaded = new();
         public string? CurrentScene;
+        public string? PreviousScene;
     }
 }

@@ -1,0 +1,379 @@
+using System.Numerics;
+using Brimvale.Engine;
+using Brimvale.UI.Components;
+using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Popups;
+using Brimvale.UI.Popups.Info;
+using Brimvale.UI.Popups.Loading;
+using Color = Brimvale.Engine.Color;
+
+namespace Brimvale.UI;
+
+/// <summary>
+/// The kit's templates, built in code: styled buttons with a lip and a press animation, badges, costs,
+/// bars, rarity frames and the pop-up hub with its generic pop-ups. Each builder makes its object hidden,
+/// wires its parts and then shows it, so the components start with every part in place.
+/// </summary>
+public static class KitBuilder
+{
+    public const int ButtonRadius = 56;
+    public const float ButtonLip = 20f;
+    public const int PanelRadius = 72;
+
+    public static readonly Color Ink = Core.Colors.Get("#3B2F2A");
+    public static readonly Color PanelBody = Core.Colors.Get("#F7F0E3");
+    public static readonly Color PanelRim = Core.Colors.Get("#1E4A57");
+    public static readonly Color Track = Core.Colors.Get("#0F2A33");
+    public static readonly Color OverlayColor = new(0.02f, 0.05f, 0.08f, 0.66f);
+
+    private static KitArt Art => KitArt.Current;
+
+    /// <summary>A hidden child with a screen rectangle centred at <paramref name="center"/> of its parent.</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 center, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.SetActive(false);
+        var rect = o.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return o;
+    }
+
+    /// <summary>A child stretched over its parent, inset by the given margins.</summary>
+    public static SceneObject Fill(SceneObject parent, string name, float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        var o = new SceneObject(name, parent);
+        var rect = o.AddComponent<RectTransform>();
+        rect.Stretch(left, bottom, right, top);
+        return o;
+    }
+
+    /// <summary>Places an object at a point of the canvas (anchored to the canvas's lower left corner).</summary>
+    public static T At<T>(T component, Vector2 canvasPoint) where T : Component
+    {
+        var rect = component.SceneObject.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = canvasPoint;
+        return component;
+    }
+
+    public static Image Panel(SceneObject o, Color color, int radius = PanelRadius)
+    {
+        var image = o.AddComponent<Image>();
+        image.Sprite = Art.Panel(radius);
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(SceneObject o, string value, float size, Color color, bool bold = true,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.Font = bold ? o.Host.Graphics.DefaultBoldFont : null;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A styled button: a darker lip under a rounded face, pressed in by a short squash.</summary>
+    public static RButtonComponent Button(SceneObject parent, string name, Vector2 center, Vector2 size,
+        ButtonType type = ButtonType.TextOnly, ButtonColor color = ButtonColor.Green, string text = "Text", int textSize = 80)
+    {
+        var o = Node(parent, name, center, size);
+        o.AddComponent<BoxCollider2D>();
+        o.AddComponent<ColliderRect>();
+        var button = o.AddComponent<RButtonComponent>();
+        button.Type = type;
+        button.InitialText = text;
+        button.InitialTextSize = textSize;
+        button.SetColor(color);
+
+        var body = Fill(o, "Body");
+        button.Animator = PressAnimator(body);
+        button.DarkContainer = Panel(Fill(body, "Dark"), Color.White, ButtonRadius);
+        var face = Fill(body, "Light", 0f, ButtonLip, 0f, 0f);
+        button.LightContainer = Panel(face, Color.White, ButtonRadius);
+        Panel(Fill(face, "Shine", 18f, size.Y * 0.5f - ButtonLip, 18f, 12f), Color.White with { A = 0.16f }, ButtonRadius - 12);
+
+        var content = Fill(body, "Content", 24f, ButtonLip, 24f, 0f);
+        var labelBox = type == ButtonType.LabelAndCurrencyCost
+            ? Fill(content, "Text", 0f, (size.Y - ButtonLip) * 0.45f, 0f, 0f)
+            : Fill(content, "Text");
+        button.Text = Label(labelBox, text, textSize, Color.White);
+        button.IconWithText = IconWithText(content, "IconWithText", Vector2.Zero, new Vector2(size.X - 48f, size.Y - ButtonLip),
+            iconSize: MathF.Min(size.Y - ButtonLip - 30f, 150f), textSize);
+        var costBox = Node(content, "CurrencyCost", new Vector2(0f, -(size.Y - ButtonLip) * 0.24f), new Vector2(size.X - 48f, (size.Y - ButtonLip) * 0.45f));
+        button.CurrencyCost = CurrencyCost(costBox, textSize * 0.85f);
+        costBox.SetActive(true);
+        o.SetActive(true);
+        return button;
+    }
+
+    public static Animator PressAnimator(SceneObject o)
+    {
+        var animator = o.AddComponent<Animator>();
+        animator.UnscaledTime = true;
+        animator.AddState(RButton.BlankState, new AnimationClip("Blank", 0.01f, static (t, _) => t.SetScale(1f)));
+        animator.AddState(RButton.ButtonDownState, Clips.Press());
+        animator.AddState(RButton.ButtonUpState, Clips.Release());
+        return animator;
+    }
+
+    public static IconWithText IconWithText(SceneObject parent, string name, Vector2 center, Vector2 size, float iconSize, float textSize)
+    {
+        var o = Node(parent, name, center, size);
+        var iconWithText = o.AddComponent<IconWithText>();
+        var iconObject = Node(o, "Icon", new Vector2(-size.X / 2f + iconSize / 2f + 10f, 0f), new Vector2(iconSize));
+        var icon = iconObject.AddComponent<Icon>();
+        icon.SpriteImage = iconObject.AddComponent<Image>();
+        icon.SpriteImage.PreserveAspect = true;
+        var currency = Fill(iconObject, "CurrencyIcon");
+        currency.SetActive(false);
+        icon.CurrencyIcon = CurrencyIconOn(currency, Brimvale.CurrencyType.None);
+        iconObject.SetActive(true);
+        iconWithText.Icon = icon;
+        iconWithText.Text = Label(Fill(o, "Text", iconSize + 30f, 0f, 0f, 0f), "", textSize, Color.White, alignment: TextAlignment.MiddleLeft);
+        o.SetActive(true);
+        return iconWithText;
+    }
+
+    public static CurrencyIcon CurrencyIconOn(SceneObject o, CurrencyType type)
+    {
+        var image = o.AddComponent<Image>();
+        image.PreserveAspect = true;
+        var icon = o.AddComponent<CurrencyIcon>();
+        icon.Type = type;
+        icon.Image = image;
+        return icon;
+    }
+
+    /// <summary>A cost: the currency's icon on the left of its amount, both centred in the box.</summary>
+    public static CurrencyCost CurrencyCost(SceneObject o, float textSize)
+    {
+        var size = o.RectTransform!.Size;
+        var cost = o.AddComponent<CurrencyCost>();
+        var iconSize = MathF.Min(size.Y, textSize * 1.35f);
+        var width = MathF.Min(size.X, iconSize + textSize * 3.2f);
+        cost.IconWithText = IconWithText(o, "IconWithText", Vector2.Zero, new Vector2(width, size.Y), iconSize, textSize);
+        return cost;
+    }
+
+    /// <summary>A round count badge with a white rim.</summary>
+    public static Badge Badge(SceneObject parent, string name, Vector2 center, float diameter = 120f)
+    {
+        var o = Node(parent, name, center, new Vector2(diameter));
+        var badge = o.AddComponent<Badge>();
+        var rim = Fill(o, "Rim").AddComponent<Image>();
+        rim.Sprite = Art.Sprites.Circle(128);
+        var container = Fill(o, "Container", 10f, 10f, 10f, 10f).AddComponent<Image>();
+        container.Sprite = Art.Sprites.Circle(128);
+        badge.Container = container;
+        badge.TextView = Label(Fill(o, "Text", 6f, 8f, 6f, 4f), "", diameter * 0.52f, Color.White);
+        o.SetActive(true);
+        return badge;
+    }
+
+    public static TextBadge TextBadge(SceneObject parent, string name, Vector2 center, Vector2 size, float textSize = 60f)
+    {
+        var o = Node(parent, name, center, size);
+        var badge = o.AddComponent<TextBadge>();
+        badge.Container = Panel(o, Color.White, (int)MathF.Min(48f, size.Y / 2f));
+        badge.Text = Label(Fill(o, "Text", 20f, 4f, 20f, 0f), "", textSize, Color.White);
+        o.SetActive(true);
+        return badge;
+    }
+
+    /// <summary>A rounded track with a rounded fill and a centred text.</summary>
+    public static ProgressBar ProgressBar(SceneObject parent, string name, Vector2 center, Vector2 size, ProgressBarColor color = ProgressBarColor.Green)
+    {
+        var o = Node(parent, name, center, size);
+        var bar = o.AddComponent<ProgressBar>();
+        var radius = (int)MathF.Min(48f, size.Y / 2f);
+        Panel(o, Track with { A = 0.85f }, radius);
+        var area = Fill(o, "FillArea", 10f, 10f, 10f, 10f);
+        var fill = new SceneObject("Bar", area);
+        var fillRect = fill.AddComponent<RectTransform>();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.Pivot = new Vector2(0f, 0.5f);
+        fillRect.SizeDelta = Vector2.Zero;
+        bar.Bar = Panel(fill, Color.White, radius - 8);
+        Panel(Fill(fill, "Shine", 12f, size.Y * 0.5f - 10f, 12f, 8f), Color.White with { A = 0.22f }, radius - 16);
+        bar.Color = color;
+        bar.Text = Label(Fill(o, "Text", 20f, 2f, 20f, 0f), "", size.Y * 0.55f, Color.White);
+        o.SetActive(true);
+        return bar;
+    }
+
+    /// <summary>A card or gear frame in its rarity's colours, with flairs, a tier tag and a count badge.</summary>
+    public static RarityButton RarityButton(SceneObject parent, string name, Vector2 center, Vector2 size, Sprite? picture)
+    {
+        var o = Node(parent, name, center, size);
+        var rarity = o.AddComponent<RarityButton>();
+        var frame = Button(o, "Button", Vector2.Zero, size, ButtonType.None, ButtonColor.Custom);
+        rarity.Button = frame;
+        var face = frame.SceneObject.Children[0];
+        var inner = Fill(face, "InnerContainer", 26f, ButtonLip + 26f, 26f, 26f);
+        rarity.InnerContainer = Panel(inner, Color.White, ButtonRadius - 20);
+        rarity.Sprites = new RarityButtonSprites
+        {
+            DefaultInnerContainer = Art.Panel(ButtonRadius - 20),
+            EpicInnerContainer = Art.Panel(ButtonRadius - 20),
+            LegendaryInnerContainer = Art.Panel(ButtonRadius - 8),
+            MythicInnerContainer = Art.Panel(ButtonRadius),
+        };
+        var image = Fill(inner, "Image", 30f, 30f, 30f, 30f).AddComponent<Image>();
+        image.Sprite = picture;
+        image.PreserveAspect = true;
+        rarity.Image = image;
+
+        var half = size / 2f;
+        rarity.Flairs = new RarityButtonFlairs
+        {
+            LeftSmallFlair1 = Flair(o, "LeftSmallFlair1", new Vector2(-half.X + 6f, half.Y * 0.55f), 60f),
+            LeftSmallFlair2 = Flair(o, "LeftSmallFlair2", new Vector2(-half.X - 10f, half.Y * 0.25f), 44f),
+            LeftSmallFlair3 = Flair(o, "LeftSmallFlair3", new Vector2(-half.X + 2f, -half.Y * 0.35f), 50f),
+            LeftLargeFlair = Flair(o, "LeftLargeFlair", new Vector2(-half.X + 14f, half.Y - 8f), 96f),
+            RightSmallFlair1 = Flair(o, "RightSmallFlair1", new Vector2(half.X - 6f, -half.Y * 0.5f), 60f),
+            RightSmallFlair2 = Flair(o, "RightSmallFlair2", new Vector2(half.X + 10f, -half.Y * 0.2f), 44f),
+            RightSmallFlair3 = Flair(o, "RightSmallFlair3", new Vector2(half.X - 2f, half.Y * 0.4f), 50f),
+            RightLargeFlair = Flair(o, "RightLargeFlair", new Vector2(half.X - 14f, -half.Y + ButtonLip + 8f), 96f),
+        };
+        var tier = Button(o, "TierButton", new Vector2(-half.X + 70f, half.Y - 60f), new Vector2(120f, 110f), ButtonType.TextOnly, ButtonColor.Custom, "0", 64);
+        tier.DoNotAnimate = true;
+        rarity.TierButton = tier;
+        var ring = Fill(tier.SceneObject.Children[0], "TierInnerContainer", 12f, ButtonLip + 10f, 12f, 10f);
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Sprite = Art.Sprites.RoundedFrame(ButtonRadius - 20, 8);
+        ringImage.Type = ImageType.Sliced;
+        ringImage.Color = Color.White with { A = 0.7f };
+        rarity.TierInnerContainer = ring;
+        rarity.Badge = Badge(o, "Badge", new Vector2(half.X - 20f, half.Y - 20f), 110f);
+        o.SetActive(true);
+        return rarity;
+    }
+
+    private static Image Flair(SceneObject parent, string name, Vector2 center, float size)
+    {
+        var o = Node(parent, name, center, new Vector2(size));
+        var image = o.AddComponent<Image>();
+        image.Sprite = Art.Flair();
+        o.SetActive(true);
+        return image;
+    }
+
+    /// <summary>
+    /// The scene's pop-up hub over the whole canvas: the dimming overlay, and the confirm, info and
+    /// loading pop-ups in their slots. The hub shows only while a pop-up is open.
+    /// </summary>
+    public static PopupHub PopupHub(SceneObject canvas)
+    {
+        var o = new SceneObject("PopupHub", canvas);
+        o.SetActive(false);
+        o.AddComponent<RectTransform>().Stretch();
+        var hub = o.AddComponent<PopupHub>();
+
+        var overlay = Fill(o, "Overlay");
+        overlay.SetActive(false);
+        var dim = overlay.AddComponent<Image>();
+        dim.Sprite = Art.Sprites.White();
+        dim.Color = OverlayColor;
+        overlay.AddComponent<BoxCollider2D>();
+        overlay.AddComponent<ColliderRect>();
+        var tap = overlay.AddComponent<RButton>();
+        tap.DoNotAnimate = true;
+        tap.DoNotPlaySound = true;
+        tap.OnClick += hub.CloseTopPopup;
+        hub.Overlay = overlay;
+
+        hub.SetSlot(ConfirmPopup(o));
+        hub.SetSlot(InfoPopup(o));
+        hub.SetSlot(LoadingPopup(o));
+        return hub;
+    }
+
+    /// <summary>The panel of a modal pop-up: a dark rim, a cream body, a header band with the title.</summary>
+    public static (SceneObject Panel, Text Title, SceneObject Body) PopupPanel(SceneObject popup, Vector2 size, string title)
+    {
+        var panel = Node(popup, "Panel", Vector2.Zero, size);
+        // The panel's own collider keeps presses on it from reaching the overlay behind.
+        panel.AddComponent<BoxCollider2D>();
+        panel.AddComponent<ColliderRect>();
+        var animator = panel.AddComponent<Animator>();
+        animator.UnscaledTime = true;
+        animator.AddState(Popup.OpenState, Clips.PopIn());
+        popup.GetComponent<Popup>()!.Animator = animator;
+
+        var shadow = Fill(panel, "Shadow", -30f, -50f, -30f, -20f).AddComponent<Image>();
+        shadow.Sprite = Art.Sprites.SoftShadow(PanelRadius, 30);
+        shadow.Type = ImageType.Sliced;
+        shadow.Color = Color.Black with { A = 0.5f };
+        Panel(panel, PanelRim);
+        var body = Fill(panel, "Body", 18f, 18f, 18f, 18f);
+        Panel(body, PanelBody, PanelRadius - 14);
+        var header = Fill(body, "Header", 0f, size.Y - 36f - 230f, 0f, 0f);
+        Panel(header, Core.Colors.General.LightBlue, PanelRadius - 14);
+        Panel(Fill(header, "HeaderShine", 20f, 120f, 20f, 14f), Color.White with { A = 0.12f }, PanelRadius - 30);
+        var titleText = Label(Fill(header, "Title", 40f, 10f, 40f, 0f), title, 104f, Color.White);
+        panel.SetActive(true);
+        return (panel, titleText, body);
+    }
+
+    public static ConfirmPopup ConfirmPopup(SceneObject hub)
+    {
+        var o = Fill(hub, "ConfirmPopup");
+        o.SetActive(false);
+        var popup = o.AddComponent<ConfirmPopup>();
+        var size = new Vector2(1800f, 1250f);
+        var (_, title, body) = PopupPanel(o, size, "Confirm");
+        popup.Title = title;
+        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Ink, bold: false);
+        var y = -size.Y / 2f + 18f + 180f;
+        popup.CancelButton = Button(body, "CancelButton", new Vector2(-400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Red, "Cancel", 88);
+        popup.ConfirmButton = Button(body, "ConfirmButton", new Vector2(400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Green, "Confirm", 88);
+        popup.CancelButton.OnClick += popup.ClickedCancel;
+        popup.ConfirmButton.OnClick += popup.ClickedConfirm;
+        return popup;
+    }
+
+    public static InfoPopup InfoPopup(SceneObject hub)
+    {
+        var o = Fill(hub, "InfoPopup");
+        o.SetActive(false);
+        var popup = o.AddComponent<InfoPopup>();
+        var size = new Vector2(1700f, 1150f);
+        var (_, title, body) = PopupPanel(o, size, "Info");
+        popup.Title = title;
+        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Ink, bold: false);
+        var ok = Button(body, "CloseButton", new Vector2(0f, -size.Y / 2f + 18f + 180f), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Blue, "OK", 88);
+        var close = ok.SceneObject.AddComponent<PopupCloseButton>();
+        ok.OnClick += close.Clicked;
+        return popup;
+    }
+
+    public static LoadingPopup LoadingPopup(SceneObject hub)
+    {
+        var o = Fill(hub, "LoadingPopup");
+        o.SetActive(false);
+        var popup = o.AddComponent<LoadingPopup>();
+        var spinner = Node(o, "Spinner", new Vector2(0f, 120f), new Vector2(300f));
+        var track = spinner.AddComponent<Image>();
+        track.Sprite = Art.Sprites.Ring(256, 34);
+        track.Color = Color.White with { A = 0.2f };
+        var arc = Fill(spinner, "Arc").AddComponent<Image>();
+        arc.Sprite = Art.Look("SpinnerArc", static () =>
+        {
+            var c = new Assets.ArtCanvas(128);
+            c.Fill(Assets.Shapes.Arc(0.5f, 0.5f, 0.43f, 0.1f, 0f, 110f), Color.White);
+            return c;
+        });
+        arc.Color = Core.Colors.Buttons.Gold;
+        spinner.SetActive(true);
+        popup.Spinner = spinner;
+        Label(Node(o, "Text", new Vector2(0f, -140f), new Vector2(1200f, 160f)), "Loading...", 96f, Color.White).SceneObject.SetActive(true);
+        return popup;
+    }
+}

@@ -1,0 +1,40 @@
+using Brimvale.Engine;
+
+namespace Brimvale.UI;
+
+/// <summary>Computes one interface scale from the canvas width and hands it to its handlers.</summary>
+public class CanvasScalerManager : Component
+{
+    public const float ReferenceWidth = 2160f;
+
+    private RectTransform? _rect;
+
+    public float Scale { get; private set; } = 1f;
+
+    public List<CanvasScalerHandler> Handlers { get; } = new();
+
+    protected internal override void Start()
+    {
+        _rect = SceneObject.RectTransform;
+        if (_rect is not null)
+            _rect.SizeChanged += OnSizeChanged;
+        Apply();
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (_rect is not null)
+            _rect.SizeChanged -= OnSizeChanged;
+    }
+
+    public void Apply()
+    {
+        if (IsDestroyed || _rect is null || !Enabled)
+            return;
+        Scale = MathF.Min(1f, _rect.Width / ReferenceWidth);
+        foreach (var handler in Handlers)
+            handler.OnScaleChanged(Scale);
+    }
+
+    private void OnSizeChanged(RectTransform _) => Apply();
+}
