@@ -144,7 +144,14 @@ public static partial class Utilities
     }
 
     /// <summary>The materials replaced by the last swap, or recorded by the last look; each call starts a new record.</summary>
-    public static Dictionary<SceneObject, Material?> originalMaterials = new();
+    // In the process state, so one reset forgets the recorded materials.
+    private static readonly ProcessValue<Dictionary<SceneObject, Material?>> OriginalMaterials = new(() => new());
+
+    public static Dictionary<SceneObject, Material?> originalMaterials
+    {
+        get => OriginalMaterials.Value;
+        set => OriginalMaterials.Value = value;
+    }
 
     /// <summary>Records the material of every swappable drawable under the object, itself included.</summary>
     public static Dictionary<SceneObject, Material?> GetOriginalMaterials(SceneObject transform)
