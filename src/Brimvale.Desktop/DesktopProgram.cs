@@ -2,6 +2,7 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
+using Brimvale.UI.Battle;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -78,6 +79,9 @@ public static class DesktopProgram
             else
             {
                 _ = ManagerHub.Instance;
+                BattleScene.Register(host, art.Sprites);
+                if (options.StartInBattle)
+                    host.Scenes.Load(BattleScene.Name);
             }
 
             var frame = 0;

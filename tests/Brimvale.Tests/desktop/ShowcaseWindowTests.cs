@@ -84,6 +84,14 @@ public class ShowcaseWindowTests
         // The icon in its tint.
         var half = new Vector2(ShowcaseScene.IconSize / 2);
         Assert.True(Count(image, ShowcaseScene.IconCenter - half, ShowcaseScene.IconCenter + half, ShowcaseScene.IconColor, 8) > 800);
+        // The locked copy of the icon in grey: the gold's brightness with its colour taken away.
+        Assert.True(Count(image, ShowcaseScene.LockedIconCenter - half, ShowcaseScene.LockedIconCenter + half, new Color(0.8f, 0.8f, 0.8f), 10) > 800);
+        Assert.Equal(0, Count(image, ShowcaseScene.LockedIconCenter - half, ShowcaseScene.LockedIconCenter + half, ShowcaseScene.IconColor, 30));
+        // The additive arc brightens the backdrop where its core runs (at an end it is flat).
+        var arcPoint = new Vector2(ShowcaseScene.ArcLeft + 4, ShowcaseScene.ArcY);
+        var lit = At(image, arcPoint);
+        var unlit = At(image, arcPoint + new Vector2(0, 120));
+        Assert.True(lit.B > unlit.B + 60 && lit.G > unlit.G + 60 && lit.R >= unlit.R, $"arc {lit} over {unlit}");
         // The scroll view: rows inside, clipped at its lower edge where the frame shows.
         var viewBottom = ShowcaseScene.ScrollCenter.Y - ShowcaseScene.ScrollSize.Y / 2;
         AssertColor(At(image, new Vector2(1080, ShowcaseScene.ScrollCenter.Y + ShowcaseScene.ScrollSize.Y / 2 - 100)), ShowcaseScene.RowColor);
