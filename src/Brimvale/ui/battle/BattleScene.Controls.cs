@@ -87,6 +87,7 @@ public sealed partial class BattleScene
         RoundFinished = BuildRoundFinished();
         Round.RoundFinished = RoundFinished;
         roundObject.SetActive(true);
+        KitBuilder.PopupHub(_canvas);
     }
 
     private void BuildHud()
