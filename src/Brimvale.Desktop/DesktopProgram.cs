@@ -81,7 +81,7 @@ public static class DesktopProgram
                 _ = ManagerHub.Instance;
                 BattleScene.Register(host, art.Sprites);
                 if (options.StartInBattle)
-                    host.Scenes.Load(BattleScene.Name);
+                    BattleScene.Open(host);
             }
 
             var frame = 0;
