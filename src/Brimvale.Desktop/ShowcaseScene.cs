@@ -75,7 +75,9 @@ public static class ShowcaseScene
         var canvas = Canvas.Create("Canvas");
         var root = canvas.SceneObject;
 
-        Label(root, "Title", new Vector2(1080, 4150), new Vector2(2000, 300), "Brimvale", 210, Color.White, bold: true);
+        var title = Label(root, "Title", new Vector2(1080, 4150), new Vector2(2000, 300), "Brimvale", 210, Color.White, bold: true);
+        title.ShadowColor = Hex("#0B1424") with { A = 0.8f };
+        title.ShadowOffset = new Vector2(0, -14);
         Label(root, "Tags", new Vector2(1080, 3830), new Vector2(2000, 200),
             "Plain, <b>bold</b>, <size=85%>smaller</size> and <color=#FFD034>gold</color>", 96, Hex("#DCE6F2"));
 
@@ -184,6 +186,8 @@ public static class ShowcaseScene
         image.Color = ButtonColor;
         button.AddComponent<BoxCollider2D>().Size = ButtonSize;
         var label = Label(button, "ButtonText", Vector2.Zero, ButtonSize, "Tap me", 110, Color.White, bold: true);
+        label.ShadowColor = Color.Black with { A = 0.35f };
+        label.ShadowOffset = new Vector2(0, -8);
         var tap = button.AddComponent<ShowcaseButton>();
         tap.Image = image;
         tap.Label = label;

@@ -39,9 +39,7 @@ public static class DependencyTracker
     internal static EffectStack Enter(ReactiveEffectBase effect, EffectStack? stack)
     {
         if (stack is null)
-        {
             return Enter(effect);
-        }
         stack.PushOwn(effect);
         return stack;
     }
@@ -56,9 +54,7 @@ public static class DependencyTracker
         // Most reads happen outside every run: they skip the thread-static lookup.
         var stack = _runningStacks == 0 ? null : _effectStack;
         if (stack is not null && stack.Depth > 0)
-        {
             stack.Read(dependency, ref subscribers);
-        }
         return stack;
     }
 

@@ -22,9 +22,7 @@ internal sealed class EffectStack
         get
         {
             if (Depth == 0)
-            {
                 return null;
-            }
             ref var top = ref _frames[Depth - 1];
             return (IReactiveEffect?)top.Own ?? top.Other;
         }
@@ -43,31 +41,21 @@ internal sealed class EffectStack
         frames[depth].Own = effect;
         Depth = depth + 1;
         if (depth == 0)
-        {
             CountRuns(1);
-        }
     }
 
     public void Push(IReactiveEffect? effect)
     {
         var depth = Depth;
         if (depth == _frames.Length)
-        {
             Array.Resize(ref _frames, depth * 2);
-        }
         if (effect is ReactiveEffectBase own)
-        {
             _frames[depth].Own = own;
-        }
         else
-        {
             _frames[depth].Other = effect;
-        }
         Depth = depth + 1;
         if (depth == 0)
-        {
             CountRuns(1);
-        }
     }
 
     /// <summary>Removes the top entry, whichever it is; nothing when the stack is empty.</summary>
@@ -75,16 +63,12 @@ internal sealed class EffectStack
     {
         var depth = Depth;
         if (depth == 0)
-        {
             return;
-        }
         depth--;
         _frames[depth] = default;
         Depth = depth;
         if (depth == 0)
-        {
             CountRuns(-1);
-        }
     }
 
     // A stack's first run begins or its last ends: the tracker counts the stacks with runs.
@@ -95,12 +79,8 @@ internal sealed class EffectStack
     {
         ref var top = ref _frames[Depth - 1];
         if (top.Own is { } own)
-        {
             own.Track(dependency, subscribers ??= new SubscriberList());
-        }
         else
-        {
             top.Other?.AddDependency(dependency);
-        }
     }
 }

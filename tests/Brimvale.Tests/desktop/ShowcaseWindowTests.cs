@@ -23,7 +23,7 @@ public class ShowcaseWindowTests
 
     private static (byte R, byte G, byte B) At(PngImage image, Vector2 canvas)
     {
-        var p = Fit.CanvasToWindow(canvas);
+        var p = CanvasFit.Fit(image.Width, image.Height).CanvasToWindow(canvas);
         return image[(int)p.X, (int)p.Y];
     }
 
@@ -99,11 +99,13 @@ public class ShowcaseWindowTests
         AssertColor(At(image, ShowcaseScene.ButtonCenter + new Vector2(-450, 0)), ShowcaseScene.ButtonColor);
     }
 
-    [Fact]
-    public void AScriptedClickOnTheButtonAndAWheelOverTheListChangeWhatIsDrawn()
+    [Theory]
+    [InlineData(540, 1125)]
+    [InlineData(800, 600)]
+    public void AScriptedClickOnTheButtonAndAWheelOverTheListChangeWhatIsDrawn(int width, int height)
     {
-        var shot = ShotPath("showcase-clicked.png");
-        var script = Path.Combine(AppContext.BaseDirectory, "screenshots", "click-button.txt");
+        var shot = ShotPath($"showcase-clicked-{width}x{height}.png");
+        var script = Path.Combine(AppContext.BaseDirectory, "screenshots", $"click-button-{width}x{height}.txt");
         var rowTop = new Vector2(1080, ShowcaseScene.ScrollCenter.Y + ShowcaseScene.ScrollSize.Y / 2 - 115);
         File.WriteAllText(script, $"""
             # press the showcase's button, then scroll the list down three steps
@@ -112,10 +114,11 @@ public class ShowcaseWindowTests
             5 wheel -3
             """);
 
-        var result = DesktopProcess.RunUnderXvfb("--scene", ShowcaseScene.Name, "--frames", "8", "--script", script, "--screenshot", shot);
+        var result = DesktopProcess.RunUnderXvfb("--scene", ShowcaseScene.Name, "--frames", "8", "--script", script, "--size", $"{width}x{height}", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
         AssertColor(At(image, ShowcaseScene.ButtonCenter + new Vector2(-450, 0)), ShowcaseScene.PressedColor);
         // 540 units down the list the first row's place shows the fourth row, drawn in the other shade.
         AssertColor(At(image, rowTop), ShowcaseScene.OtherRowColor);

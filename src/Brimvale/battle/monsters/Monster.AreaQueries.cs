@@ -70,17 +70,13 @@ public partial class Monster
     {
         results.Clear();
         if (!EngineHost.IsRunning)
-        {
             return;
-        }
 
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
         foreach (var collider in OverlapResults)
         {
             if (collider.Owner is Monster monster && !ReferenceEquals(monster, except) && monster.CanBeAttacked)
-            {
                 results.Add(monster);
-            }
         }
 
         OverlapResults.Clear();
