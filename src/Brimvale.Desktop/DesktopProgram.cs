@@ -1,7 +1,10 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.Saving;
+using Brimvale.UI;
+using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -63,6 +66,7 @@ public static class DesktopProgram
             host.Graphics.BarColor = ToEngine(BarColor);
             host.Graphics.CanvasColor = ToEngine(CanvasColor);
             art.Install(host.Graphics);
+            KitArt.Current = new KitArt(art.Sprites);
 
             InputScript? script = null;
             if (options.ScriptPath is { } scriptPath && (script = ReadScript(scriptPath)) is null)
@@ -77,7 +81,9 @@ public static class DesktopProgram
             }
             else
             {
+                PlaceholderScenes.Register(host.Scenes);
                 _ = ManagerHub.Instance;
+                host.Scenes.Load(SceneManager.SplashScreenSceneName);
             }
 
             var frame = 0;

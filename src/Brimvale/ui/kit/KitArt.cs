@@ -14,8 +14,14 @@ public sealed class KitArt
 
     public KitArt(SpriteFactory sprites) => Sprites = sprites;
 
-    /// <summary>The art the kit's builders and currency icons use.</summary>
-    public static KitArt Current { get; set; } = new(new SpriteFactory());
+    private static readonly ProcessSlot<Holder> State = new(() => new Holder());
+
+    /// <summary>The art the kit's builders use; one without the icon atlas until the program installs its own.</summary>
+    public static KitArt Current
+    {
+        get => State.Value.Art;
+        set => State.Value.Art = value;
+    }
 
     public SpriteFactory Sprites { get; }
 
@@ -40,5 +46,10 @@ public sealed class KitArt
         sprite = new Sprite(name, texture);
         _looks[name] = sprite;
         return sprite;
+    }
+
+    private sealed class Holder
+    {
+        public KitArt Art = new(new SpriteFactory());
     }
 }
