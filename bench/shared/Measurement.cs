@@ -61,6 +61,52 @@ public static class WarmUp
 }
 
 /// <summary>
+/// Time the calling thread spent on a core, which leaves out the time the system gave to other work on
+/// a shared machine; wall time where the system cannot tell.
+/// </summary>
+public static class ThreadClock
+{
+    private const int ThreadCpuTime = 3;
+
+    private static readonly bool Available = OperatingSystem.IsLinux() && TryRead(out _);
+
+    public static bool Measures => Available;
+
+    /// <summary>Seconds, from an arbitrary start.</summary>
+    public static double Now() => Available && TryRead(out var seconds) ? seconds : Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    private static bool TryRead(out double seconds)
+    {
+        seconds = 0;
+        try
+        {
+            if (ClockGetTime(ThreadCpuTime, out var time) != 0)
+                return false;
+            seconds = time.Seconds + time.Nanoseconds * 1e-9;
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+}
+
+/// <summary>
 /// Pins every thread of the process to one core and reports afterwards where the threads were allowed
 /// to run, so a figure says honestly what it was measured on.
 /// </summary>
@@ -78,7 +124,7 @@ public static class Pinning
         if (!OperatingSystem.IsLinux())
             return "not pinned on this system";
 
-        var chosen = core ?? LastAllowedCore();
+        var chosen = core ?? IdlestAllowedCore();
         var mask = 1UL << chosen;
         var failed = 0;
         foreach (var thread in ThreadIds())
@@ -88,7 +134,7 @@ public static class Pinning
         }
 
         return failed == 0
-            ? string.Create(CultureInfo.InvariantCulture, $"pinned every thread to core {chosen}")
+            ? string.Create(CultureInfo.InvariantCulture, $"pinned every thread to core {chosen} (the idlest at the start; other work may still run there)")
             : string.Create(CultureInfo.InvariantCulture, $"pinned to core {chosen}, except {failed} threads that refused");
     }
 
@@ -105,11 +151,60 @@ public static class Pinning
         return "threads at the end: " + string.Join("; ", groups);
     }
 
-    private static int LastAllowedCore()
+    /// <summary>Of the cores this process may use, the one that was idlest over a quarter of a second.</summary>
+    private static int IdlestAllowedCore()
     {
-        var list = AllowedCores(Environment.ProcessId) ?? "0";
-        var last = list.Split(',')[^1];
-        return int.Parse(last.Split('-')[^1], CultureInfo.InvariantCulture);
+        var allowed = ParseCores(AllowedCores(Environment.ProcessId) ?? "0");
+        var before = IdleTimes();
+        Thread.Sleep(250);
+        var after = IdleTimes();
+        var best = allowed[^1];
+        var bestIdle = -1.0;
+        foreach (var core in allowed)
+        {
+            if (!before.TryGetValue(core, out var a) || !after.TryGetValue(core, out var b) || b.Total == a.Total)
+                continue;
+            var idle = (b.Idle - a.Idle) / (double)(b.Total - a.Total);
+            if (idle > bestIdle)
+            {
+                best = core;
+                bestIdle = idle;
+            }
+        }
+
+        return best;
+    }
+
+    private static List<int> ParseCores(string list)
+    {
+        var cores = new List<int>();
+        foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var range = part.Split('-');
+            var first = int.Parse(range[0], CultureInfo.InvariantCulture);
+            var last = int.Parse(range[^1], CultureInfo.InvariantCulture);
+            for (var core = first; core <= last; core++)
+                cores.Add(core);
+        }
+
+        return cores;
+    }
+
+    // Per core: (idle and waiting time, all time) in clock ticks since boot.
+    private static Dictionary<int, (long Idle, long Total)> IdleTimes()
+    {
+        var times = new Dictionary<int, (long, long)>();
+        foreach (var line in File.ReadLines("/proc/stat"))
+        {
+            if (!line.StartsWith("cpu", StringComparison.Ordinal) || line.Length < 4 || !char.IsDigit(line[3]))
+                continue;
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var core = int.Parse(fields[0][3..], CultureInfo.InvariantCulture);
+            var values = fields.Skip(1).Select(field => long.Parse(field, CultureInfo.InvariantCulture)).ToArray();
+            times[core] = (values[3] + values[4], values.Sum());
+        }
+
+        return times;
     }
 
     private static IEnumerable<int> ThreadIds() =>

@@ -22,11 +22,14 @@ public sealed class DesktopOptions
     /// <summary>Open this test scene instead of the game.</summary>
     public string? SceneName { get; private init; }
 
+    /// <summary>Start straight into the battle scene of the new or saved game.</summary>
+    public bool StartInBattle { get; private init; }
+
     /// <summary>Play the timed input events of this file instead of the real mouse and keyboard.</summary>
     public string? ScriptPath { get; private init; }
 
     public const string Usage =
-        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE]";
+        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle]";
 
     /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -37,6 +40,7 @@ public sealed class DesktopOptions
         string? scene = null, script = null;
         int width = DefaultWidth, height = DefaultHeight;
         var help = false;
+        var battle = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -45,6 +49,9 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--battle":
+                    battle = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var f) || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -100,6 +107,7 @@ public sealed class DesktopOptions
             ShowHelp = help,
             SceneName = scene,
             ScriptPath = script,
+            StartInBattle = battle,
         };
     }
 

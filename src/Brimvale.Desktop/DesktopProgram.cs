@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Saving;
 using Brimvale.UI;
+using Brimvale.UI.Battle;
 using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -81,9 +82,10 @@ public static class DesktopProgram
             }
             else
             {
+                BattleScene.Register(host, art.Sprites);
                 PlaceholderScenes.Register(host.Scenes);
                 _ = ManagerHub.Instance;
-                host.Scenes.Load(SceneManager.SplashScreenSceneName);
+                host.Scenes.Load(options.StartInBattle ? BattleScene.Name : SceneManager.SplashScreenSceneName);
             }
 
             var frame = 0;

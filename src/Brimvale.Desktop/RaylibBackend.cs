@@ -118,7 +118,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
             var h = (rec.Height + 2 * pad) * k;
-            var c = glyph.Color;
+            var c = text.Tint is { } tint ? tint with { A = tint.A * glyph.Color.A } : glyph.Color;
             var color = ToRaylib(c with { A = c.A * text.Alpha });
             var u0 = (rec.X - pad) / atlas.Font.Texture.Width;
             var v0 = (rec.Y - pad) / atlas.Font.Texture.Height;

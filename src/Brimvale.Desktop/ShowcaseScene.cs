@@ -31,6 +31,15 @@ public static class ShowcaseScene
     public static readonly Vector2 IconCenter = new(420, 2380);
     public const float IconSize = 360;
 
+    /// <summary>The same icon drawn with the grayscale material.</summary>
+    public static readonly Vector2 LockedIconCenter = new(960, 2380);
+
+    /// <summary>An additive zigzag arc across the canvas: its ends and the height it runs along.</summary>
+    public const float ArcLeft = 200;
+    public const float ArcRight = 1960;
+    public const float ArcY = 2745;
+    public static readonly Color ArcColor = Hex("#7FD8FF");
+
     /// <summary>The world sprite: centre in world units, and where that falls on the canvas.</summary>
     public static readonly Vector2 SpriteWorld = new(7f, 2f);
     public const float SpriteWorldSize = 6f;
@@ -66,7 +75,9 @@ public static class ShowcaseScene
         var canvas = Canvas.Create("Canvas");
         var root = canvas.SceneObject;
 
-        Label(root, "Title", new Vector2(1080, 4150), new Vector2(2000, 300), "Brimvale", 210, Color.White, bold: true);
+        var title = Label(root, "Title", new Vector2(1080, 4150), new Vector2(2000, 300), "Brimvale", 210, Color.White, bold: true);
+        title.ShadowColor = Hex("#0B1424") with { A = 0.8f };
+        title.ShadowOffset = new Vector2(0, -14);
         Label(root, "Tags", new Vector2(1080, 3830), new Vector2(2000, 200),
             "Plain, <b>bold</b>, <size=85%>smaller</size> and <color=#FFD034>gold</color>", 96, Hex("#DCE6F2"));
 
@@ -89,6 +100,13 @@ public static class ShowcaseScene
         iconImage.Sprite = sprites.Icons is not null ? sprites.Icon("crossed-swords") : sprites.Circle(128);
         iconImage.Color = IconColor;
         Label(root, "IconLabel", IconCenter + new Vector2(0, -260), new Vector2(600, 120), "Icon", 64, Color.White);
+        var locked = Box(root, "LockedIcon", LockedIconCenter, new Vector2(IconSize));
+        var lockedImage = locked.AddComponent<Image>();
+        lockedImage.Sprite = iconImage.Sprite;
+        lockedImage.Color = IconColor;
+        lockedImage.Material = new Material("Grayscale", grayscale: true);
+        Label(root, "LockedLabel", LockedIconCenter + new Vector2(0, -260), new Vector2(600, 120), "Locked", 64, Color.White);
+        BuildArc(root);
         Label(root, "SpriteLabel", new Vector2(1530, 2380 - 260), new Vector2(700, 120), "World sprite", 64, Color.White);
 
         BuildScroll(root, sprites);
@@ -132,6 +150,33 @@ public static class ShowcaseScene
         }
     }
 
+    /// <summary>A glowing zigzag: a bright core strip between two edge strips that fade out, added to what is below.</summary>
+    private static void BuildArc(SceneObject root)
+    {
+        var arc = Box(root, "Arc", Vector2.Zero, Vector2.Zero);
+        var renderer = arc.AddComponent<MeshRenderer>();
+        renderer.Blend = BlendMode.Additive;
+        var mesh = renderer.Mesh;
+        const int points = 12;
+        for (var i = 0; i <= points; i++)
+        {
+            var x = ArcLeft + (ArcRight - ArcLeft) * i / points;
+            var y = ArcY + (i % 2 == 0 ? 40f : -40f) * (i == 0 || i == points ? 0f : 1f);
+            // Four vertices across the arc: faded edge, core, core, faded edge.
+            foreach (var (offset, alpha) in new[] { (-40f, 0f), (-10f, 1f), (10f, 1f), (40f, 0f) })
+            {
+                mesh.Vertices.Add(new Vector3(x, y + offset, 0f));
+                mesh.Colors.Add(ArcColor with { A = alpha });
+            }
+            if (i == 0)
+                continue;
+            var a = (i - 1) * 4;
+            var b = i * 4;
+            for (var lane = 0; lane < 3; lane++)
+                mesh.Triangles.AddRange([a + lane, b + lane, b + lane + 1, a + lane, b + lane + 1, a + lane + 1]);
+        }
+    }
+
     private static void BuildButton(SceneObject root, SpriteFactory sprites)
     {
         var button = Box(root, "Button", ButtonCenter, ButtonSize);
@@ -141,6 +186,8 @@ public static class ShowcaseScene
         image.Color = ButtonColor;
         button.AddComponent<BoxCollider2D>().Size = ButtonSize;
         var label = Label(button, "ButtonText", Vector2.Zero, ButtonSize, "Tap me", 110, Color.White, bold: true);
+        label.ShadowColor = Color.Black with { A = 0.35f };
+        label.ShadowOffset = new Vector2(0, -8);
         var tap = button.AddComponent<ShowcaseButton>();
         tap.Image = image;
         tap.Label = label;

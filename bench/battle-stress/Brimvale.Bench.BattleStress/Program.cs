@@ -94,6 +94,7 @@ var measured = blocks.Sum(block => block.Steps);
 Line($"load per step on average: {load.Average(0):F0} monsters, {load.Average(1):F0} shots, {load.Average(2):F0} sludge pools, {load.Average(3):F1} boulders");
 Line($"{Repeats} blocks of {BlockSteps} fixed steps, fixed steps per second, min / median / max:");
 Line($"  fixed step alone: {Spread.Of(blocks.Select(block => block.StepsPerSecond)).Format("F0")}");
+Line($"  fixed step alone, on-CPU time only: {Spread.Of(blocks.Select(block => block.Steps / block.StepCpuSeconds)).Format("F0")}");
 Line($"  with the top-up:  {Spread.Of(blocks.Select(block => block.Steps / block.TotalSeconds)).Format("F0")}");
 Line($"bytes per fixed step: {blocks.Sum(block => block.StepBytes) / (double)measured:F0} alone, {blocks.Sum(block => block.TotalBytes) / (double)measured:F0} with the top-up");
 Line($"gen-0 collections during the timed blocks: {gen0}");
@@ -118,12 +119,12 @@ BlockFigures Block(int count)
     var seconds = Stopwatch.GetElapsedTime(total).TotalSeconds;
     totalBytes = GC.GetAllocatedBytesForCurrentThread() - totalBytes;
     var steps = battle.RunningSteps - startSteps;
-    return new BlockFigures(steps, meter.Seconds, seconds, meter.Bytes, totalBytes);
+    return new BlockFigures(steps, meter.Seconds, meter.CpuSeconds, seconds, meter.Bytes, totalBytes);
 }
 
 static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
 
-sealed record BlockFigures(int Steps, double StepSeconds, double TotalSeconds, long StepBytes, long TotalBytes)
+sealed record BlockFigures(int Steps, double StepSeconds, double StepCpuSeconds, double TotalSeconds, long StepBytes, long TotalBytes)
 {
     public double StepsPerSecond => Steps / StepSeconds;
 }
@@ -228,14 +229,18 @@ sealed class StepMeter
     private long _startTicks;
     private long _startBytes;
     private long _ticks;
+    private double _startCpu;
 
     public long Bytes { get; private set; }
 
     public double Seconds => _ticks / (double)Stopwatch.Frequency;
 
+    public double CpuSeconds { get; private set; }
+
     public void Reset()
     {
         _ticks = 0;
+        CpuSeconds = 0;
         Bytes = 0;
     }
 
@@ -248,12 +253,14 @@ sealed class StepMeter
     private void OnStart()
     {
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _startCpu = ThreadClock.Now();
         _startTicks = Stopwatch.GetTimestamp();
     }
 
     private void OnEnd()
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
+        CpuSeconds += ThreadClock.Now() - _startCpu;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         _ticks += ticks;
         Bytes += bytes;

@@ -45,6 +45,7 @@ Line($"{Repeats} runs of waves 1-{LastWave}, fixed steps per second, min / media
 Line($"  fixed step alone (start to end trigger): {Spread.Of(runs.Select(run => run.Steps / run.FixedStepSeconds)).Format("F0")}");
 Line($"  frames without the scripted player:      {Spread.Of(runs.Select(run => run.FramesWithoutPlayerPerSecond)).Format("F0")}");
 Line($"  frames with the scripted player:         {Spread.Of(runs.Select(run => run.Steps / (run.FrameSeconds + run.PlayerSeconds))).Format("F0")}");
+Line($"  the same, on-CPU time only:              {Spread.Of(runs.Select(run => run.Steps / run.CpuSeconds)).Format("F0")}");
 Line($"  scripted player per frame, microseconds: {Spread.Of(runs.Select(run => run.PlayerSeconds * 1e6 / run.Frames)).Format("F3")} ({Spread.Of(runs.Select(run => run.PlayerSeconds / (run.FrameSeconds + run.PlayerSeconds))).Median:P0} of the loop)");
 Line($"bytes per fixed step (last run): {last.Bytes / (double)last.Steps:F1} over waves 1-{LastWave}, {last.Steady.SteadyBytes / (double)Math.Max(1, last.Steady.SteadySteps):F1} over waves {SteadyFromWave}-{LastWave}");
 var steady = last.Steady;
@@ -70,6 +71,7 @@ static RunFigures Play(int lastWave, string? tracePath = null)
 
     GC.Collect();
     var startBytes = GC.GetAllocatedBytesForCurrentThread();
+    var startCpu = ThreadClock.Now();
     long playerTicks = 0;
     long frameTicks = 0;
     var frames = 0;
@@ -90,6 +92,7 @@ static RunFigures Play(int lastWave, string? tracePath = null)
         frames++;
     }
 
+    var cpuSeconds = ThreadClock.Now() - startCpu;
     var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
     steady.End(battle.RunningSteps);
     if (trace != null)
@@ -102,14 +105,14 @@ static RunFigures Play(int lastWave, string? tracePath = null)
         battle.RunningSteps, frames, round.Wave.Value, round.IsEnded.Value ? " (the castle fell)" : "",
         player.Purchases, player.Merges,
         steady.StepSeconds, frameTicks / (double)Stopwatch.Frequency, playerTicks / (double)Stopwatch.Frequency,
-        bytes, steady);
+        cpuSeconds, bytes, steady);
 }
 
 static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
 
 sealed record RunFigures(
     int Steps, int Frames, int Wave, string Ended, int Purchases, int Merges,
-    double FixedStepSeconds, double FrameSeconds, double PlayerSeconds, long Bytes, SteadyState Steady)
+    double FixedStepSeconds, double FrameSeconds, double PlayerSeconds, double CpuSeconds, long Bytes, SteadyState Steady)
 {
     public double FramesWithoutPlayerPerSecond => Steps / FrameSeconds;
 }

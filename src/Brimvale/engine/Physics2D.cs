@@ -23,6 +23,9 @@ public sealed class Physics2D
     private readonly List<LayerSet?> _layers = new();
     private readonly List<int> _candidates = new();
 
+    // What a layer without colliders answers from; never added to.
+    private static readonly List<Collider2D> NoColliders = new();
+
     internal List<Collider2D> Colliders => _colliders;
 
     internal Physics2D()
@@ -158,7 +161,7 @@ public sealed class Physics2D
     }
 
     private List<Collider2D> Candidates(string? layer) =>
-        layer is null ? _colliders : FindLayer(layer)?.Colliders ?? [];
+        layer is null ? _colliders : FindLayer(layer)?.Colliders ?? NoColliders;
 
     private LayerSet? FindLayer(string layer)
     {

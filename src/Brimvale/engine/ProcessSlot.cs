@@ -8,6 +8,7 @@ public sealed class ProcessSlot<T>
     where T : class
 {
     private readonly Func<T> _create;
+    private readonly object _gate = new();
     private T? _value;
     private int _generation = -1;
 
@@ -20,8 +21,15 @@ public sealed class ProcessSlot<T>
     {
         get
         {
-            if (_generation != ProcessState.Generation)
-                Fill(_create());
+            // Threads that queue work may be first to read a slot after a reset: only one of them fills it.
+            if (Volatile.Read(ref _generation) != ProcessState.Generation)
+            {
+                lock (_gate)
+                {
+                    if (_generation != ProcessState.Generation)
+                        Fill(_create());
+                }
+            }
             return _value!;
         }
     }
@@ -29,7 +37,7 @@ public sealed class ProcessSlot<T>
     private void Fill(T value)
     {
         _value = value;
-        _generation = ProcessState.Generation;
+        Volatile.Write(ref _generation, ProcessState.Generation);
         if (value is IDisposable releasable)
             ProcessState.Hold(releasable);
     }

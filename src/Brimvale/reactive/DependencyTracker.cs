@@ -48,6 +48,11 @@ public static class DependencyTracker
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static EffectStack? Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {
+        // Most reads happen outside every run: they skip the thread-static lookup.
+        if (!EffectStack.AnyRuns)
+        {
+            return null;
+        }
         var stack = _effectStack;
         if (stack is not null && stack.Depth > 0)
         {

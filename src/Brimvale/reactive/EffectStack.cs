@@ -11,9 +11,20 @@ internal sealed class EffectStack
         public IReactiveEffect? Other;
     }
 
+    // Runs in progress on the thread that made the first stack (the main thread), changed by that
+    // thread alone, and on all other threads, changed atomically. While both are 0 no thread has a run
+    // to record a read for, so a read need not look up its thread's stack.
+    internal static int OwnerRuns;
+    internal static int OtherRuns;
+    private static int _ownerTaken;
+
+    private readonly bool _isOwner = Interlocked.Exchange(ref _ownerTaken, 1) == 0;
+
     private Frame[] _frames = new Frame[16];
 
     public int Depth;
+
+    internal static bool AnyRuns => (OwnerRuns | OtherRuns) != 0;
 
     public IReactiveEffect? Top
     {
@@ -40,6 +51,7 @@ internal sealed class EffectStack
         }
         frames[depth].Own = effect;
         Depth = depth + 1;
+        CountRun(1);
     }
 
     public void Push(IReactiveEffect? effect)
@@ -58,6 +70,7 @@ internal sealed class EffectStack
             _frames[depth].Other = effect;
         }
         Depth = depth + 1;
+        CountRun(1);
     }
 
     /// <summary>Removes the top entry, whichever it is; nothing when the stack is empty.</summary>
@@ -71,6 +84,19 @@ internal sealed class EffectStack
         depth--;
         _frames[depth] = default;
         Depth = depth;
+        CountRun(-1);
+    }
+
+    private void CountRun(int change)
+    {
+        if (_isOwner)
+        {
+            OwnerRuns += change;
+        }
+        else
+        {
+            Interlocked.Add(ref OtherRuns, change);
+        }
     }
 
     public void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)

@@ -142,7 +142,8 @@ public class KitWindowTests
 
         var top = new Vector2(60, 4440);
         AssertColor(menu, top, PlaceholderScenes.MenuTop, 10);
-        AssertColor(battle, top, PlaceholderScenes.BattleTop, 10);
-        AssertColor(battle, button + new Vector2(-400, -50), Colors.Buttons.Orange);
+        // The battle's grass where the menu's sky was.
+        var grass = At(battle, top);
+        Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no grass at the top of the battle: {grass}");
     }
 }

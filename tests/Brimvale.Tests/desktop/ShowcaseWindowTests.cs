@@ -23,7 +23,7 @@ public class ShowcaseWindowTests
 
     private static (byte R, byte G, byte B) At(PngImage image, Vector2 canvas)
     {
-        var p = Fit.CanvasToWindow(canvas);
+        var p = CanvasFit.Fit(image.Width, image.Height).CanvasToWindow(canvas);
         return image[(int)p.X, (int)p.Y];
     }
 
@@ -84,6 +84,14 @@ public class ShowcaseWindowTests
         // The icon in its tint.
         var half = new Vector2(ShowcaseScene.IconSize / 2);
         Assert.True(Count(image, ShowcaseScene.IconCenter - half, ShowcaseScene.IconCenter + half, ShowcaseScene.IconColor, 8) > 800);
+        // The locked copy of the icon in grey: the gold's brightness with its colour taken away.
+        Assert.True(Count(image, ShowcaseScene.LockedIconCenter - half, ShowcaseScene.LockedIconCenter + half, new Color(0.8f, 0.8f, 0.8f), 10) > 800);
+        Assert.Equal(0, Count(image, ShowcaseScene.LockedIconCenter - half, ShowcaseScene.LockedIconCenter + half, ShowcaseScene.IconColor, 30));
+        // The additive arc brightens the backdrop where its core runs (at an end it is flat).
+        var arcPoint = new Vector2(ShowcaseScene.ArcLeft + 4, ShowcaseScene.ArcY);
+        var lit = At(image, arcPoint);
+        var unlit = At(image, arcPoint + new Vector2(0, 120));
+        Assert.True(lit.B > unlit.B + 60 && lit.G > unlit.G + 60 && lit.R >= unlit.R, $"arc {lit} over {unlit}");
         // The scroll view: rows inside, clipped at its lower edge where the frame shows.
         var viewBottom = ShowcaseScene.ScrollCenter.Y - ShowcaseScene.ScrollSize.Y / 2;
         AssertColor(At(image, new Vector2(1080, ShowcaseScene.ScrollCenter.Y + ShowcaseScene.ScrollSize.Y / 2 - 100)), ShowcaseScene.RowColor);
@@ -91,11 +99,13 @@ public class ShowcaseWindowTests
         AssertColor(At(image, ShowcaseScene.ButtonCenter + new Vector2(-450, 0)), ShowcaseScene.ButtonColor);
     }
 
-    [Fact]
-    public void AScriptedClickOnTheButtonAndAWheelOverTheListChangeWhatIsDrawn()
+    [Theory]
+    [InlineData(540, 1125)]
+    [InlineData(800, 600)]
+    public void AScriptedClickOnTheButtonAndAWheelOverTheListChangeWhatIsDrawn(int width, int height)
     {
-        var shot = ShotPath("showcase-clicked.png");
-        var script = Path.Combine(AppContext.BaseDirectory, "screenshots", "click-button.txt");
+        var shot = ShotPath($"showcase-clicked-{width}x{height}.png");
+        var script = Path.Combine(AppContext.BaseDirectory, "screenshots", $"click-button-{width}x{height}.txt");
         var rowTop = new Vector2(1080, ShowcaseScene.ScrollCenter.Y + ShowcaseScene.ScrollSize.Y / 2 - 115);
         File.WriteAllText(script, $"""
             # press the showcase's button, then scroll the list down three steps
@@ -104,10 +114,11 @@ public class ShowcaseWindowTests
             5 wheel -3
             """);
 
-        var result = DesktopProcess.RunUnderXvfb("--scene", ShowcaseScene.Name, "--frames", "8", "--script", script, "--screenshot", shot);
+        var result = DesktopProcess.RunUnderXvfb("--scene", ShowcaseScene.Name, "--frames", "8", "--script", script, "--size", $"{width}x{height}", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
         AssertColor(At(image, ShowcaseScene.ButtonCenter + new Vector2(-450, 0)), ShowcaseScene.PressedColor);
         // 540 units down the list the first row's place shows the fourth row, drawn in the other shade.
         AssertColor(At(image, rowTop), ShowcaseScene.OtherRowColor);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 
@@ -30,7 +31,8 @@ public partial class Monster
             TimeSinceLastDOTExecution += dt;
         }
 
-        foreach (var effect in DamageOverTimes)
+        // Every monster every step: a span walk, without an enumerator's version checks.
+        foreach (var effect in CollectionsMarshal.AsSpan(DamageOverTimes))
         {
             if (effect.TimeSinceLastExecution < TimeBetweenDOTExecutions)
             {
@@ -48,6 +50,7 @@ public partial class Monster
         var pooledDamage = 0f;
         var pooledCrit = false;
         var count = DamageOverTimes.Count;
+        var finished = false;
         for (var i = 0; i < count; i++)
         {
             var effect = DamageOverTimes[i];
@@ -77,6 +80,9 @@ public partial class Monster
                 effect.IsFinished = true;
                 RemoveStackableDebuff(effect.MonsterDebuffType);
             }
+
+            // One that came finished from a save is dropped too.
+            finished |= effect.IsFinished;
         }
 
         if (pooling)
@@ -84,6 +90,9 @@ public partial class Monster
             TakeDamage(pooledDamage, pooledCrit, null);
         }
 
-        DamageOverTimes.RemoveAll(effect => effect.IsFinished);
+        if (finished)
+        {
+            DamageOverTimes.RemoveAll(effect => effect.IsFinished);
+        }
     }
 }

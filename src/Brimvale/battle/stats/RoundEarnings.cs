@@ -34,6 +34,6 @@ public class RoundEarnings
     private static void AddIfEarned(List<IReward> rewards, CurrencyType type, float amount)
     {
         if (amount > 0)
-            rewards.Add(new CurrencyReward(type, (int)MathF.Floor(amount)));
+            rewards.Add(new EarnedCurrencyReward(type, (int)MathF.Floor(amount)));
     }
 }

@@ -26,17 +26,32 @@ public sealed class ArtCanvas
     /// <summary>Paints the inside of a shape with a colour that may vary over the canvas.</summary>
     public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint)
     {
+        // Shapes are distances (or bounds below them), so a block whose centre lies farther out than its
+        // half diagonal is wholly outside and a block as far inside is wholly covered.
+        const int block = 8;
         var scale = (float)Size;
-        for (var y = 0; y < Size; y++)
+        var reach = block * 0.7072f + 0.5f;
+        for (var by = 0; by < Size; by += block)
         {
-            for (var x = 0; x < Size; x++)
+            for (var bx = 0; bx < Size; bx += block)
             {
-                var p = new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale);
-                var coverage = Math.Clamp(0.5f - shape(p) * scale, 0f, 1f);
-                if (coverage <= 0f)
+                var centre = new Vector2((bx + block / 2f) / scale, (by + block / 2f) / scale);
+                var d = shape(centre) * scale;
+                if (d > reach)
                     continue;
-                var c = paint(p);
-                Blend((y * Size + x) * 4, c with { A = c.A * coverage });
+                var covered = d < -reach;
+                for (var y = by; y < Math.Min(by + block, Size); y++)
+                {
+                    for (var x = bx; x < Math.Min(bx + block, Size); x++)
+                    {
+                        var p = new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale);
+                        var coverage = covered ? 1f : Math.Clamp(0.5f - shape(p) * scale, 0f, 1f);
+                        if (coverage <= 0f)
+                            continue;
+                        var c = paint(p);
+                        Blend((y * Size + x) * 4, c with { A = c.A * coverage });
+                    }
+                }
             }
         }
     }

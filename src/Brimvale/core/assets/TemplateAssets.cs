@@ -42,6 +42,7 @@ public class TemplateAssets : Component
             var text = o.AddComponent<Text>();
             text.FontSize = 0.5f;
             text.Color = Cream;
+            o.AddComponent<Animator>().AddState("MoveUp", Clips.MoveUp(0.6f, 1f));
         });
     }
 

@@ -34,30 +34,14 @@ public class Game
     // Every registration the managers made while the game was built; released when the game goes.
     private readonly ReactivityManager _registrations = new();
 
-    private GameManager _gameManager = null!;
-    private ChapterManager _chapterManager = null!;
-    private ShopManager _shopManager = null!;
     private GameLoop _loop = null!;
-    private RandomManagers _randomManagers = null!;
-    private StatsManager _statsManager = null!;
-    private CardManager _cardManager = null!;
-    private DeckManager _deckManager = null!;
-    private UpgradeManager _upgradeManager = null!;
-    private ArtifactManager _artifactManager = null!;
-    private MilestoneManager _milestoneManager = null!;
-    private RoundManager _roundManager = null!;
-    private CastleManager _castleManager = null!;
-    private HeroManager _heroManager = null!;
-    private HeroGridManager _heroGridManager = null!;
-    private ProjectileManager _projectileManager = null!;
-    private MonsterManager _monsterManager = null!;
-    private CurrencyManager _currencyManager = null!;
-    private QuestManager _questManager = null!;
-    private EquipmentManager _equipmentManager = null!;
 
     private Game()
     {
     }
+
+    /// <summary>The managers, at their rows' places in the <see cref="ManagerTable"/>.</summary>
+    internal object[] Managers { get; } = new object[ManagerTable.Rows.Count];
 
     public static Game Instance => State.Value.Game ?? Build();
 
@@ -70,26 +54,26 @@ public class Game
     /// <summary>Raised once at the end of every initialisation.</summary>
     public static RTrigger OnInitialized => State.Value.OnInitialized;
 
-    public static GameManager GameManager => Instance._gameManager;
-    public static ChapterManager ChapterManager => Instance._chapterManager;
-    public static ShopManager ShopManager => Instance._shopManager;
+    public static GameManager GameManager => ManagerTable.GameManager.Of(Instance);
+    public static ChapterManager ChapterManager => ManagerTable.ChapterManager.Of(Instance);
+    public static ShopManager ShopManager => ManagerTable.ShopManager.Of(Instance);
     public static GameLoop Loop => Instance._loop;
-    public static RandomManagers RandomManagers => Instance._randomManagers;
-    public static StatsManager StatsManager => Instance._statsManager;
-    public static CardManager CardManager => Instance._cardManager;
-    public static DeckManager DeckManager => Instance._deckManager;
-    public static UpgradeManager UpgradeManager => Instance._upgradeManager;
-    public static ArtifactManager ArtifactManager => Instance._artifactManager;
-    public static MilestoneManager MilestoneManager => Instance._milestoneManager;
-    public static RoundManager RoundManager => Instance._roundManager;
-    public static CastleManager CastleManager => Instance._castleManager;
-    public static HeroManager HeroManager => Instance._heroManager;
-    public static HeroGridManager HeroGridManager => Instance._heroGridManager;
-    public static ProjectileManager ProjectileManager => Instance._projectileManager;
-    public static MonsterManager MonsterManager => Instance._monsterManager;
-    public static CurrencyManager CurrencyManager => Instance._currencyManager;
-    public static QuestManager QuestManager => Instance._questManager;
-    public static EquipmentManager EquipmentManager => Instance._equipmentManager;
+    public static RandomManagers RandomManagers => ManagerTable.RandomManagers.Of(Instance);
+    public static StatsManager StatsManager => ManagerTable.StatsManager.Of(Instance);
+    public static CardManager CardManager => ManagerTable.CardManager.Of(Instance);
+    public static DeckManager DeckManager => ManagerTable.DeckManager.Of(Instance);
+    public static UpgradeManager UpgradeManager => ManagerTable.UpgradeManager.Of(Instance);
+    public static ArtifactManager ArtifactManager => ManagerTable.ArtifactManager.Of(Instance);
+    public static MilestoneManager MilestoneManager => ManagerTable.MilestoneManager.Of(Instance);
+    public static RoundManager RoundManager => ManagerTable.RoundManager.Of(Instance);
+    public static CastleManager CastleManager => ManagerTable.CastleManager.Of(Instance);
+    public static HeroManager HeroManager => ManagerTable.HeroManager.Of(Instance);
+    public static HeroGridManager HeroGridManager => ManagerTable.HeroGridManager.Of(Instance);
+    public static ProjectileManager ProjectileManager => ManagerTable.ProjectileManager.Of(Instance);
+    public static MonsterManager MonsterManager => ManagerTable.MonsterManager.Of(Instance);
+    public static CurrencyManager CurrencyManager => ManagerTable.CurrencyManager.Of(Instance);
+    public static QuestManager QuestManager => ManagerTable.QuestManager.Of(Instance);
+    public static EquipmentManager EquipmentManager => ManagerTable.EquipmentManager.Of(Instance);
 
     /// <summary>Told "Load X" and "Init X" as the build reaches each manager; for tracing the build.</summary>
     internal static Action<string>? StepObserver
@@ -113,8 +97,10 @@ public class Game
         var game = new Game
         {
             _loop = new GameLoop(),
-            _randomManagers = new RandomManagers(),
         };
+        // A first set of streams is drawn before the saved ones replace it; the seeds the build takes
+        // from the seed source stay as they always were.
+        _ = new RandomManagers();
         using var collecting = game._registrations.Collect();
 
         Save.LoadLocal();
@@ -125,27 +111,9 @@ public class Game
             Logger.LogError("Game.Build | The local save could not be read, starting from a new save");
             latest = new SaveData();
         }
-        var d = latest.GameData.Default;
 
-        game._gameManager = Step("GameManager", () => d.GameManager.ReserializeAs<GameManager>());
-        game._chapterManager = Step("ChapterManager", () => d.ChapterManager.ReserializeAs<ChapterManager>().Load());
-        game._randomManagers = Step("RandomManagers", () => d.RandomManagers);
-        game._statsManager = Step("StatsManager", () => d.StatsManager.ReserializeAs<StatsManager>().Load());
-        game._cardManager = Step("CardManager", () => latest.CardManager.ReserializeAs<CardManager>().Load());
-        game._deckManager = Step("DeckManager", () => latest.DeckManager.ReserializeAs<DeckManager>().Load());
-        game._upgradeManager = Step("UpgradeManager", () => d.UpgradeManager.ReserializeAs<UpgradeManager>().Load());
-        game._artifactManager = Step("ArtifactManager", () => d.ArtifactManager.ReserializeAs<ArtifactManager>().Load());
-        game._milestoneManager = Step("MilestoneManager", () => d.MilestoneManager.ReserializeAs<MilestoneManager>().Load());
-        game._roundManager = Step("RoundManager", () => d.RoundManager.ReserializeAs<RoundManager>().Load());
-        game._castleManager = Step("CastleManager", () => d.CastleManager.ReserializeAs<CastleManager>().Load());
-        game._heroManager = Step("HeroManager", () => d.HeroManager.ReserializeAs<HeroManager>().Load());
-        game._heroGridManager = Step("HeroGridManager", () => new HeroGridManager());
-        game._projectileManager = Step("ProjectileManager", () => d.ProjectileManager.ReserializeAs<ProjectileManager>().Load());
-        game._monsterManager = Step("MonsterManager", () => d.MonsterManager.ReserializeAs<MonsterManager>().Load());
-        game._currencyManager = Step("CurrencyManager", () => d.CurrencyManager.ReserializeAs<CurrencyManager>().Load());
-        game._questManager = Step("QuestManager", () => d.QuestManager.ReserializeAs<QuestManager>().Load());
-        game._equipmentManager = Step("EquipmentManager", () => d.EquipmentManager.ReserializeAs<EquipmentManager>().Load());
-        game._shopManager = Step("ShopManager", () => latest.ShopManager.ReserializeAs<ShopManager>().Load());
+        foreach (var row in ManagerTable.Rows)
+            game.Managers[row.Index] = Step(row.Name, () => row.Build(latest));
 
         // Stored before Init, so each manager's Init may reach the others through the getters.
         State.Value.Game = game;
@@ -157,23 +125,11 @@ public class Game
 
     private void InitManagers()
     {
-        InitStep("ChapterManager", _chapterManager.Init);
-        InitStep("StatsManager", _statsManager.Init);
-        InitStep("CardManager", _cardManager.Init);
-        InitStep("DeckManager", _deckManager.Init);
-        InitStep("UpgradeManager", _upgradeManager.Init);
-        InitStep("ArtifactManager", _artifactManager.Init);
-        InitStep("MilestoneManager", _milestoneManager.Init);
-        InitStep("RoundManager", _roundManager.Init);
-        InitStep("CastleManager", _castleManager.Init);
-        InitStep("HeroManager", _heroManager.Init);
-        InitStep("HeroGridManager", _heroGridManager.Init);
-        InitStep("ProjectileManager", _projectileManager.Init);
-        InitStep("MonsterManager", _monsterManager.Init);
-        InitStep("CurrencyManager", _currencyManager.Init);
-        InitStep("QuestManager", _questManager.Init);
-        InitStep("EquipmentManager", _equipmentManager.Init);
-        InitStep("ShopManager", _shopManager.Init);
+        foreach (var row in ManagerTable.Rows)
+        {
+            if (row.IsInitialised)
+                InitStep(row.Name, () => row.Init(Managers[row.Index]));
+        }
     }
 
     private void Initialized()

@@ -24,18 +24,15 @@ public class GameLoop
     /// <summary>Told the name of each manager step just before it runs; for tracing the loop.</summary>
     internal Action<string>? StepObserver { get; set; }
 
+    // The managers' steps of each phase, read once from the manager table.
+    private static readonly LoopStep[] UpdateSteps = ManagerTable.StepsOf(LoopPhase.Update);
+    private static readonly LoopStep[] FixedStartSteps = ManagerTable.StepsOf(LoopPhase.FixedStart);
+    private static readonly LoopStep[] FixedEndSteps = ManagerTable.StepsOf(LoopPhase.FixedEnd);
+
     /// <summary>Once per rendered frame.</summary>
     public void UpdateTick()
     {
-        Step("GameManager.UpdateTick");
-        Game.GameManager.UpdateTick();
-        Step("StatsManager.UpdateTick");
-        Game.StatsManager.UpdateTick();
-        if (Game.RoundManager.IsStarted.Value)
-        {
-            Step("RoundManager.IsStarted_UpdateTick");
-            Game.RoundManager.IsStarted_UpdateTick();
-        }
+        Run(UpdateSteps);
         Step("ThreadManager.Execute");
         ManagerHub.ThreadManager.Execute();
         Step("Save.CheckSave");
@@ -51,22 +48,23 @@ public class GameLoop
         if (!Game.RoundManager.IsRunning.Value)
             return;
         OnStartFrameFixedTick.Trigger();
-        Step("MonsterManager.StartFrame_FixedTick");
-        Game.MonsterManager.StartFrame_FixedTick();
-        Step("HeroManager.StartFrame_FixedTick");
-        Game.HeroManager.StartFrame_FixedTick();
-        Step("ProjectileManager.FixedTick");
-        Game.ProjectileManager.FixedTick();
+        Run(FixedStartSteps);
         OnMidFrameFixedTick.Trigger();
-        Step("HeroManager.EndFrame_FixedTick");
-        Game.HeroManager.EndFrame_FixedTick();
-        Step("MonsterManager.EndFrame_FixedTick");
-        Game.MonsterManager.EndFrame_FixedTick();
-        Step("CurrencyManager.EndFrame_FixedTick");
-        Game.CurrencyManager.EndFrame_FixedTick();
-        Step("RoundManager.IsRunning_EndFrame_FixedTick");
-        Game.RoundManager.IsRunning_EndFrame_FixedTick();
+        Run(FixedEndSteps);
         OnEndFrameFixedTick.Trigger();
+    }
+
+    private void Run(LoopStep[] steps)
+    {
+        foreach (var step in steps)
+        {
+            // Read afresh for every step, as a step may rebuild the game.
+            var manager = Game.Instance.Managers[step.Row.Index];
+            if (step.When is { } when && !when(manager))
+                continue;
+            Step(step.Name);
+            step.Run(manager);
+        }
     }
 
     private void Step(string name) => StepObserver?.Invoke(name);

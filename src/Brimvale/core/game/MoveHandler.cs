@@ -38,7 +38,7 @@ public class MoveHandler : MoveHandlerSaveData
 
     /// <summary>Where to go; asked on every use, so the target may move.</summary>
     [JsonIgnore]
-    public Func<Vector2> GetTargetPosition => _getTargetPosition ??= _target is { } target ? () => target.MoveTargetPosition : static () => Vector2.Zero;
+    public Func<Vector2> GetTargetPosition => _getTargetPosition ??= TargetDelegate();
 
     [JsonIgnore]
     public Vector2 StartLerpPosition { get; private set; }
@@ -116,6 +116,13 @@ public class MoveHandler : MoveHandlerSaveData
     }
 
     private float ConstantSpeed() => _constantSpeed;
+
+    // Made only when asked for: a mover toward a target that answers for itself needs no delegate.
+    private Func<Vector2> TargetDelegate()
+    {
+        var target = _target;
+        return target is null ? static () => Vector2.Zero : () => target.MoveTargetPosition;
+    }
 
     public MoveHandlerSaveData Save() => new() { XY = [Position.X, Position.Y] };
 

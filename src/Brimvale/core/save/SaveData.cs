@@ -19,12 +19,12 @@ public class SaveData
     public DeckManagerSaveData DeckManager { get; set; } = new();
 
     /// <summary>A fresh snapshot of the running game.</summary>
-    public static SaveData Save() => new()
+    public static SaveData Save()
     {
-        General = GeneralData.Save(),
-        GameData = AllGameData.Save(),
-        ShopManager = Game.ShopManager.Save(),
-        CardManager = Game.CardManager.Save(),
-        DeckManager = Game.DeckManager.Save(),
-    };
+        var tree = new SaveData { General = GeneralData.Save() };
+        var game = Game.Instance;
+        foreach (var row in ManagerTable.Rows)
+            row.SaveInto(game.Managers[row.Index], tree);
+        return tree;
+    }
 }

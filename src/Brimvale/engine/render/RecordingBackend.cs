@@ -64,8 +64,10 @@ public sealed class RecordingBackend : IRenderBackend
     {
         var scale = new Vector2(text.ToWindow.M11, text.ToWindow.M12).Length();
         var source = text.Source;
-        var color = source.Color with { A = source.Color.A * text.Alpha };
-        Records.Add(new DrawRecord(Records.Count, DrawKind.Text, source.SceneObject.Name, text.WindowBounds, color,
+        var own = text.Tint ?? source.Color;
+        var color = own with { A = own.A * text.Alpha };
+        var name = text.IsShadow ? source.SceneObject.Name + " (shadow)" : source.SceneObject.Name;
+        Records.Add(new DrawRecord(Records.Count, DrawKind.Text, name, text.WindowBounds, color,
             null, text.Layout.PlainText, source.ResolvedFontSize * scale, false, BlendMode.Alpha, Clip));
         Last = null;
     }

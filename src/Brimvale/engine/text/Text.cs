@@ -50,6 +50,12 @@ public sealed class Text : Renderer
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>A copy of the text drawn behind it in this colour (its alpha times each glyph's); none draws no shadow.</summary>
+    public Color? ShadowColor { get; set; }
+
+    /// <summary>Where the shadow sits relative to the text, in local units (y up: negative is below).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
+
     /// <summary>
     /// Sizes the text itself: the largest size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/>
     /// at which it fits its rectangle (the smallest when nothing fits); <see cref="FontSize"/> is then unused.
@@ -104,6 +110,11 @@ public sealed class Text : Renderer
         var a = context.ToPixels(rect.Min);
         var b = context.ToPixels(rect.Max);
         var bounds = RectangleF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        if (ShadowColor is { } shadow)
+        {
+            var shifted = Matrix3x2.CreateTranslation(ShadowOffset) * context.ToWindow;
+            context.Backend.DrawText(new TextDraw(this, layout, shifted, context.Alpha, bounds, shadow));
+        }
         context.Backend.DrawText(new TextDraw(this, layout, context.ToWindow, context.Alpha, bounds));
     }
 

@@ -3,6 +3,7 @@ using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Equipment;
 using Brimvale.Logging;
+using Brimvale.Randomness;
 
 namespace Brimvale.Rewards;
 
@@ -164,7 +165,7 @@ public class Chest
         return rewards;
     }
 
-    private void DrawCardQuantities(Randomness.RandomManager rng)
+    private void DrawCardQuantities(RandomManager rng)
     {
         foreach (var (rarity, total) in CardQuantities)
         {
@@ -197,7 +198,7 @@ public class Chest
         }
     }
 
-    private void DrawCardChances(Randomness.RandomManager rng)
+    private void DrawCardChances(RandomManager rng)
     {
         foreach (var (rarity, chance) in CardChances)
         {
@@ -206,7 +207,7 @@ public class Chest
         }
     }
 
-    private void DrawEquipment(Randomness.RandomManager rng)
+    private void DrawEquipment(RandomManager rng)
     {
         var equipment = Game.EquipmentManager;
         foreach (var (rarity, count) in EquipmentQuantities)

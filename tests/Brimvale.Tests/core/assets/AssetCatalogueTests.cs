@@ -160,3 +160,42 @@ public class AssetCatalogueTests
         Assert.False(EngineObject.Exists(copy));
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public class AssetHubCatalogueTests
+{
+    [Fact]
+    public void ButtonsAndPopupsGetTheStatesTheirScreensPlay()
+    {
+        using var engine = new TestEngine();
+        var button = new SceneObject("Button");
+
+        var animator = AssetsHub.Animators.ButtonController.ApplyTo(button);
+        AssetsHub.Animators.ButtonController.ApplyTo(button);
+
+        Assert.Single(button.GetComponents<Animator>());
+        Assert.True(animator.HasState("Base Layer.ButtonDown"));
+        Assert.True(animator.HasState("Base Layer.ButtonUp"));
+        Assert.Equal("Base Layer.Blank", animator.CurrentState);
+        Assert.True(AssetsHub.Animators.PopupController.ApplyTo(new SceneObject("Popup")).HasState("Base Layer.Open"));
+        var damage = AssetsHub.Templates.Game.DamageText.Instantiate();
+        Assert.True(damage.GetComponent<Animator>()!.HasState("MoveUp"));
+    }
+
+    [Fact]
+    public void TheSoundtracksAreWholeBarsOfQuietSoundAndDiffer()
+    {
+        using var engine = new TestEngine();
+        var menu = AssetsHub.Sound.MainMenuSoundtrack;
+        var battle = AssetsHub.Sound.GameSoundtrack;
+
+        Assert.Same(menu, AssetsHub.Sound.MainMenuSoundtrack);
+        Assert.Equal(16 * 60f / 92f, menu.Length, 2);
+        Assert.Equal(16 * 60f / 128f, battle.Length, 2);
+        Assert.All(new[] { menu, battle }, clip =>
+        {
+            Assert.True(clip.Samples.Max(MathF.Abs) is > 0.1f and <= 1f);
+            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.05f, clip.Name + " clicks at its loop point");
+        });
+    }
+}

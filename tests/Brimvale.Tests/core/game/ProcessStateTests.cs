@@ -133,15 +133,7 @@ public sealed class ProcessStateTests : IDisposable
                                                                 managers.Contains(held));
     }
 
-    private static HashSet<object> ManagersOf(Game game)
-    {
-        var managers = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var field in typeof(Game).GetFields(Everything).Where(f => !f.IsStatic))
-        {
-            if (field.GetValue(game) is { } manager && field.FieldType.Name.EndsWith("Manager", StringComparison.Ordinal))
-                managers.Add(manager);
-        }
-
-        return managers;
-    }
+    private static HashSet<object> ManagersOf(Game game) =>
+        new(game.Managers.Where(manager => manager.GetType().Name.EndsWith("Manager", StringComparison.Ordinal)),
+            ReferenceEqualityComparer.Instance);
 }

@@ -197,4 +197,26 @@ public sealed class SaveDeviceTests : IDisposable
             Assert.Null(Save.Decompress(text));
         Assert.Equal(5, _log.Entries.Count(line => line.Contains("Save.Decompress | The save text could not be read")));
     }
+
+    [Theory]
+    [InlineData("import")]
+    [InlineData("hard reset")]
+    public void ReplacingTheGameEndsTheOldManagersRegistrations(string replacement)
+    {
+        var text = SaveWithGold(3);
+        var ads = ManagerHub.AdManager;
+        var oldStats = Game.StatsManager;
+        var listeners = ads.AdWatched.RegisteredCount;
+
+        if (replacement == "import")
+            Save.ImportSaveFromCloud(Save.Decompress(text));
+        else
+            Save.DoHardReset();
+        ads.AdWatched.Set(new Brimvale.Managers.Ads.AdRequest(Brimvale.Managers.Ads.AdRequestReason.GoldAdBonus));
+
+        Assert.NotSame(oldStats, Game.StatsManager);
+        Assert.Equal(listeners, ads.AdWatched.RegisteredCount);
+        Assert.Equal(1, Game.StatsManager.AdsWatched.Value - (replacement == "import" ? oldStats.AdsWatched.Value : 0));
+        Assert.Equal(0, oldStats.AdsWatched.Value);
+    }
 }

@@ -92,4 +92,23 @@ public class DrawOrderTests
         Assert.Equal("Hello gold", label.Text);
         Assert.Equal(20f, label.FontPixels, 3);
     }
+
+    [Fact]
+    public void AShadowDrawsJustBeforeItsTextInItsOwnColour()
+    {
+        using var engine = new TestEngine();
+        Ui.Art.Install(engine.Host.Graphics);
+        var canvas = Canvas.Create("Canvas");
+        var text = Ui.Box(canvas.SceneObject, "Title", 1080, 2250, 1000, 300).SceneObject.AddComponent<Text>();
+        text.Value = "Brimvale";
+        text.Color = new Color(1, 1, 1, 0.5f);
+        text.ShadowColor = new Color(0, 0, 0, 0.8f);
+        var recorder = new RecordingBackend();
+
+        engine.Host.Graphics.Draw(recorder);
+
+        Assert.Equal(["(background)", "Title (shadow)", "Title"], recorder.Records.Select(r => r.Name));
+        Assert.Equal(new Color(0, 0, 0, 0.8f), recorder.Records[1].Color);
+        Assert.Equal(0.5f, recorder.Records[2].Color.A);
+    }
 }

@@ -167,16 +167,18 @@ public sealed class RewardGrantingTests : IDisposable
     }
 
     [Fact]
-    public void RoundEarningsListTheirCurrenciesWithoutPayingThemAgain()
+    public void RoundEarningsListTheirCurrenciesAndGrantingThemPaysNothingAgain()
     {
         var earnings = new Stats.RoundEarnings { Gold = 12.7f, EquipmentBronzeKeys = 1f };
         var before = World.Read();
 
         var rewards = earnings.ToRewards();
+        foreach (var reward in rewards)
+            reward.GrantReward();
 
         Assert.Equal(
-            new[] { (CurrencyType.Gold, 12), (CurrencyType.EquipmentBronzeKey, 1) },
-            rewards.Select(r => (r.CurrencyType, r.Quantity)));
+            new[] { (RewardType.Currency, CurrencyType.Gold, 12), (RewardType.Currency, CurrencyType.EquipmentBronzeKey, 1) },
+            rewards.Select(r => (r.Type, r.CurrencyType, r.Quantity)));
         Assert.Equal(before, World.Read());
     }
 }

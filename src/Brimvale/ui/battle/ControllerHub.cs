@@ -1,0 +1,31 @@
+using Brimvale.Chapters.UI;
+using Brimvale.Core;
+using Brimvale.Heroes.UI;
+
+namespace Brimvale.UI.Battle;
+
+/// <summary>The battle scene's registry of its controllers, through which every battle view reaches the others.</summary>
+public class ControllerHub : Singleton<ControllerHub>
+{
+    private GameController? _gameController;
+    private HeroesController? _heroesController;
+    private MonstersController? _monstersController;
+    private ChapterController? _chaptersController;
+
+    public static GameController Game => Instance._gameController!;
+
+    public static HeroesController Heroes => Instance._heroesController!;
+
+    public static MonstersController Monsters => Instance._monstersController!;
+
+    public static ChapterController Chapters => Instance._chaptersController!;
+
+    /// <summary>The scene sets its controllers once, as it is built.</summary>
+    public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)
+    {
+        _gameController = game;
+        _heroesController = heroes;
+        _monstersController = monsters;
+        _chaptersController = chapters;
+    }
+}

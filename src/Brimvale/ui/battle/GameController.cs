@@ -1,0 +1,83 @@
+using System.Globalization;
+using Brimvale.Artifacts;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.UI.GameStats;
+using Reactivity;
+using Reactivity.Engine;
+
+namespace Brimvale.UI.Battle;
+
+/// <summary>
+/// The battle's game-speed control and the statistics button. The player's chosen speed is pushed to
+/// the game clock every frame; the clock applies it only while a round runs.
+/// </summary>
+public class GameController : Component
+{
+    public const float SpeedStep = 0.5f;
+    public const float DeveloperMaxSpeed = 5f;
+
+    private float _overrideGameSpeed = -1f;
+
+    /// <summary>The speed control as a whole, shown when the speed can be changed at all.</summary>
+    public SceneObject? GameSpeedGO { get; set; }
+
+    /// <summary>The speed button's text.</summary>
+    public Text? GameSpeedText { get; set; }
+
+    public GameStatsPanel? GameStatsPanel { get; set; }
+
+    public RFloat GameSpeed { get; } = new(1f);
+
+    private static bool CanChangeSpeed => CachedArtifacts.GameSpeed.IsOwned.Value || Game.GameManager.IsDeveloperMode.Value;
+
+    /// <summary>"x1.5": the speed with exactly one decimal.</summary>
+    public static string FormatSpeed(float speed) => speed.ToString("x0.0", CultureInfo.InvariantCulture);
+
+    public void ClickedIncrementGameSpeed()
+    {
+        if (!CanChangeSpeed)
+            return;
+        SetGameSpeed(GameSpeed.Value + SpeedStep);
+    }
+
+    /// <summary>A value above the maximum or below 1 wraps to 1.</summary>
+    public void SetGameSpeed(float value)
+    {
+        var max = Game.GameManager.IsDeveloperMode.Value ? DeveloperMaxSpeed : CachedArtifacts.GameSpeed.CurrentValue;
+        GameSpeed.Set(value > max || value < 1f ? 1f : value);
+    }
+
+    public void ClickedResetGameSpeed() => GameSpeed.Set(1f);
+
+    public void ClickedStats() => GameStatsPanel?.Toggle();
+
+    public void CheckGameSpeed()
+    {
+        var clock = Game.GameManager.GameSpeed;
+        if (Utilities.IsEditor && _overrideGameSpeed != -1f)
+        {
+            if (clock.Value == _overrideGameSpeed)
+                return;
+            if (_overrideGameSpeed == 0f)
+                _overrideGameSpeed = 0.01f;
+            clock.Set(_overrideGameSpeed);
+            return;
+        }
+        clock.Set(GameSpeed.Value);
+    }
+
+    protected internal override void OnCreated()
+    {
+        GameSpeed.Set(Game.GameManager.GameSpeed.Value);
+        GameSpeedGO?.SetActive(CanChangeSpeed);
+        if (GameSpeedText is { } text)
+        {
+            var clock = Game.GameManager.GameSpeed;
+            text.Value = FormatSpeed(clock.Value);
+            this.RegisterAll([new RegisterOptions(clock, () => text.Value = FormatSpeed(clock.Value))]);
+        }
+    }
+
+    protected internal override void Update() => CheckGameSpeed();
+}

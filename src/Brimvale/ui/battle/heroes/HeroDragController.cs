@@ -1,0 +1,211 @@
+using System.Numerics;
+using Brimvale.Artifacts;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.UI.Battle;
+using Reactivity;
+using Reactivity.Engine;
+
+namespace Brimvale.Heroes.UI;
+
+/// <summary>
+/// Runs one hero's drag: drawn on top with a small collider while held, every hero it cannot merge with
+/// greyed out; dropped on a mergeable hero it merges, over the next-hero panel (with the sell artifact)
+/// it is sold, anywhere else it goes back to its tile.
+/// </summary>
+public class HeroDragController : Component
+{
+    public const string RestLayer = "HeroGrid";
+    public const string DragLayer = "Top";
+
+    private const float IdleColliderSize = 5.0f;
+    private const float DraggingColliderSize = 0.5f;
+
+    private readonly List<HeroController> _grayscaledHeroControllers = new();
+    private bool _isDragging;
+    private bool _eventsBinded;
+
+    /// <summary>Whether the dragged hero lies over the next-hero panel; shared by every drag.</summary>
+    public static RBool IsOverlappingNextHero { get; } = new(false);
+
+    /// <summary>The hero being dragged; empty when no drag is in progress.</summary>
+    public static Ref<Hero?> HeroBeingDragged { get; } = new();
+
+    public SortingGroup SortingGroup { get; set; } = null!;
+
+    public Draggable Draggable { get; set; } = null!;
+
+    public BoxCollider2D Collider { get; set; } = null!;
+
+    public HeroController HeroController { get; private set; } = null!;
+
+    public Hero Hero { get; private set; } = null!;
+
+    public bool IsDragging => _isDragging;
+
+    /// <summary>Clears the shared drag state; a new battle scene starts without a drag.</summary>
+    public static void ResetShared()
+    {
+        IsOverlappingNextHero.Set(false);
+        HeroBeingDragged.Set(null);
+    }
+
+    public void Init(HeroController heroController, Hero hero)
+    {
+        HeroController = heroController;
+        Hero = hero;
+        Collider.Size = new Vector2(IdleColliderSize);
+        this.RegisterAll([new RegisterOptions(hero.IsDestroyed, OnHeroDestroyed)]);
+    }
+
+    public void OnStartDrag()
+    {
+        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        {
+            Draggable.Cancel(true);
+            return;
+        }
+        _isDragging = true;
+        SortingGroup.SortingLayer = DragLayer;
+        Collider.Size = new Vector2(DraggingColliderSize);
+        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        {
+            if (ReferenceEquals(view, HeroController) || Hero.CanMergeWith(view.Hero))
+                continue;
+            _ = view.IsGrayscale + 1;
+            _grayscaledHeroControllers.Add(view);
+        }
+        HeroBeingDragged.Set(Hero);
+    }
+
+    public void OnDrop(Vector2 origPos)
+    {
+        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        {
+            Draggable.Cancel(true);
+            return;
+        }
+        if (CachedArtifacts.SellHeroes.IsOwned.Value && GetIsOverlappingNextHero())
+        {
+            Game.HeroManager.SellHero(Hero);
+            return;
+        }
+        var target = FindMergeTarget();
+        if (target is not null)
+        {
+            Game.HeroManager.MergeHeroes(Hero, target.Hero);
+            return;
+        }
+        Draggable.Cancel(true);
+    }
+
+    public void OnDropOrCancel()
+    {
+        foreach (var view in _grayscaledHeroControllers)
+        {
+            if (Exists(view))
+                _ = view.IsGrayscale - 1;
+        }
+        _grayscaledHeroControllers.Clear();
+        _isDragging = false;
+        if (Enabled && !IsDestroyed && Exists(SceneObject))
+        {
+            SortingGroup.SortingLayer = RestLayer;
+            Collider.Size = new Vector2(IdleColliderSize);
+            IsOverlappingNextHero.Set(false);
+            HeroBeingDragged.Set(null);
+        }
+    }
+
+    public void CheckOverlappingNextHero()
+    {
+        if (!CachedArtifacts.SellHeroes.IsOwned.Value)
+            return;
+        var overlapping = GetIsOverlappingNextHero();
+        if (IsOverlappingNextHero.Value != overlapping)
+            IsOverlappingNextHero.Set(overlapping);
+    }
+
+    /// <summary>Whether the dragged object, seen through the main camera, lies inside the next-hero panel.</summary>
+    public bool GetIsOverlappingNextHero()
+    {
+        var rect = ControllerHub.Heroes.NextHeroRect;
+        if (rect is null)
+            return false;
+        var graphics = Host.Graphics;
+        var position = SceneObject.Position;
+        var canvas = graphics.MainCamera is { } camera ? camera.WorldToCanvas(new Vector2(position.X, position.Y)) : new Vector2(position.X, position.Y);
+        return rect.Contains(canvas);
+    }
+
+    public void OnHeroDestroyed()
+    {
+        if (Hero.IsDestroyed.Value && _isDragging)
+            OnDropOrCancel();
+    }
+
+    public void BindEvents()
+    {
+        if (_eventsBinded)
+            return;
+        Draggable.OnDragStarted += OnStartDrag;
+        Draggable.OnDragEnded += OnDrop;
+        Draggable.OnCancelled += OnDropOrCancel;
+        _eventsBinded = true;
+    }
+
+    public void UnbindEvents()
+    {
+        if (!_eventsBinded)
+            return;
+        Draggable.OnDragStarted -= OnStartDrag;
+        Draggable.OnDragEnded -= OnDrop;
+        Draggable.OnCancelled -= OnDropOrCancel;
+        _eventsBinded = false;
+    }
+
+    protected internal override void OnEnabled() => BindEvents();
+
+    protected internal override void OnDisabled() => UnbindEvents();
+
+    protected internal override void Update()
+    {
+        if (!_isDragging)
+            return;
+        if (Game.RoundManager.IsEnded.Value)
+        {
+            Draggable.Cancel(true);
+            return;
+        }
+        CheckOverlappingNextHero();
+    }
+
+    private HeroDragController? FindMergeTarget()
+    {
+        HeroDragController? best = null;
+        var bestDistance = float.MaxValue;
+        var own = SceneObject.Position;
+        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        {
+            var other = view.DragController;
+            if (ReferenceEquals(other, this) || !Exists(other) || !Hero.CanMergeWith(other.Hero) || !Overlaps(other.Collider))
+                continue;
+            var position = other.SceneObject.Position;
+            var distance = Vector2.Distance(new Vector2(own.X, own.Y), new Vector2(position.X, position.Y));
+            if (distance < bestDistance)
+            {
+                best = other;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    // Axis-aligned boxes; touching edges count.
+    private bool Overlaps(BoxCollider2D other)
+    {
+        var d = Vector2.Abs(other.Center - Collider.Center);
+        var reach = (other.WorldSize + Collider.WorldSize) * 0.5f;
+        return d.X <= reach.X && d.Y <= reach.Y;
+    }
+}

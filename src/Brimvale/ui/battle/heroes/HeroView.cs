@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brimvale.Assets;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.UI.Battle;
+using Color = Brimvale.Engine.Color;
+
+namespace Brimvale.Heroes.UI;
+
+/// <summary>
+/// The view every hero type is made from: a ground shadow, the figure that turns, the merge-tier badge and
+/// four carets, on an object that carries the drag, the collider and the sorting group.
+/// </summary>
+public static class HeroView
+{
+    public const float FigureSize = 4.1f;
+    public const float BadgeSize = 1.7f;
+
+    public static HeroController Create(Hero hero, SceneObject parent, BattleSprites sprites)
+    {
+        var root = new SceneObject(hero.CardId.ToString(), parent);
+        var wasActive = root.ActiveSelf;
+        root.SetActive(false);
+
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayer = HeroDragController.RestLayer;
+        var collider = root.AddComponent<BoxCollider2D>();
+        collider.Layer = "Heroes";
+        var draggable = root.AddComponent<Draggable>();
+
+        var shadow = Renderer(root, "Shadow", new Vector2(0f, -1.75f), new Vector2(3.4f, 1.1f), sprites.Factory.Circle(64), 0);
+        shadow.Color = new Color(0f, 0f, 0f, 0.28f);
+        var figure = Renderer(root, "Figure", Vector2.Zero, new Vector2(FigureSize), AssetsHub.Heroes.GetImage(hero.CardId), 1);
+        var badge = Renderer(root, "MergeTier", new Vector2(1.55f, 1.45f), new Vector2(BadgeSize), null, 3);
+
+        var drag = root.AddComponent<HeroDragController>();
+        drag.SortingGroup = group;
+        drag.Draggable = draggable;
+        drag.Collider = collider;
+
+        var view = root.AddComponent<HeroController>();
+        view.Sprite = figure.SceneObject;
+        view.DragController = drag;
+        view.MergeTierBadge = badge;
+        view.CaretUp = Caret(root, sprites, "CaretUp", new Vector2(0f, 2.35f), 0f);
+        view.CaretDown = Caret(root, sprites, "CaretDown", new Vector2(0f, -2.35f), 180f);
+        view.CaretLeft = Caret(root, sprites, "CaretLeft", new Vector2(-2.45f, 0f), 90f);
+        view.CaretRight = Caret(root, sprites, "CaretRight", new Vector2(2.45f, 0f), -90f);
+
+        root.SetActive(wasActive);
+        return view;
+    }
+
+    private static SceneObject Caret(SceneObject root, BattleSprites sprites, string name, Vector2 at, float rotation)
+    {
+        var caret = Renderer(root, name, at, new Vector2(0.9f), sprites.Caret, 4);
+        caret.SceneObject.LocalRotation = rotation;
+        caret.SceneObject.SetActive(false);
+        return caret.SceneObject;
+    }
+
+    private static SpriteRenderer Renderer(SceneObject parent, string name, Vector2 at, Vector2 size, Sprite? sprite, int order)
+    {
+        var renderer = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0f) }.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.OrderInLayer = order;
+        return renderer;
+    }
+}

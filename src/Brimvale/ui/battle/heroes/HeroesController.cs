@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Brimvale.Artifacts;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.Formatting;
+using Brimvale.UI.Battle;
+using Reactivity;
+using Reactivity.Engine;
+using Reactivity.Engine.Components;
+
+namespace Brimvale.Heroes.UI;
+
+/// <summary>
+/// Creates and tracks the hero views, runs the next-hero panel (which doubles as the sell area while a
+/// hero is dragged and selling is possible) and offers the purchase and auto-merge operations.
+/// </summary>
+public class HeroesController : RComponent
+{
+    public static readonly Color SellPanelColor = Colors.Get("#6ECB6E");
+    public static readonly Color SellButtonColor = Colors.Get("#AAE691");
+    public static readonly Color NextHeroPanelColor = Colors.Get("#E1DBD4");
+
+    private CBool? _canSellHero;
+
+    public SceneObject HeroesParent { get; set; } = null!;
+
+    /// <summary>Makes a hero's view; the scene supplies it (one template per hero type).</summary>
+    public Func<Hero, SceneObject, HeroController> HeroTemplate { get; set; } = null!;
+
+    public RComponent? NextHeroGO { get; set; }
+
+    public Image? NextHeroContainer { get; set; }
+
+    public Image? NextHeroImage { get; set; }
+
+    public Image? SellHeroImage { get; set; }
+
+    public Func<CardId, Sprite?>? NextHeroSprite { get; set; }
+
+    /// <summary>The purchase button's look: its colour, text and whether it reads as disabled.</summary>
+    public IPurchaseButton? PurchaseNextHeroButton { get; set; }
+
+    public Text? NextMergeTierText { get; set; }
+
+    public SceneObject? AutoMergeButton { get; set; }
+
+    /// <summary>The next-hero panel's screen rectangle, which is also the sell area.</summary>
+    public RectTransform? NextHeroRect { get; set; }
+
+    public List<HeroController> HeroControllers { get; } = new();
+
+    public CBool CanSellHero => _canSellHero ??= new CBool(() =>
+        CachedArtifacts.SellHeroes.IsOwned.Value && HeroDragController.HeroBeingDragged.Value is not null);
+
+    public void SpawnHero(Hero hero)
+    {
+        var view = HeroTemplate(hero, HeroesParent);
+        var tile = hero.Tile;
+        view.SceneObject.Position = new Vector3(tile?.Position ?? Vector2.Zero, 0f);
+        view.SceneObject.LocalRotation = 0f;
+        view.Init(new HeroController.InitOptions { Hero = hero });
+        if (!HeroControllers.Contains(view))
+            HeroControllers.Add(view);
+    }
+
+    public void LoadExistingHeroes()
+    {
+        foreach (var hero in Game.HeroManager.Heroes.ToArray())
+            SpawnHero(hero);
+    }
+
+    public void OnHeroAdded()
+    {
+        if (Game.HeroManager.OnHeroAdded.Value is { } hero)
+            SpawnHero(hero);
+    }
+
+    public void OnHeroRemoved()
+    {
+        var hero = Game.HeroManager.OnHeroRemoved.Value;
+        HeroControllers.RemoveAll(view => ReferenceEquals(view.Hero, hero));
+    }
+
+    public void ClickedPurchaseHero() => Game.HeroManager.PurchaseHero();
+
+    public void ClickedAutoMerge() => Game.HeroManager.AutoMerge();
+
+    public void SetupNextHeroSection()
+    {
+        if (CanSellHero.Value)
+            SetupSellHero();
+        else
+            SetupNextHero();
+    }
+
+    public void SetupSellHero()
+    {
+        if (NextHeroContainer is not null)
+            NextHeroContainer.Color = SellPanelColor;
+        if (PurchaseNextHeroButton is { } button)
+        {
+            button.SetColor(SellButtonColor);
+            var refund = HeroDragController.HeroBeingDragged.Value?.RefundAmount ?? 0;
+            button.SetText(refund.Format(new FormatOptions { TruncateDecimals = true }));
+            button.SetDisabled(false);
+            button.SetClickDisabled(true);
+        }
+        NextMergeTierText?.SceneObject.Parent?.SetActive(false);
+    }
+
+    public void SetupNextHero()
+    {
+        var heroes = Game.HeroManager;
+        if (NextHeroContainer is not null)
+            NextHeroContainer.Color = NextHeroPanelColor;
+        if (PurchaseNextHeroButton is { } button)
+        {
+            button.SetOrange();
+            button.SetText(heroes.IsNextHeroFree.Value ? "Free" : heroes.NextHeroCost.Value.Format());
+            button.SetDisabled(Game.RoundManager.IsEnded.Value || !heroes.CanAffordNextHero.Value || !Game.HeroGridManager.HasAvailableTile.Value);
+            button.SetClickDisabled(false);
+        }
+        if (NextMergeTierText is { } tier)
+        {
+            tier.SceneObject.Parent?.SetActive(CachedArtifacts.StartMergeTier.IsOwned.Value);
+            tier.Value = heroes.NextHeroTier.Value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        var heroes = Game.HeroManager;
+        if (NextHeroImage is { } image && NextHeroSprite is { } sprite)
+            BindProperty(() => sprite(heroes.NextCardId.Value), s => image.Sprite = s);
+        if (SellHeroImage is { } sell)
+            BindProperty(() => CanSellHero.Value, show => sell.SceneObject.SetActive(show));
+        if (NextHeroImage is { } next)
+            BindProperty(() => !CanSellHero.Value, show => next.SceneObject.SetActive(show));
+        if (NextHeroGO is { } panel)
+            panel.Transform.LocalScale(() => HeroDragController.IsOverlappingNextHero.Value ? new Vector2(1.1f) : Vector2.One);
+        if (AutoMergeButton is { } autoMerge)
+            BindProperty(() => CachedArtifacts.AutoMerge.IsOwned.Value, autoMerge.SetActive);
+
+        var round = Game.RoundManager;
+        var grid = Game.HeroGridManager;
+        this.RegisterAll([
+            new RegisterOptions(heroes.OnHeroAdded, OnHeroAdded, false),
+            new RegisterOptions(heroes.OnHeroRemoved, OnHeroRemoved, false),
+            new RegisterOptions(heroes.NextHeroCost, SetupNextHeroSection),
+            new RegisterOptions(heroes.IsNextHeroFree, SetupNextHeroSection),
+            new RegisterOptions(round.IsEnded, SetupNextHeroSection),
+            new RegisterOptions(heroes.CanAffordNextHero, SetupNextHeroSection),
+            new RegisterOptions(grid.HasAvailableTile, SetupNextHeroSection),
+            new RegisterOptions(heroes.NextCardId, SetupNextHeroSection),
+            new RegisterOptions(heroes.NextHeroTier, SetupNextHeroSection),
+            new RegisterOptions(HeroDragController.HeroBeingDragged, SetupNextHeroSection),
+        ]);
+    }
+
+    protected internal override void Start() => LoadExistingHeroes();
+}

@@ -1,0 +1,3 @@
+using Brimvale.SaveCrash;
+
+return SavingLoop.Run(args);

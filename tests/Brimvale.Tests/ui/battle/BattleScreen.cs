@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brimvale.Assets;
+using Brimvale.Core;
+using Brimvale.Heroes;
+using Brimvale.Heroes.UI;
+using Brimvale.Tests.Harness;
+using Brimvale.UI.Battle;
+
+namespace Brimvale.Tests.UI.Battle;
+
+/// <summary>
+/// The battle scene built over a headless battle, with a scripted pointer in window pixels of the
+/// 540 x 1125 screen: press, move and release each happen in a frame of their own.
+/// </summary>
+public sealed class BattleScreen : IDisposable
+{
+    public BattleScreen(BattleHarnessOptions? options = null)
+    {
+        Battle = new BattleHarness(options);
+        Scene = BattleScene.Build(new SpriteFactory());
+        Battle.Frame();
+    }
+
+    public BattleHarness Battle { get; }
+
+    public BattleScene Scene { get; }
+
+    public HeroesController Heroes => Scene.Heroes;
+
+    public Vector2 WindowOf(Vector2 world) => Battle.Host.Graphics.WorldToWindow(world);
+
+    public Vector2 WindowOfTile(string tileId) => WindowOf(Game.HeroGridManager.GetTileById(tileId)!.Position);
+
+    /// <summary>A hero placed by the hero manager, as a purchase would, on a chosen tile.</summary>
+    public Hero Place(CardId cardId, string tileId, int mergeTier = 1)
+    {
+        var hero = Game.HeroManager.CreateHero(new HeroManager.CreateHeroOptions
+        {
+            CardId = cardId,
+            GridTile = Game.HeroGridManager.GetTileById(tileId),
+            MergeTier = mergeTier,
+            TotalCost = 3,
+        });
+        Battle.Frame();
+        return hero;
+    }
+
+    public HeroController ViewOf(Hero hero) => Heroes.HeroControllers.Single(view => ReferenceEquals(view.Hero, hero));
+
+    public void Press(Vector2 window)
+    {
+        Battle.Host.Input.PressPointer(window);
+        Battle.Frame();
+    }
+
+    public void Move(Vector2 window)
+    {
+        Battle.Host.Input.MovePointer(window);
+        Battle.Frame();
+    }
+
+    public void Release(Vector2 window)
+    {
+        Battle.Host.Input.ReleasePointer(window);
+        Battle.Frame();
+    }
+
+    /// <summary>Press at one point, slide in a few frames to the other, release there.</summary>
+    public void Drag(Vector2 from, Vector2 to, Action? beforeRelease = null)
+    {
+        Press(from);
+        for (var i = 1; i <= 4; i++)
+            Move(Vector2.Lerp(from, to, i / 4f));
+        beforeRelease?.Invoke();
+        Release(to);
+    }
+
+    public void Click(Vector2 window)
+    {
+        Press(window);
+        Release(window);
+    }
+
+    public void Dispose() => Battle.Dispose();
+}
