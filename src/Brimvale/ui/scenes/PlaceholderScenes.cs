@@ -45,7 +45,7 @@ public static class PlaceholderScenes
         Backdrop(canvas, MenuTop, MenuBottom);
         Title(canvas, "Brimvale", "Main Menu");
         Emblem(canvas, new Vector2(1080, 2300), "crossed-swords", Colors.Buttons.Orange);
-        MoveOn(canvas, "Battle", ButtonColor.Green, "crossed-swords", () => ManagerHub.SceneManager.GoToGame());
+        MoveOn(canvas, "Battle", ButtonColor.Green, "crossed-swords", StartBattle);
         KitBuilder.PopupHub(canvas);
     }
 
@@ -57,6 +57,14 @@ public static class PlaceholderScenes
         Emblem(canvas, new Vector2(1080, 2300), "stone-tower", Colors.Buttons.LightBlue);
         MoveOn(canvas, "Main Menu", ButtonColor.Orange, "tower-flag", () => ManagerHub.SceneManager.GoToMainMenu());
         KitBuilder.PopupHub(canvas);
+    }
+
+    /// <summary>A round not yet started begins afresh, with its starting silver; one in progress carries on.</summary>
+    private static void StartBattle()
+    {
+        if (Game.IsInitialized && !Game.RoundManager.IsStarted.Value)
+            Game.RoundManager.Reset();
+        ManagerHub.SceneManager.GoToGame();
     }
 
     private static void Add(SceneLoader scenes, string name, Action<Scene> build)
