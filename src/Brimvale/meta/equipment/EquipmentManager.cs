@@ -200,7 +200,11 @@ public class EquipmentManager : EquipmentManagerSaveData
         return true;
     }
 
-    /// <summary>Takes the piece off the card that wears it; the caller names that card.</summary>
+    /// <summary>
+    /// Takes the piece off the card that wears it. The caller names that card; naming another would empty
+    /// that card's slot and leave the wearer's entry on a piece that no longer says it is worn, so the
+    /// piece's own card is the one emptied.
+    /// </summary>
     public bool UnequipPiece(int pieceId, int cardIndex)
     {
         var piece = GetPieceById(pieceId);
@@ -212,8 +216,11 @@ public class EquipmentManager : EquipmentManagerSaveData
         if (!piece.IsEquipped.Value)
             return false;
 
+        var wearer = piece.EquippedCardIndex.Value;
+        if (wearer != cardIndex)
+            Logger.LogWarning($"Unequip: Piece {pieceId} is worn by card {wearer}, not card {cardIndex}.");
         piece.Unequip();
-        GetEquippedPieceId(cardIndex, piece.SlotType).Set(-1);
+        GetEquippedPieceId(wearer, piece.SlotType).Set(-1);
         return true;
     }
 

@@ -99,6 +99,23 @@ public sealed class EquipmentInventoryTests : IDisposable
     }
 
     [Fact]
+    public void UnequippingFromAnotherCardThanTheWearerEmptiesTheWearersSlotOnly()
+    {
+        var worn = Add(Ember, Armor, Rarity.Rare);
+        var other = Add(Tesla, Armor, Rarity.Rare);
+        Manager.EquipPiece(worn.Id, 2);
+        Manager.EquipPiece(other.Id, 0);
+        using var log = new LogCapture();
+
+        Assert.True(Manager.ToggleEquippedPiece(worn.Id, 0));
+
+        Assert.Equal((-1, 0), (worn.EquippedCardIndex.Value, other.EquippedCardIndex.Value));
+        Assert.Equal((-1, other.Id), (Manager.GetEquippedPieceId(2, Armor).Value, Manager.GetEquippedPieceId(0, Armor).Value));
+        AssertMapAndPiecesAgree();
+        Assert.Equal(new[] { $"warning: Unequip: Piece {worn.Id} is worn by card 2, not card 0." }, log.Messages());
+    }
+
+    [Fact]
     public void TokenStacksCardsOutsideTheDeckAndMissingPiecesAreRefusedWithALogLine()
     {
         var tokens = Add(Token, Ring, Rarity.Epic, quantity: 3);
