@@ -22,20 +22,20 @@ public static class DesktopProgram
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            EngineLog.StandardError(error);
+            EngineLog.StandardError(DesktopOptions.Usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            EngineLog.StandardOutput(DesktopOptions.Usage);
             return 0;
         }
 
         var problem = DisplayCheck.Problem();
         if (problem is not null)
         {
-            Console.Error.WriteLine(problem);
+            EngineLog.StandardError(problem);
             return 3;
         }
 
@@ -44,7 +44,7 @@ public static class DesktopProgram
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened.");
+            EngineLog.StandardError("The window could not be opened.");
             return 4;
         }
         Raylib.SetTargetFPS(FramesPerSecond);
@@ -72,7 +72,7 @@ public static class DesktopProgram
             {
                 if (!TestScenes.Open(scene, host, art))
                 {
-                    Console.Error.WriteLine($"No test scene is named {scene}. Known: {string.Join(", ", TestScenes.Names)}");
+                    EngineLog.StandardError($"No test scene is named {scene}. Known: {string.Join(", ", TestScenes.Names)}");
                     return 2;
                 }
             }
@@ -81,7 +81,7 @@ public static class DesktopProgram
                 _ = ManagerHub.Instance;
                 BattleScene.Register(host, art.Sprites);
                 if (options.StartInBattle)
-                    host.Scenes.Load(BattleScene.Name);
+                    BattleScene.Open(host);
             }
 
             var frame = 0;
@@ -130,12 +130,12 @@ public static class DesktopProgram
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not read the input script {path}: {e.Message}");
+            EngineLog.StandardError($"Could not read the input script {path}: {e.Message}");
             return null;
         }
         var script = InputScript.Parse(text, out var error);
         if (script is null)
-            Console.Error.WriteLine(error);
+            EngineLog.StandardError(error);
         return script;
     }
 
@@ -152,12 +152,12 @@ public static class DesktopProgram
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
                 return true;
-            Console.Error.WriteLine($"Could not write the screenshot to {full}");
+            EngineLog.StandardError($"Could not write the screenshot to {full}");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
+            EngineLog.StandardError($"Could not write the screenshot to {full}: {e.Message}");
             return false;
         }
         finally

@@ -147,8 +147,11 @@ public class ManagerHub : Singleton<ManagerHub>
         CatLogger.Log(LogCategory.Application,
             $"ManagerHub.Awake | Environment: {Utilities.BV_Environment} | Version: {Ids.Version}");
         // The program draws at 60 frames per second and a desktop screen is not dimmed by a running game.
-        Host.CrashReporter.SetUserMetadata("DeviceId", Ids.DeviceId);
-        Host.CrashReporter.SetUserMetadata("Environment", Utilities.BV_Environment.ToString());
+        Step("CrashReporter", () =>
+        {
+            Host.CrashReporter.SetUserMetadata("DeviceId", Ids.DeviceId);
+            Host.CrashReporter.SetUserMetadata("Environment", Utilities.BV_Environment.ToString());
+        });
 
         await StepAsync(nameof(EngineServicesManager), () => EngineServicesManager.Init());
 

@@ -24,6 +24,9 @@ public class ObjectPool<T> where T : notnull
         Warm(initialSize);
     }
 
+    /// <summary>Told of each item replaced because it was destroyed from outside.</summary>
+    public event Action<T>? Replaced;
+
     public int Count => list.Count;
 
     public int CountUsedItems => lookup.Count;
@@ -53,8 +56,10 @@ public class ObjectPool<T> where T : notnull
         container ??= CreateContainer();
         if (IsGone(container.Item))
         {
-            lookup.Remove(container.Item);
+            var gone = container.Item;
+            lookup.Remove(gone);
             container.Item = factoryFunc();
+            Replaced?.Invoke(gone);
         }
         container.Consume();
         lookup[container.Item] = container;

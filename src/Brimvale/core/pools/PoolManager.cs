@@ -56,7 +56,9 @@ public class PoolManager : Singleton<PoolManager>
         if (_templateLookup.ContainsKey(template))
             throw new InvalidOperationException($"Pool for template {template.Name} has already been created");
         _templateParentLookup[template] = parent;
-        _templateLookup[template] = new ObjectPool<SceneObject>(() => Instantiate(template), size);
+        var pool = new ObjectPool<SceneObject>(() => Instantiate(template), size);
+        pool.Replaced += gone => _instanceLookup.Remove(gone);
+        _templateLookup[template] = pool;
         _dirty = true;
     }
 

@@ -29,6 +29,7 @@ public sealed partial class BattleScene
         BuildTileBadges();
         BuildBottomPanel();
         BuildNextHero();
+        BuildControls();
     }
 
     private void BuildTileBadges()
@@ -123,7 +124,9 @@ public sealed partial class BattleScene
     private static Text Label(SceneObject parent, string name, Vector2 center, Vector2 size, string value, float fontSize, Color color, bool bold = false)
     {
         var text = Box(parent, name, center, size).AddComponent<Text>();
-        text.Value = bold ? $"<b>{value}</b>" : value;
+        text.Value = value;
+        if (bold)
+            text.Font = EngineHost.Current.Graphics.DefaultBoldFont;
         text.FontSize = fontSize;
         text.Color = color;
         return text;

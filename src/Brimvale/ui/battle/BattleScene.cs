@@ -65,6 +65,17 @@ public sealed partial class BattleScene
     public static void Register(EngineHost host, SpriteFactory sprites) =>
         host.Scenes.Register(Name, _ => Build(sprites));
 
+    /// <summary>
+    /// Goes into the battle of the current game: a round not yet started is reset first, as the battle
+    /// button does, so it begins with its starting silver; a round in progress carries on.
+    /// </summary>
+    public static void Open(EngineHost host)
+    {
+        if (!Game.RoundManager.IsStarted.Value)
+            Game.RoundManager.Reset();
+        host.Scenes.Load(Name);
+    }
+
     /// <summary>Builds the scene into the active scene; the game must exist.</summary>
     public static BattleScene Build(SpriteFactory factory)
     {

@@ -2,9 +2,9 @@ using System.Globalization;
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Reactivity;
-using Reactivity.Engine;
 
 namespace Brimvale.UI.Battle;
 
@@ -22,8 +22,7 @@ public class GameController : Component
     /// <summary>The speed control as a whole, shown when the speed can be changed at all.</summary>
     public SceneObject? GameSpeedGO { get; set; }
 
-    /// <summary>The speed button's text.</summary>
-    public Text? GameSpeedText { get; set; }
+    public RButtonComponent? GameSpeedButton { get; set; }
 
     public GameStatsPanel? GameStatsPanel { get; set; }
 
@@ -71,12 +70,8 @@ public class GameController : Component
     {
         GameSpeed.Set(Game.GameManager.GameSpeed.Value);
         GameSpeedGO?.SetActive(CanChangeSpeed);
-        if (GameSpeedText is { } text)
-        {
-            var clock = Game.GameManager.GameSpeed;
-            text.Value = FormatSpeed(clock.Value);
-            this.RegisterAll([new RegisterOptions(clock, () => text.Value = FormatSpeed(clock.Value))]);
-        }
+        var clock = Game.GameManager.GameSpeed;
+        GameSpeedButton?.SetText(() => FormatSpeed(clock.Value), logWarning: true);
     }
 
     protected internal override void Update() => CheckGameSpeed();

@@ -13,7 +13,7 @@ public class ManagerHubTests
 {
     private static readonly string[] StartUpOrder =
     [
-        "EngineServicesManager", "ClickManager", "KeyboardManager", "ThreadManager", "ExceptionManager",
+        "CrashReporter", "EngineServicesManager", "ClickManager", "KeyboardManager", "ThreadManager", "ExceptionManager",
         "SceneManager", "AdManager", "PreferencesManager", "SocialManager", "SoundManager",
         "AnalyticsManager", "Game", "AttributionManager", "Init", "KeepAcrossLoads",
     ];
@@ -52,9 +52,12 @@ public class ManagerHubTests
         Assert.True(ManagerHub.EngineServicesManager.IsInitialized);
         Assert.True(ManagerHub.AdManager.InitCompleted);
         Assert.Equal(SceneLoader.PersistentSceneName, game.Hub.SceneObject.Scene.Name);
+        Assert.Equal("Production", game.Engine.Host.CrashReporter.Metadata["Environment"]);
+        Assert.False(string.IsNullOrEmpty(game.Engine.Host.CrashReporter.Metadata["DeviceId"]));
     }
 
     [Theory]
+    [InlineData("CrashReporter")]
     [InlineData("EngineServicesManager")]
     [InlineData("SceneManager")]
     [InlineData("AnalyticsManager")]

@@ -55,6 +55,8 @@ public class ObjectPoolTests
         var first = pool.GetItem();
         pool.ReleaseItem(first);
         var inUse = pool.GetItem();
+        var replaced = new List<SceneObject>();
+        pool.Replaced += replaced.Add;
 
         parent.Destroy();
         parent = new SceneObject("Popup again");
@@ -65,5 +67,7 @@ public class ObjectPoolTests
         Assert.Equal(2, pool.Count);
         Assert.Equal(2, pool.CountUsedItems);
         Assert.DoesNotContain(inUse, new[] { a, b });
+        Assert.Equal(2, replaced.Count);
+        Assert.Contains(inUse, replaced);
     }
 }

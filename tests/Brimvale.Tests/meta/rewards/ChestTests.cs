@@ -233,4 +233,32 @@ public sealed class ChestTests : IDisposable
         Assert.Equal((2f, 5f), (Game.CurrencyManager.Gold.Available.Value, Game.ShopManager.Gems.Available.Value));
         Assert.Equal(copies + 4, Copies().Values.Sum());
     }
+
+    [Fact]
+    public void EachPassTakesAShareOfTheWholeQuantityFromTheSmallerBandWhileMoreThanTenRemain()
+    {
+        UnlockEveryCard();
+        var stream = Game.RandomManagers.Chests;
+        var copy = new Randomness.RandomManager(stream.InitialSeed, stream.GenerationCount);
+        var expected = new List<int>();
+        foreach (var total in new[] { 25, 8, 2 })
+        {
+            var remaining = total;
+            while (remaining > 0)
+            {
+                var f = remaining > 10 ? copy.NextFloat(0.2f, 0.4f) : copy.NextFloat(0.4f, 0.8f);
+                var share = Math.Min((int)MathF.Ceiling(f * total), remaining);
+                expected.Add(share);
+                remaining -= share;
+            }
+        }
+        if (copy.NextChance(0.1f))
+            expected.Add(1);
+
+        var rewards = Chest.GetByType(ChestType.BronzeHeroes).GrantRewards();
+
+        // Every rarity has more cards than passes here, so each share goes to a hero of its own.
+        Assert.Equal(expected, rewards.OfType<CardReward>().Select(r => r.Quantity));
+        Assert.Equal(copy.GenerationCount, stream.GenerationCount);
+    }
 }

@@ -14,16 +14,26 @@ namespace Brimvale.Tests.UI.Battle;
 /// </summary>
 public sealed class BattleScreen : IDisposable
 {
-    public BattleScreen(BattleHarnessOptions? options = null)
+    public BattleScreen(BattleHarnessOptions? options = null, bool deferScene = false)
     {
         Battle = new BattleHarness(options);
+        // Leaving the battle needs a menu to go to; the real one is not part of these tests.
+        if (!Battle.Host.Scenes.IsRegistered(Brimvale.Managers.SceneManager.MainMenuSceneName))
+            Battle.Host.Scenes.Register(Brimvale.Managers.SceneManager.MainMenuSceneName, _ => { });
+        if (!deferScene)
+            BuildScene();
+    }
+
+    /// <summary>Builds the scene now, for tests that change the game first.</summary>
+    public void BuildScene()
+    {
         Scene = BattleScene.Build(new SpriteFactory());
         Battle.Frame();
     }
 
     public BattleHarness Battle { get; }
 
-    public BattleScene Scene { get; }
+    public BattleScene Scene { get; private set; } = null!;
 
     public HeroesController Heroes => Scene.Heroes;
 
@@ -80,6 +90,8 @@ public sealed class BattleScreen : IDisposable
         Press(window);
         Release(window);
     }
+
+    public void ClickCanvas(Vector2 canvas) => Click(Battle.Host.Graphics.CanvasToWindow(canvas));
 
     public void Dispose() => Battle.Dispose();
 }

@@ -5,6 +5,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Components.Buttons;
 using Reactivity;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;
@@ -38,8 +39,7 @@ public class HeroesController : RComponent
 
     public Func<CardId, Sprite?>? NextHeroSprite { get; set; }
 
-    /// <summary>The purchase button's look: its colour, text and whether it reads as disabled.</summary>
-    public IPurchaseButton? PurchaseNextHeroButton { get; set; }
+    public RButtonComponent? PurchaseNextHeroButton { get; set; }
 
     public Text? NextMergeTierText { get; set; }
 
@@ -116,9 +116,11 @@ public class HeroesController : RComponent
             NextHeroContainer.Color = NextHeroPanelColor;
         if (PurchaseNextHeroButton is { } button)
         {
-            button.SetOrange();
+            button.SetColor(ButtonColor.Orange);
             button.SetText(heroes.IsNextHeroFree.Value ? "Free" : heroes.NextHeroCost.Value.Format());
-            button.SetDisabled(Game.RoundManager.IsEnded.Value || !heroes.CanAffordNextHero.Value || !Game.HeroGridManager.HasAvailableTile.Value);
+            var disabled = Game.RoundManager.IsEnded.Value || !heroes.CanAffordNextHero.Value || !Game.HeroGridManager.HasAvailableTile.Value;
+            if (button.IsDisabled != disabled)
+                button.SetDisabled(disabled);
             button.SetClickDisabled(false);
         }
         if (NextMergeTierText is { } tier)

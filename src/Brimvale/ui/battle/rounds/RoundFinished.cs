@@ -1,0 +1,58 @@
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.UI.GameStats;
+using Reactivity;
+using Reactivity.Engine.Components;
+
+namespace Brimvale.Rounds.UI;
+
+/// <summary>
+/// The screen over the board at the end of a round: the statistics on their General tab and a continue
+/// button; holding the view-game spot hides it so the final board can be seen.
+/// </summary>
+public class RoundFinished : RComponent
+{
+    public RComponent Overlay { get; set; } = null!;
+
+    public RComponent Popup { get; set; } = null!;
+
+    public RectTransform ViewGameRect { get; set; } = null!;
+
+    public Image? ViewGameEyeIcon { get; set; }
+
+    public Text? ViewGameText { get; set; }
+
+    public GameStatsPanel? GameStatsPanel { get; set; }
+
+    public RBool IsHiding { get; } = new(false);
+
+    public void ClickedContinue()
+    {
+        ManagerHub.SceneManager.GoToMainMenu();
+        Game.RoundManager.Reset();
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        Overlay.SetActive(() => !IsHiding.Value);
+        Popup.SetActive(() => !IsHiding.Value);
+        BindProperty(() => Color.Black with { A = IsHiding.Value ? 0f : 1f }, color =>
+        {
+            if (ViewGameEyeIcon is not null)
+                ViewGameEyeIcon.Color = color;
+            if (ViewGameText is not null)
+                ViewGameText.Color = color;
+        });
+        GameStatsPanel?.ActiveTab.Set(GameStatsTabType.General);
+    }
+
+    protected internal override void Update()
+    {
+        var input = Host.Input;
+        if (!IsHiding.Value && input.PointerDown && ViewGameRect.Contains(input.PointerCanvas))
+            IsHiding.Set(true);
+        else if (IsHiding.Value && input.PointerUp)
+            IsHiding.Set(false);
+    }
+}

@@ -1,0 +1,142 @@
+using Brimvale.Artifacts;
+using Brimvale.Core;
+using Brimvale.Rounds.UI;
+using Brimvale.UI.Battle;
+
+namespace Brimvale.Tests.UI.Battle;
+
+[Collection(StaticsCollection.Name)]
+public sealed class RoundControlTests
+{
+    [Fact]
+    public void PressingPlayStartsTheRoundThenPausesAndResumesIt()
+    {
+        using var screen = new BattleScreen();
+        var round = Game.RoundManager;
+        var play = screen.Scene.PlayButton;
+        var image = screen.Scene.Round.PlayButtonImage;
+        Assert.Equal((false, RoundController.PlayColor), (play.IsDisabled, play.Color));
+        Assert.Same(screen.Scene.Round.PlayIcon, image.Sprite);
+
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        Assert.True(round.IsStarted.Value);
+        Assert.Equal(1, round.Wave.Value);
+        Assert.Equal(RoundController.RunningColor, play.Color);
+        Assert.Same(screen.Scene.Round.PauseIcon, image.Sprite);
+
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        Assert.True(round.IsPausedByPlayer.Value);
+        Assert.Equal(RoundController.PlayColor, play.Color);
+        Assert.Same(screen.Scene.Round.PlayIcon, image.Sprite);
+
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        Assert.True(round.IsRunning.Value);
+        Assert.Same(screen.Scene.Round.PauseIcon, image.Sprite);
+    }
+
+    [Fact]
+    public void APauseByTheGameDisablesPlayAndKeepsThePauseIconUnlessThePlayerPausedToo()
+    {
+        using var screen = new BattleScreen();
+        var round = Game.RoundManager;
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        _ = round.IsPausedByGame + 1;
+        screen.Battle.Frame();
+
+        Assert.True(screen.Scene.PlayButton.IsDisabled);
+        Assert.Same(screen.Scene.Round.PauseIcon, screen.Scene.Round.PlayButtonImage.Sprite);
+        round.TogglePause();
+        Assert.Same(screen.Scene.Round.PlayIcon, screen.Scene.Round.PlayButtonImage.Sprite);
+    }
+
+    [Fact]
+    public void EndWhileRunningEndsTheRoundAndTheRoundFinishedScreenShowsItsGeneralStatistics()
+    {
+        using var screen = new BattleScreen();
+        var round = Game.RoundManager;
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        screen.Battle.Frames(10);
+        Assert.False(screen.Scene.RoundFinished.SceneObject.ActiveSelf);
+
+        screen.ClickCanvas(BattleScene.EndCenter);
+        screen.Battle.RunUntil(() => round.IsEnded.Value, 20);
+
+        Assert.True(round.IsEnded.Value);
+        Assert.True(screen.Scene.RoundFinished.SceneObject.ActiveSelf);
+        Assert.True(screen.Scene.PlayButton.IsDisabled);
+        Assert.Equal(Brimvale.UI.GameStats.GameStatsTabType.General, screen.Scene.RoundFinished.GameStatsPanel!.ActiveTab.Value);
+        Assert.True(screen.Scene.RoundFinished.GameStatsPanel.GeneralTab!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void HoldingTheViewGameSpotHidesTheScreenUntilTheRelease()
+    {
+        using var screen = new BattleScreen();
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        Game.RoundManager.ForceEnd();
+        screen.Battle.RunUntil(() => Game.RoundManager.IsEnded.Value, 20);
+        var finished = screen.Scene.RoundFinished;
+        var spot = screen.Battle.Host.Graphics.WindowBounds(finished.ViewGameRect);
+
+        screen.Press(spot.Center);
+        Assert.True(finished.IsHiding.Value);
+        Assert.False(finished.Overlay.SceneObject.ActiveSelf || finished.Popup.SceneObject.ActiveSelf);
+        Assert.Equal(0f, finished.ViewGameText!.Color.A);
+
+        screen.Release(spot.Center + new System.Numerics.Vector2(0f, -300f));
+        Assert.False(finished.IsHiding.Value);
+        Assert.True(finished.Overlay.SceneObject.ActiveSelf && finished.Popup.SceneObject.ActiveSelf);
+        Assert.Equal(1f, finished.ViewGameText.Color.A);
+    }
+
+    [Fact]
+    public void EndBeforeTheStartLeavesForTheMainMenuAndResetsTheRound()
+    {
+        using var screen = new BattleScreen();
+        screen.ClickCanvas(BattleScene.EndCenter);
+
+        Assert.False(Game.RoundManager.IsStarted.Value);
+        Assert.Equal(0, Game.RoundManager.Wave.Value);
+        Assert.True(screen.Battle.Host.Scenes.IsLoadPending);
+        Assert.True(ManagerHub.SceneManager.IsSwapping);
+    }
+
+    [Fact]
+    public void TheBuyButtonPlacesTheNextHeroOnAFreeTileAndReadsFreeOrTheCost()
+    {
+        using var screen = new BattleScreen();
+        Game.RoundManager.Reset();
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        var silver = Game.CurrencyManager.Silver.Available.Value;
+        var cost = Game.HeroManager.NextHeroCost.Value;
+        Assert.True(silver >= cost);
+        Assert.False(screen.Scene.PurchaseButton.IsDisabled);
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Scene.PurchaseButton.IconWithText!.Text!.Value);
+
+        screen.ClickCanvas(BattleScene.PurchaseCenter);
+
+        var hero = Assert.Single(Game.HeroManager.Heroes);
+        Assert.Same(hero, Assert.Single(screen.Heroes.HeroControllers).Hero);
+        Assert.Equal(silver - cost, Game.CurrencyManager.Silver.Available.Value);
+
+        Game.HeroManager.IsNextHeroFree.Set(true);
+        screen.Battle.Frame();
+        Assert.Equal("Free", screen.Scene.PurchaseButton.IconWithText.Text.Value);
+    }
+
+    [Fact]
+    public void WithNoFreeTileTheBuyButtonIsDisabledEvenWhenTheHeroIsFree()
+    {
+        using var screen = new BattleScreen();
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        foreach (var tile in Game.HeroGridManager.Tiles.Where(t => t.IsUnlocked.Value))
+            screen.Place(CardId.Archer, tile.Id);
+        Game.HeroManager.IsNextHeroFree.Set(true);
+        screen.Battle.Frame();
+
+        Assert.True(screen.Scene.PurchaseButton.IsDisabled);
+        var count = Game.HeroManager.Heroes.Count;
+        screen.ClickCanvas(BattleScene.PurchaseCenter);
+        Assert.Equal(count, Game.HeroManager.Heroes.Count);
+    }
+}
