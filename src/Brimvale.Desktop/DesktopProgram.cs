@@ -1,8 +1,11 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.Saving;
+using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -64,6 +67,7 @@ public static class DesktopProgram
             host.Graphics.BarColor = ToEngine(BarColor);
             host.Graphics.CanvasColor = ToEngine(CanvasColor);
             art.Install(host.Graphics);
+            KitArt.Current = new KitArt(art.Sprites);
 
             InputScript? script = null;
             if (options.ScriptPath is { } scriptPath && (script = ReadScript(scriptPath)) is null)
@@ -80,8 +84,11 @@ public static class DesktopProgram
             {
                 _ = ManagerHub.Instance;
                 BattleScene.Register(host, art.Sprites);
+                PlaceholderScenes.Register(host.Scenes);
                 if (options.StartInBattle)
                     BattleScene.Open(host);
+                else
+                    host.Scenes.Load(SceneManager.SplashScreenSceneName);
             }
 
             var frame = 0;
