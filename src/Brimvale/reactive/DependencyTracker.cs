@@ -34,9 +34,7 @@ public static class DependencyTracker
     internal static EffectStack Enter(ReactiveEffectBase effect, EffectStack? stack)
     {
         if (stack is null)
-        {
             return Enter(effect);
-        }
         stack.PushOwn(effect);
         return stack;
     }
@@ -50,14 +48,10 @@ public static class DependencyTracker
     {
         // Most reads happen outside every run: they skip the thread-static lookup.
         if (!EffectStack.AnyRuns)
-        {
             return null;
-        }
         var stack = _effectStack;
         if (stack is not null && stack.Depth > 0)
-        {
             stack.Read(dependency, ref subscribers);
-        }
         return stack;
     }
 }

@@ -31,9 +31,7 @@ internal sealed class EffectStack
         get
         {
             if (Depth == 0)
-            {
                 return null;
-            }
             ref var top = ref _frames[Depth - 1];
             return (IReactiveEffect?)top.Own ?? top.Other;
         }
@@ -58,17 +56,11 @@ internal sealed class EffectStack
     {
         var depth = Depth;
         if (depth == _frames.Length)
-        {
             Array.Resize(ref _frames, depth * 2);
-        }
         if (effect is ReactiveEffectBase own)
-        {
             _frames[depth].Own = own;
-        }
         else
-        {
             _frames[depth].Other = effect;
-        }
         Depth = depth + 1;
         CountRun(1);
     }
@@ -78,9 +70,7 @@ internal sealed class EffectStack
     {
         var depth = Depth;
         if (depth == 0)
-        {
             return;
-        }
         depth--;
         _frames[depth] = default;
         Depth = depth;
@@ -90,25 +80,17 @@ internal sealed class EffectStack
     private void CountRun(int change)
     {
         if (_isOwner)
-        {
             OwnerRuns += change;
-        }
         else
-        {
             Interlocked.Add(ref OtherRuns, change);
-        }
     }
 
     public void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {
         ref var top = ref _frames[Depth - 1];
         if (top.Own is { } own)
-        {
             own.Track(dependency, subscribers ??= new SubscriberList());
-        }
         else
-        {
             top.Other?.AddDependency(dependency);
-        }
     }
 }

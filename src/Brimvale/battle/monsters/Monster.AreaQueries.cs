@@ -53,9 +53,7 @@ public partial class Monster
     {
         GetMonstersInRadius(Position, radius, results);
         if (!includeSelf)
-        {
             results.Remove(this);
-        }
     }
 
     /// <summary>Every attackable monster whose circle overlaps the circle around <paramref name="pos"/>.</summary>
@@ -72,17 +70,13 @@ public partial class Monster
     {
         results.Clear();
         if (!EngineHost.IsRunning)
-        {
             return;
-        }
 
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
         foreach (var collider in OverlapResults)
         {
             if (collider.Owner is Monster monster && monster.CanBeAttacked)
-            {
                 results.Add(monster);
-            }
         }
 
         OverlapResults.Clear();

@@ -85,7 +85,7 @@ public static partial class Save
             return;
         saveData ??= SaveData.Save();
         _latest = saveData;
-        var text = Compression.Zip(ToJson(saveData));
+        var text = Compression.ZipJson(writer => SaveSerializer.Serialize(writer, saveData));
         if (local || cloud)
         {
             if (WriteLocal(text))

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using Brimvale.Saving;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Cards;
