@@ -42,7 +42,10 @@ public sealed class ServerSettings
     {
         if (TokenLifetimeHours < 1 || LiveTokensPerPlayer < 1 || MaxRequestBodyBytes < 1024 || SavesKeptPerPlayer < 1
             || DeviceLookupsPerMinutePerPlayer < 1 || DeviceLookupsPerMinutePerAddress < 1)
+        {
             throw new InvalidDataException($"{source}: a limit is below its minimum");
+        }
+
         foreach (var version in Versions)
         {
             if (!IdFormats.IsVersion(version.Version))

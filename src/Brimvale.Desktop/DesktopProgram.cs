@@ -1,8 +1,11 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.Saving;
+using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -22,20 +25,20 @@ public static class DesktopProgram
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            EngineLog.StandardError(error);
+            EngineLog.StandardError(DesktopOptions.Usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            EngineLog.StandardOutput(DesktopOptions.Usage);
             return 0;
         }
 
         var problem = DisplayCheck.Problem();
         if (problem is not null)
         {
-            Console.Error.WriteLine(problem);
+            EngineLog.StandardError(problem);
             return 3;
         }
 
@@ -44,7 +47,7 @@ public static class DesktopProgram
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened.");
+            EngineLog.StandardError("The window could not be opened.");
             return 4;
         }
         Raylib.SetTargetFPS(FramesPerSecond);
@@ -64,6 +67,7 @@ public static class DesktopProgram
             host.Graphics.BarColor = ToEngine(BarColor);
             host.Graphics.CanvasColor = ToEngine(CanvasColor);
             art.Install(host.Graphics);
+            KitArt.Current = new KitArt(art.Sprites);
 
             InputScript? script = null;
             if (options.ScriptPath is { } scriptPath && (script = ReadScript(scriptPath)) is null)
@@ -72,7 +76,7 @@ public static class DesktopProgram
             {
                 if (!TestScenes.Open(scene, host, art))
                 {
-                    Console.Error.WriteLine($"No test scene is named {scene}. Known: {string.Join(", ", TestScenes.Names)}");
+                    EngineLog.StandardError($"No test scene is named {scene}. Known: {string.Join(", ", TestScenes.Names)}");
                     return 2;
                 }
             }
@@ -80,8 +84,11 @@ public static class DesktopProgram
             {
                 _ = ManagerHub.Instance;
                 BattleScene.Register(host, art.Sprites);
+                PlaceholderScenes.Register(host.Scenes);
                 if (options.StartInBattle)
                     BattleScene.Open(host);
+                else
+                    host.Scenes.Load(SceneManager.SplashScreenSceneName);
             }
 
             var frame = 0;
@@ -130,12 +137,12 @@ public static class DesktopProgram
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not read the input script {path}: {e.Message}");
+            EngineLog.StandardError($"Could not read the input script {path}: {e.Message}");
             return null;
         }
         var script = InputScript.Parse(text, out var error);
         if (script is null)
-            Console.Error.WriteLine(error);
+            EngineLog.StandardError(error);
         return script;
     }
 
@@ -152,12 +159,12 @@ public static class DesktopProgram
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (Raylib.ExportImage(image, full))
                 return true;
-            Console.Error.WriteLine($"Could not write the screenshot to {full}");
+            EngineLog.StandardError($"Could not write the screenshot to {full}");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
+            EngineLog.StandardError($"Could not write the screenshot to {full}: {e.Message}");
             return false;
         }
         finally

@@ -249,6 +249,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             {
                 Raylib.EndShaderMode();
             }
+
             _grayscaleOn = grayscale;
         }
     }
@@ -277,6 +278,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         {
             uploaded = Raylib.LoadTexture(texture.FilePath!);
         }
+
         if (texture.Smooth && texture.Mipmaps)
         {
             Raylib.GenTextureMipmaps(ref uploaded);
@@ -286,6 +288,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         {
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         }
+
         _textures.Add(uploaded);
         texture.BackendData = new TextureHandle(uploaded);
         return uploaded;

@@ -21,9 +21,7 @@ public sealed class BattleDigest
     {
         var text = new StringBuilder();
         foreach (var line in _lines)
-        {
             text.AppendLine(line);
-        }
 
         return text.ToString();
     }

@@ -44,9 +44,7 @@ public sealed class BattleHarness : IDisposable
         Time.Reset();
         RandomManager.ResetSeedCounter();
         if (!options.TimedSaves)
-        {
-            Save.IsSavingDisabled.TrueCount++;
-        }
+            Save.IsSavingDisabled++;
 
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;
@@ -61,9 +59,7 @@ public sealed class BattleHarness : IDisposable
         // The upgrade manager makes the live upgrades once per game; until it does, the battle reads fresh
         // ones at their base values.
         foreach (var upgrade in CachedUpgrades.All)
-        {
             upgrade.Create();
-        }
 
         _onSaveRequested = (local, cloud) =>
         {
@@ -75,15 +71,11 @@ public sealed class BattleHarness : IDisposable
         _onSoundPlayed = SoundsPlayed.Add;
         _sounds = ManagerHub.SoundManager;
         if (options.RecordEvents)
-        {
             _sounds.Played += _onSoundPlayed;
-        }
 
         Game.Loop.OnStartFrameFixedTick.Register(() => RunningSteps++, false);
         if (options.RecordEvents)
-        {
             RecordEvents();
-        }
     }
 
     public ManualClock Clock { get; }
@@ -164,9 +156,7 @@ public sealed class BattleHarness : IDisposable
         Place(monster, position, targetPathIndex: 2);
         monster.Health.Set(health);
         if (stunSeconds > 0f)
-        {
             monster.ApplyStun(stunSeconds);
-        }
 
         return monster;
     }
@@ -181,9 +171,7 @@ public sealed class BattleHarness : IDisposable
     public void Frames(int count, long milliseconds = StepMilliseconds)
     {
         for (var i = 0; i < count; i++)
-        {
             Frame(milliseconds);
-        }
     }
 
     /// <summary>
@@ -196,9 +184,7 @@ public sealed class BattleHarness : IDisposable
         while (RunningSteps < target)
         {
             if (!Round.IsRunning.Value)
-            {
                 return false;
-            }
 
             Frame(milliseconds);
         }
@@ -212,9 +198,7 @@ public sealed class BattleHarness : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
-            {
                 return true;
-            }
 
             Frame(milliseconds);
         }
@@ -261,9 +245,7 @@ public sealed class BattleHarness : IDisposable
         round.IsEnded.Register(() =>
         {
             if (!round.IsEnded.Value)
-            {
                 return;
-            }
 
             Digest.Add(RunningSteps, "ended", $"wave {round.Wave.Value}");
             foreach (var monster in monsters.Monsters)
@@ -274,9 +256,7 @@ public sealed class BattleHarness : IDisposable
         Game.CastleManager.HasBeenHit.Register(() =>
         {
             if (Game.CastleManager.HasBeenHit.Value)
-            {
                 Digest.Add(RunningSteps, "castle");
-            }
         }, false);
     }
 }

@@ -31,9 +31,7 @@ const int MergeTier = 12;
 
 var tracePath = args is ["--trace", var path] ? path : null;
 if (tracePath == null)
-{
     Console.WriteLine(Pinning.PinAllThreads());
-}
 
 using var battle = new BattleHarness(new BattleHarnessOptions { Seed = 2024, RecordEvents = tracePath != null });
 var trace = tracePath != null ? new StateTrace(battle) : null;
@@ -49,9 +47,7 @@ CardId[] board =
 var heroes = new List<Hero>();
 var tiles = Game.HeroGridManager.Tiles;
 for (var i = 0; i < board.Length; i++)
-{
     heroes.Add(BattleSetup.PutHero(board[i], tiles[i].Id, MergeTier));
-}
 
 // The Ogres shoot only on their own timers, so the pools stay near the count the top-up keeps.
 var shooters = heroes.Where(hero => hero.IsAttack && hero.AttackActionOverride == null && hero is not OgreHero).ToList();
@@ -80,15 +76,11 @@ var blocks = new List<BlockFigures>();
 load.ResetSamples();
 var gen0 = GC.CollectionCount(0);
 for (var i = 0; i < Repeats; i++)
-{
     blocks.Add(Block(BlockSteps));
-}
 
 gen0 = GC.CollectionCount(0) - gen0;
 if (!Game.RoundManager.IsRunning.Value)
-{
     Line($"the round stopped running; the figures below are not of a steady load");
-}
 
 var measured = blocks.Sum(block => block.Steps);
 Line($"load per step on average: {load.Average(0):F0} monsters, {load.Average(1):F0} shots, {load.Average(2):F0} sludge pools, {load.Average(3):F1} boulders");
@@ -124,13 +116,13 @@ BlockFigures Block(int count)
 
 static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
 
-sealed record BlockFigures(int Steps, double StepSeconds, double StepCpuSeconds, double TotalSeconds, long StepBytes, long TotalBytes)
+internal sealed record BlockFigures(int Steps, double StepSeconds, double StepCpuSeconds, double TotalSeconds, long StepBytes, long TotalBytes)
 {
     public double StepsPerSecond => Steps / StepSeconds;
 }
 
 /// <summary>Keeps the battle at the load the benchmark asks for.</summary>
-sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, BoulderHero boulderHero)
+internal sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, BoulderHero boulderHero)
 {
     private const int Monsters = 150;
     private const int Projectiles = 300;
@@ -152,9 +144,7 @@ sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, Boul
         foreach (var monster in monsters.Monsters)
         {
             if (monster.MoveHandler.OnFinalPath && monster.Position.X > 8f)
-            {
                 BattleHarness.Place(monster, new Vector2(_random.NextFloat(-8f, 10f), 17.4f), targetPathIndex: 0);
-            }
         }
 
         for (var missing = Monsters - monsters.Monsters.Count; missing > 0; missing--)
@@ -177,9 +167,7 @@ sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, Boul
         {
             var target = candidates[_random.NextInt(0, candidates.Count)];
             if (!target.CanBeAttacked)
-            {
                 continue;
-            }
 
             var hero = shooters[_nextShooter++ % shooters.Count];
             projectiles.CreateProjectile(new Projectile.Options
@@ -194,14 +182,10 @@ sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, Boul
 
         var children = Game.HeroManager.ChildManagers;
         for (var missing = Sludges - children.OgreSludgeManager.OgreSludges.Count; missing > 0 && candidates.Count > 0; missing--)
-        {
             children.OgreSludgeManager.Create(ogre, candidates[_random.NextInt(0, candidates.Count)].Position);
-        }
 
         for (var missing = Boulders - children.RollingBoulderManager.RollingBoulders.Count; missing > 0; missing--)
-        {
             children.RollingBoulderManager.Create(boulderHero);
-        }
     }
 
     public void ResetSamples()
@@ -224,7 +208,7 @@ sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero ogre, Boul
 }
 
 /// <summary>Times and weighs every fixed step between the loop's start and end triggers.</summary>
-sealed class StepMeter
+internal sealed class StepMeter
 {
     private long _startTicks;
     private long _startBytes;

@@ -35,9 +35,7 @@ Console.WriteLine(Pinning.PinAllThreads());
 Console.WriteLine(WarmUp.Until(() => Play(LastWave).FramesWithoutPlayerPerSecond));
 var runs = new List<RunFigures>();
 for (var i = 0; i < Repeats; i++)
-{
     runs.Add(Play(LastWave));
-}
 
 var last = runs[^1];
 Line($"chapter 1: reached wave {last.Wave}{last.Ended} in {last.Steps} fixed steps; {last.Purchases} purchases, {last.Merges} merges");
@@ -78,9 +76,7 @@ static RunFigures Play(int lastWave, string? tracePath = null)
     while (round.Wave.Value <= lastWave && !round.IsEnded.Value && frames < MaxFrames)
     {
         if (!steady.Measuring && round.Wave.Value >= SteadyFromWave)
-        {
             steady.Begin(battle.RunningSteps);
-        }
 
         var before = Stopwatch.GetTimestamp();
         player.Step(heroes, grid);
@@ -110,7 +106,7 @@ static RunFigures Play(int lastWave, string? tracePath = null)
 
 static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
 
-sealed record RunFigures(
+internal sealed record RunFigures(
     int Steps, int Frames, int Wave, string Ended, int Purchases, int Merges,
     double FixedStepSeconds, double FrameSeconds, double PlayerSeconds, double CpuSeconds, long Bytes, SteadyState Steady)
 {
@@ -118,7 +114,7 @@ sealed record RunFigures(
 }
 
 /// <summary>Brackets every fixed step through the loop's start and end triggers and sorts its allocations.</summary>
-sealed class SteadyState
+internal sealed class SteadyState
 {
     private long _stepStart;
     private long _stepStartTicks;

@@ -79,9 +79,7 @@ static double Time(Action call, int calls, out long allocated)
     var bytes = GC.GetAllocatedBytesForCurrentThread();
     var start = Stopwatch.GetTimestamp();
     for (var i = 0; i < calls; i++)
-    {
         call();
-    }
 
     var elapsed = Stopwatch.GetElapsedTime(start);
     allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;

@@ -72,13 +72,9 @@ public sealed class EvalMark<T>(Counts counts)
 
         counts.LeaveGetter();
         if (started > 0 && _seen && _write == counts.Writes && EqualityComparer<T>.Default.Equals(_last, result))
-        {
             counts.Repeats++;
-        }
         else
-        {
             counts.Evals++;
-        }
 
         _seen = true;
         _write = counts.Writes;

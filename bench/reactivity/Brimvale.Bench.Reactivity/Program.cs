@@ -61,15 +61,11 @@ public static class Program
             {
                 recent.Enqueue(TimeRun(graph, entry.Iterations, out _));
                 if (recent.Count > 3)
-                {
                     recent.Dequeue();
-                }
                 var elapsed = Stopwatch.GetElapsedTime(warmupStart).TotalMilliseconds;
                 var settled = recent.Count == 3 && recent.Max() <= recent.Min() * (1 + settings.SettledWithin);
                 if ((r >= settings.WarmupRuns && elapsed >= settings.WarmupMilliseconds && settled) || elapsed >= settings.MaxWarmupMilliseconds)
-                {
                     break;
-                }
             }
             var best = double.MaxValue;
             long allocated = 0;
@@ -94,9 +90,7 @@ public static class Program
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < iterations; i++)
-        {
             graph.Step();
-        }
         var elapsed = Stopwatch.GetElapsedTime(start);
         allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         return elapsed.TotalMilliseconds;

@@ -20,9 +20,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         color = Clear;
         if (text is null || text.Length < 2 || text[0] != '#')
-        {
             return false;
-        }
 
         ReadOnlySpan<char> digits = text.AsSpan(1);
         int perChannel = digits.Length switch
@@ -32,9 +30,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             _ => 0,
         };
         if (perChannel == 0)
-        {
             return false;
-        }
 
         Span<float> channels = stackalloc float[4] { 0f, 0f, 0f, 1f };
         int channelCount = digits.Length / perChannel;
@@ -42,15 +38,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         {
             ReadOnlySpan<char> part = digits.Slice(i * perChannel, perChannel);
             if (!int.TryParse(part, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int value))
-            {
                 return false;
-            }
 
             // "#F" means "#FF": a single digit stands for the digit repeated.
             if (perChannel == 1)
-            {
                 value *= 17;
-            }
 
             channels[i] = value / 255f;
         }

@@ -10,7 +10,7 @@ public static class EngineLog
 {
     public const string TimestampFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
-    private static readonly Action<string> DefaultSink = line => Console.Error.WriteLine(line);
+    private static readonly Action<string> DefaultSink = StandardError;
 
     private static readonly ProcessSlot<Sinks> State = new(() => new Sinks());
 
@@ -33,6 +33,15 @@ public static class EngineLog
 
     public static void Warning(string message) =>
         WarningSink(WallClock.UtcNow.ToString(TimestampFormat, CultureInfo.InvariantCulture) + " | " + message);
+
+    // The one place that writes to the console; everything else logs through here or the game's logger.
+#pragma warning disable RS0030
+    /// <summary>A line on standard output.</summary>
+    public static void StandardOutput(string? line) => Console.Out.WriteLine(line);
+
+    /// <summary>A line on standard error.</summary>
+    public static void StandardError(string? line) => Console.Error.WriteLine(line);
+#pragma warning restore RS0030
 
     public static void Error(string message, EngineObject? context = null) =>
         Sink(context is null ? message : $"{message} (in {PathOf(context)})");

@@ -232,7 +232,9 @@ public sealed class Physics2D
             var inverse = 1f / _cell;
             if (!Cells(center.X - reach, center.X + reach, _minX, inverse, _columns, out var x0, out var x1)
                 || !Cells(center.Y - reach, center.Y + reach, _minY, inverse, _rows, out var y0, out var y1))
+            {
                 return true;
+            }
 
             candidates.Clear();
             for (var y = y0; y <= y1; y++)

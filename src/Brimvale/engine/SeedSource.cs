@@ -27,6 +27,6 @@ public static class SeedSource
 
     private sealed class ClockSeeds : ISeedSource
     {
-        public int NextSeed() => (int)(DateTime.UtcNow.Ticks & 0x7fffffff);
+        public int NextSeed() => (int)(WallClock.SystemTicks & 0x7fffffff);
     }
 }

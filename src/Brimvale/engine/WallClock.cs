@@ -27,8 +27,14 @@ public static class WallClock
         public IWallClock Clock = System;
     }
 
+    // The one place that reads the system's clock.
+#pragma warning disable RS0030
+    /// <summary>The system clock's ticks, for seeds that need no reproducing.</summary>
+    internal static long SystemTicks => DateTime.UtcNow.Ticks;
+
     private sealed class SystemClock : IWallClock
     {
         public long UnixMilliseconds => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
+#pragma warning restore RS0030
 }

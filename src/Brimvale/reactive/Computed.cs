@@ -29,9 +29,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
             // Subscribe the reader first, so a first evaluation that changes the result reaches it.
             var stack = DependencyTracker.Read(this, ref _subscribers);
             if (_isDirty)
-            {
                 Evaluate(stack, isRead: true);
-            }
             return _cachedValue;
         }
     }
@@ -72,9 +70,7 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
     private void Evaluate(EffectStack? stack, bool isRead)
     {
         if (!_isDirty)
-        {
             return;
-        }
         // Unsubscribes from what the last evaluation read, keeping the links for this one's reads.
         BeginRun();
         var oldValue = _cachedValue;

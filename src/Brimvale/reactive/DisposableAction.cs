@@ -16,9 +16,7 @@ public class DisposableAction : IDisposable
     public virtual void Dispose()
     {
         if (_disposed)
-        {
             return;
-        }
         _disposeAction?.Invoke();
         // Set only after the action returns, so a throwing action is tried again next time.
         _disposed = true;

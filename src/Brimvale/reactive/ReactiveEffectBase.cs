@@ -43,9 +43,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         for (var i = 0; i < _dependencyCount; i++)
         {
             if (ReferenceEquals(links![i]!.Dependency, dependency))
-            {
                 return;
-            }
         }
         if (TakeBack(dependency) is null)
         {
@@ -70,28 +68,20 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         var links = _dependencies;
         var count = _dependencyCount;
         if (count == 0)
-        {
             return;
-        }
         for (var i = 0; i < count; i++)
         {
             var link = links![i]!;
             if (link.Subscribers is { } subscribers)
-            {
                 subscribers.Leave(link);
-            }
             else
-            {
                 link.Dependency!.Unsubscribe(this);
-            }
         }
         for (var i = 0; i < count; i++)
         {
             var link = links![i]!;
             if (link.Subscribers is null)
-            {
                 _outsideLinks--;
-            }
             Release(link);
         }
         // During a run, the links of the run before that it has not read again move up.
@@ -110,9 +100,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         var count = _dependencyCount;
         var links = _dependencies;
         if (count > 0 && ReferenceEquals(links![count - 1]!.Dependency, dependency))
-        {
             return;
-        }
         if (count < _linkCount && links![count] is { } next && ReferenceEquals(next.Dependency, dependency))
         {
             _dependencyCount = count + 1;
@@ -123,9 +111,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         // A read moves this run's link to the end of the value's list, where a later read of the same
         // value usually still finds it.
         if (subscribers.Last is { } last && ReferenceEquals(last.Owner, this) && last.Version == RunVersion)
-        {
             return;
-        }
         TrackAgain(dependency, subscribers);
     }
 
@@ -138,9 +124,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         RunVersion++;
         var count = _dependencyCount;
         if (count == 0)
-        {
             return;
-        }
         if (_outsideLinks > 0 || DirectSubscriptions > 0)
         {
             var links = _dependencies!;
@@ -150,9 +134,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
                 if (link.Subscribers is { } subscribers)
                 {
                     if (DirectSubscriptions > 0)
-                    {
                         subscribers.Leave(link);
-                    }
                 }
                 else
                 {
@@ -168,9 +150,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
     private protected void EndRun()
     {
         if (_dependencyCount != _linkCount)
-        {
             DropUnread();
-        }
     }
 
     private void DropUnread()
@@ -183,13 +163,9 @@ public abstract class ReactiveEffectBase : IReactiveEffect
             var link = links[i]!;
             links[i] = null;
             if (link.Subscribers is { } subscribers)
-            {
                 subscribers.Drop(link);
-            }
             else
-            {
                 _outsideLinks--;
-            }
             Release(link);
         }
         _linkCount = count;
@@ -202,9 +178,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         for (var i = 0; i < count; i++)
         {
             if (ReferenceEquals(links![i]!.Dependency, dependency))
-            {
                 return;
-            }
         }
         var link = TakeBack(dependency);
         if (link is null)

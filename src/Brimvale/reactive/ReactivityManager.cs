@@ -61,9 +61,7 @@ public class ReactivityManager
     {
         var actions = _registeredActions;
         for (var i = 0; i < actions.Count; i++)
-        {
             actions[i].Dispose();
-        }
         actions.Clear();
     }
 }

@@ -38,9 +38,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency, IRegistrationList
         private set
         {
             if (!ValueEquality.Same(value, _value))
-            {
                 ForceSet(value);
-            }
         }
     }
 
@@ -96,9 +94,7 @@ public class Ref<T> : IReactiveDependency, ITrackedDependency, IRegistrationList
     public void CopyFrom(Ref<T>? other)
     {
         if (other is not null)
-        {
             Set(other.Value);
-        }
     }
 
     public bool IsSame(Ref<T>? other) => other is not null && ValueEquality.Same(Value, other.Value);

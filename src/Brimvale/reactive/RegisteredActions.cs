@@ -17,9 +17,7 @@ internal struct RegisteredActions
     public DisposableAction Register(IReactiveDependency owner, string ownerKind, Action? action, bool runImmediately)
     {
         if (runImmediately)
-        {
             action?.Invoke();
-        }
         var registered = _registeredActions ??= new List<Action?>(2);
         if (IndexOf(registered, action) >= 0)
         {
@@ -48,9 +46,7 @@ internal struct RegisteredActions
     public void UnregisterAll(string ownerKind)
     {
         while (_registeredActions is { Count: > 0 } registered)
-        {
             Unregister(ownerKind, registered[0]);
-        }
     }
 
     public readonly IReadOnlyList<Action?> Actions => _registeredActions ?? (IReadOnlyList<Action?>)[];
@@ -66,9 +62,7 @@ internal struct RegisteredActions
         for (var i = 0; i < registered.Count; i++)
         {
             if (Equals(registered[i], action))
-            {
                 return i;
-            }
         }
         return -1;
     }

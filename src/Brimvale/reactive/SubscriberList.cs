@@ -35,9 +35,7 @@ internal sealed class SubscriberList
             for (var link = _head; link is not null; link = link.NextSubscriber)
             {
                 if (link.IsActive)
-                {
                     count++;
-                }
             }
             return count;
         }
@@ -50,17 +48,13 @@ internal sealed class SubscriberList
         {
             // Subscribed directly already, which keeps its place.
             if (link.Listed)
-            {
                 Detach(link);
-            }
             return;
         }
         if (link.Listed)
         {
             if (ReferenceEquals(_tail, link))
-            {
                 return;
-            }
             Detach(link);
         }
         Append(link);
@@ -70,31 +64,23 @@ internal sealed class SubscriberList
     public void Leave(Link link)
     {
         if (link.Listed)
-        {
             Detach(link);
-        }
         if (link.Owner!.DirectSubscriptions > 0 && FindActive(link.Subscriber!, null) is { } direct)
-        {
             Detach(direct);
-        }
     }
 
     /// <summary>Takes out a link that its owner's run did not read again.</summary>
     public void Drop(Link link)
     {
         if (link.Listed)
-        {
             Detach(link);
-        }
     }
 
     /// <summary>A direct subscription: appended unless the effect already stands here.</summary>
     public void Subscribe(IReactiveDependency owner, IReactiveEffect effect)
     {
         if (FindActive(effect, null) is not null)
-        {
             return;
-        }
         var link = new Link { Dependency = owner, Subscribers = this, Subscriber = effect };
         Append(link);
     }
@@ -102,18 +88,14 @@ internal sealed class SubscriberList
     public void Unsubscribe(IReactiveEffect effect)
     {
         if (FindActive(effect, null) is { } link)
-        {
             Detach(link);
-        }
     }
 
     /// <summary>Drops every subscriber; their dependency lists still name the value.</summary>
     public void Clear()
     {
         while (_head is { } link)
-        {
             Detach(link);
-        }
     }
 
     /// <summary>
@@ -125,15 +107,11 @@ internal sealed class SubscriberList
     {
         var head = _head;
         if (head is null)
-        {
             return;
-        }
         if (head.NextSubscriber is null)
         {
             if (head.IsActive)
-            {
                 Invalidate(head.Owner, head.Subscriber!, stack);
-            }
             return;
         }
         NotifyAll(head, stack);
@@ -144,13 +122,9 @@ internal sealed class SubscriberList
         // A link with an owner is that effect's own: a virtual call, with the stack, instead of one
         // through the interface.
         if (own is not null)
-        {
             own.Invalidate(stack);
-        }
         else
-        {
             subscriber.Invalidate();
-        }
     }
 
     private void NotifyAll(Link head, EffectStack? stack)
@@ -171,13 +145,9 @@ internal sealed class SubscriberList
                 // One reference stored per entry: the other field is clear already.
                 ref var entry = ref snapshots[end++];
                 if (link.Owner is { } own)
-                {
                     entry.Own = own;
-                }
                 else
-                {
                     entry.Other = link.Subscriber;
-                }
             }
         }
         _snapshotsUsed = end;
@@ -187,13 +157,9 @@ internal sealed class SubscriberList
             {
                 ref var entry = ref snapshots[i];
                 if (entry.Own is { } own)
-                {
                     own.Invalidate(stack);
-                }
                 else
-                {
                     entry.Other!.Invalidate();
-                }
             }
         }
         finally
@@ -215,9 +181,7 @@ internal sealed class SubscriberList
         for (var link = _head; link is not null; link = link.NextSubscriber)
         {
             if (ReferenceEquals(link.Subscriber, effect) && !ReferenceEquals(link, except) && link.IsActive)
-            {
                 return link;
-            }
         }
         return null;
     }
@@ -228,13 +192,9 @@ internal sealed class SubscriberList
         link.PreviousSubscriber = tail;
         link.NextSubscriber = null;
         if (tail is null)
-        {
             _head = link;
-        }
         else
-        {
             tail.NextSubscriber = link;
-        }
         _tail = link;
         link.Listed = true;
         _listed++;
@@ -242,9 +202,7 @@ internal sealed class SubscriberList
         {
             _direct++;
             if (link.Subscriber is ReactiveEffectBase effect)
-            {
                 effect.DirectSubscriptions++;
-            }
         }
     }
 
@@ -253,21 +211,13 @@ internal sealed class SubscriberList
         var previous = link.PreviousSubscriber;
         var next = link.NextSubscriber;
         if (previous is null)
-        {
             _head = next;
-        }
         else
-        {
             previous.NextSubscriber = next;
-        }
         if (next is null)
-        {
             _tail = previous;
-        }
         else
-        {
             next.PreviousSubscriber = previous;
-        }
         link.PreviousSubscriber = null;
         link.NextSubscriber = null;
         link.Listed = false;
@@ -276,9 +226,7 @@ internal sealed class SubscriberList
         {
             _direct--;
             if (link.Subscriber is ReactiveEffectBase effect)
-            {
                 effect.DirectSubscriptions--;
-            }
         }
     }
 }

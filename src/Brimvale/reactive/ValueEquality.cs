@@ -14,9 +14,7 @@ internal static class ValueEquality
     {
         // Decided when the code for T is made; a reference type never takes this branch.
         if (typeof(T) == typeof(Vector2))
-        {
             return Unsafe.As<T, Vector2>(ref a) == Unsafe.As<T, Vector2>(ref b);
-        }
         return EqualityComparer<T>.Default.Equals(a, b);
     }
 }

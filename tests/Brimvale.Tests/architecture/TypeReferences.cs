@@ -173,8 +173,10 @@ public static class TypeReferences
         if (type.IsGenericType)
         {
             foreach (var argument in type.GetGenericArguments())
-            foreach (var inner in Flatten(argument))
+            {
+                foreach (var inner in Flatten(argument))
                 yield return inner;
+            }
         }
     }
 }

@@ -28,9 +28,13 @@ public static class DesktopProcess
             throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
         // Two xvfb-run -a started at the same moment (test runs side by side) can pick the same display
         // number; one then finds no display or loses it mid-run. Such a run says nothing of the program.
+        // Several worktrees run window tests at once here, so collisions come in bursts: wait a varying
+        // moment before trying again.
         Result result = null!;
-        for (var attempt = 0; attempt < 3; attempt++)
+        for (var attempt = 0; attempt < 5; attempt++)
         {
+            if (attempt > 0)
+                Thread.Sleep(150 * attempt + (Environment.ProcessId + attempt * 97) % 250);
             result = Run("/usr/bin/xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
             if (!LostTheDisplay(result))
                 break;

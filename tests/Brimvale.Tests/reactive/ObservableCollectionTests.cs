@@ -203,9 +203,7 @@ public class ObservableCollectionTests
         {
             runs++;
             if (items.Count < 3)
-            {
                 items.Add(items.Count);
-            }
         });
         list.Changed();
 

@@ -32,9 +32,7 @@ public class ReactiveEffectTests
         {
             runs++;
             if (useA.Value)
-            {
                 _ = a.Value;
-            }
             _ = b.Value;
             _ = b.Value;
         });
@@ -211,9 +209,7 @@ public class ReactiveEffectTests
         _ = new ReactiveEffect(() =>
         {
             if (value.Value == 2)
-            {
                 second!.Cleanup();
-            }
         });
         second = new ReactiveEffect(() =>
         {

@@ -169,9 +169,7 @@ public class RefTests
         {
             order.Add($"A {value.Value}");
             if (value.Value == 1)
-            {
                 value.Set(2);
-            }
         }, runImmediately: false);
         value.Register(() => order.Add($"B {value.Value}"), runImmediately: false);
 
@@ -212,9 +210,7 @@ public class RefTests
         _ = new ReactiveEffect(() =>
         {
             if (value.Value == 1)
-            {
                 throw new InvalidOperationException("effect");
-            }
         });
         value.Register(() => actionRuns++, runImmediately: false);
 

@@ -70,9 +70,7 @@ public class RegistrationHandleTests
         {
             order.Add("b");
             if (fail)
-            {
                 throw new InvalidOperationException("b");
-            }
         }));
         manager.Register(new DisposableAction(() => order.Add("c")));
 

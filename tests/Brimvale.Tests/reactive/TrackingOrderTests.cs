@@ -62,9 +62,7 @@ public class TrackingOrderTests
         {
             runs++;
             if (trigger.Value > 0)
-            {
                 target.Set(trigger.Value);
-            }
             _ = target.Value;
         });
 
@@ -87,9 +85,7 @@ public class TrackingOrderTests
         {
             var v = clamped.Value;
             if (v > 3)
-            {
                 clamped.Set(3);
-            }
             seen.Add($"{v},{other.Value}");
         });
 
@@ -139,9 +135,7 @@ public class TrackingOrderTests
             _ = fail.Value;
             _ = before.Value;
             if (fail.Value)
-            {
                 throw new InvalidOperationException("run");
-            }
             _ = after.Value;
         });
 
@@ -205,9 +199,7 @@ public class TrackingOrderTests
         {
             runs++;
             if (!skipValue.Value)
-            {
                 _ = value.Value;
-            }
         });
 
         value.Subscribe(effect);

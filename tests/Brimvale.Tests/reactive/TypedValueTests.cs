@@ -233,9 +233,7 @@ public class TypedValueTests
         {
             runs++;
             if (runs == 1)
-            {
                 count.Increment();
-            }
         });
 
         count.Set(5);

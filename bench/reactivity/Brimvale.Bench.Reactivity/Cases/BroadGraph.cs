@@ -39,9 +39,7 @@ internal sealed class BroadGraph : BenchGraph
     {
         var sum = 0;
         foreach (var value in _observed)
-        {
             sum += value;
-        }
         return sum;
     }
 }

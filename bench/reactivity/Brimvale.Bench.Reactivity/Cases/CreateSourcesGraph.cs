@@ -11,9 +11,7 @@ internal sealed class CreateSourcesGraph : BenchGraph
     {
         var made = _made;
         for (var i = 0; i < made.Length; i++)
-        {
             made[i] = new Ref<int>(i);
-        }
     }
 
     public override int Result() => _made[^1].Value;

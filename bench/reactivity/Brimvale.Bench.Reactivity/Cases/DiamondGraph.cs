@@ -27,9 +27,7 @@ internal sealed class DiamondGraph : BenchGraph
             var started = sumMark.Begin();
             var s = 0;
             for (var i = 0; i < branches.Length; i++)
-            {
                 s += branches[i].Value;
-            }
             return sumMark.Eval(started, s);
         });
         _ = new ReactiveEffect(() => { counts.BeginEffect(); _observed = sum.Value; counts.EndEffect(); });

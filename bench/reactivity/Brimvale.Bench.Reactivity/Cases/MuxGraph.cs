@@ -16,9 +16,7 @@ internal sealed class MuxGraph : BenchGraph
         _counts = counts;
         var sources = _sources;
         for (var i = 0; i < sources.Length; i++)
-        {
             sources[i] = new Ref<int>(0);
-        }
         // A new array per evaluation: the getter's own allocation, counted in this case's bytes per write.
         var gatheredMark = counts.Mark<MuxValues>();
         var gathered = new Computed<MuxValues>(() =>
@@ -26,9 +24,7 @@ internal sealed class MuxGraph : BenchGraph
             var started = gatheredMark.Begin();
             var values = new int[sources.Length];
             for (var i = 0; i < sources.Length; i++)
-            {
                 values[i] = sources[i].Value;
-            }
             return gatheredMark.Eval(started, new MuxValues(values));
         });
         var observed = _observed;
@@ -55,9 +51,7 @@ internal sealed class MuxGraph : BenchGraph
     {
         var sum = 0;
         foreach (var value in _observed)
-        {
             sum += value;
-        }
         return sum;
     }
 }

@@ -20,9 +20,7 @@ internal sealed class RepeatedGraph : BenchGraph
             var started = totalMark.Begin();
             var s = 0;
             for (var i = 0; i < 30; i++)
-            {
                 s += head.Value;
-            }
             return totalMark.Eval(started, s);
         });
         _ = new ReactiveEffect(() => { counts.BeginEffect(); _observed = total.Value; counts.EndEffect(); });

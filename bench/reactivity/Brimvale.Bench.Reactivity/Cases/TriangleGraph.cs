@@ -29,9 +29,7 @@ internal sealed class TriangleGraph : BenchGraph
             var started = sumMark.Begin();
             var s = 0;
             for (var i = 0; i < chain.Length; i++)
-            {
                 s += chain[i].Value;
-            }
             return sumMark.Eval(started, s);
         });
         _ = new ReactiveEffect(() => { counts.BeginEffect(); _observed = sum.Value; counts.EndEffect(); });

@@ -24,9 +24,7 @@ internal sealed class UnstableGraph : BenchGraph
             var started = currentMark.Begin();
             var s = 0;
             for (var i = 0; i < 20; i++)
-            {
                 s += (head.Value & 1) == 1 ? doubled.Value : inverse.Value;
-            }
             return currentMark.Eval(started, s);
         });
         _ = new ReactiveEffect(() => { counts.BeginEffect(); _observed = current.Value; counts.EndEffect(); });

@@ -282,6 +282,7 @@ public class ApiClient : IServerReports, IDisposable
         {
             onError?.Invoke(new ApiException(result.Message ?? "", exchange.Status));
         }
+
         onFinally?.Invoke();
     }
 

@@ -51,9 +51,7 @@ public class AdManager : InitableBehaviour, IAdEvents
     {
         var request = _adRequest;
         if (request is null)
-        {
             return;
-        }
 
         AdWatched.Set(request);
         request.RewardCallback?.Invoke();

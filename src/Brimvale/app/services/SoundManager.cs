@@ -15,9 +15,7 @@ public class SoundManager : Component, ISoundEffects
     public void Play(SoundEffectType type)
     {
         if (type == SoundEffectType.None)
-        {
             return;
-        }
 
         Played?.Invoke(type);
     }

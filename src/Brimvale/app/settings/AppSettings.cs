@@ -105,9 +105,7 @@ public sealed class AppSettings
         foreach (var property in Properties)
         {
             if (environment[VariableName(property.Name)] is string value)
-            {
                 settings.Apply(property, value, VariableName(property.Name));
-            }
         }
         return settings;
     }

@@ -25,9 +25,7 @@ public class CastleManager : CastleManagerSaveData
     public void TakeCastleHit()
     {
         if (!HasBeenHit.Value)
-        {
             HasBeenHit.Set(true);
-        }
 
         GameServices.Sounds.Play(SoundEffectType.CastleHit);
     }

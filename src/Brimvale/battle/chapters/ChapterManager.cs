@@ -36,9 +36,7 @@ public class ChapterManager : ChapterManagerSaveData
     public bool TrySelectPreviousChapter()
     {
         if (CurrentChapter.Value <= FirstChapter)
-        {
             return false;
-        }
 
         CurrentChapter.Decrement();
         return true;
@@ -48,9 +46,7 @@ public class ChapterManager : ChapterManagerSaveData
     public bool TrySelectNextChapter()
     {
         if (CurrentChapter.Value >= HighestUnlockedChapter.Value)
-        {
             return false;
-        }
 
         CurrentChapter.Increment();
         return true;
@@ -60,9 +56,7 @@ public class ChapterManager : ChapterManagerSaveData
     public bool TryUnlockNextChapter()
     {
         if (HighestUnlockedChapter.Value >= LastChapterWithContent)
-        {
             return false;
-        }
 
         HighestUnlockedChapter.Increment();
         return true;

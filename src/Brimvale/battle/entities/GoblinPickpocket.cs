@@ -77,9 +77,7 @@ public class GoblinPickpocket : GoblinPickpocketSaveData
     public void FixedTick()
     {
         if (IsDestroyed || !_isStealing)
-        {
             return;
-        }
 
         ActionExecutor.FixedTick();
     }

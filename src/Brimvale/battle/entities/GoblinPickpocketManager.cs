@@ -23,9 +23,7 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
             .Select(record => record.ReserializeAs<GoblinPickpocket>().Load())
             .ToList();
         foreach (var pickpocket in GoblinPickpockets)
-        {
             pickpocket.Owner = this;
-        }
 
         return this;
     }
@@ -39,9 +37,7 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
     public void Init()
     {
         foreach (var pickpocket in GoblinPickpockets)
-        {
             pickpocket.Init();
-        }
 
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
     }
@@ -63,9 +59,7 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
     public void FixedTick()
     {
         foreach (var pickpocket in GoblinPickpockets)
-        {
             pickpocket.FixedTick();
-        }
 
         GoblinPickpockets.RemoveAll(pickpocket => pickpocket.IsDestroyed);
     }

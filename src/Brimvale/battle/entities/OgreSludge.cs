@@ -64,16 +64,12 @@ public class OgreSludge : OgreSludgeSaveData
     public void FixedTick()
     {
         if (IsDestroyed.Value)
-        {
             return;
-        }
 
         ActionExecutor.FixedTick();
         AliveDuration += Time.FixedDeltaTime;
         if (Duration <= AliveDuration)
-        {
             Destroy();
-        }
     }
 
     /// <summary>Gives the effect to every attackable monster in the pool that has not had it from this pool.</summary>
@@ -86,9 +82,7 @@ public class OgreSludge : OgreSludgeSaveData
             foreach (var monster in found)
             {
                 if (MonsterIdsApplied.Contains(monster.Id))
-                {
                     continue;
-                }
 
                 monster.AddDamageOverTime(
                     SourceHero!, MonsterDebuffType.SludgeDOT, DamageOverTime, DamageOverTimeDuration, triggerImmediately: true);
@@ -106,9 +100,7 @@ public class OgreSludge : OgreSludgeSaveData
     public void Destroy()
     {
         if (!IsDestroyed.Value)
-        {
             IsDestroyed.Set(true);
-        }
     }
 
     public OgreSludgeSaveData Save() => new()
@@ -128,9 +120,7 @@ public class OgreSludge : OgreSludgeSaveData
     {
         ActionExecutor = ActionExecutorSaveData.ReserializeAs<ActionExecutor>().Load();
         if (PositionSaveData is { Length: 2 })
-        {
             Position = new Vector2(PositionSaveData[0], PositionSaveData[1]);
-        }
 
         return this;
     }

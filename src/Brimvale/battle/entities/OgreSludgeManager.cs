@@ -33,9 +33,7 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
     public void Init()
     {
         foreach (var sludge in OgreSludges)
-        {
             sludge.Init();
-        }
 
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
     }
@@ -61,9 +59,7 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
     public void FixedTick()
     {
         foreach (var sludge in OgreSludges)
-        {
             sludge.FixedTick();
-        }
 
         OgreSludges.RemoveAll(sludge => sludge.IsDestroyed.Value);
     }
@@ -72,9 +68,7 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
     {
         NextId = 0;
         foreach (var sludge in OgreSludges)
-        {
             sludge.Destroy();
-        }
 
         OgreSludges.Clear();
     }

@@ -88,21 +88,15 @@ public class RollingBoulder : RollingBoulderSaveData
     public void Move()
     {
         if (MoveHandler == null || SourceHero == null)
-        {
             return;
-        }
 
         MoveHandler.Move();
         if (Vector2.DistanceSquared(MoveHandler.Position, MoveHandler.TargetPosition) < ArrivedSquared)
         {
             if (TargetPathIndex == -1)
-            {
                 IsDestroyed.Set(true);
-            }
             else
-            {
                 TargetPathIndex--;
-            }
         }
     }
 
@@ -110,9 +104,7 @@ public class RollingBoulder : RollingBoulderSaveData
     public void HitMonsters()
     {
         if (SourceHero == null)
-        {
             return;
-        }
 
         var handler = SourceHero.AttackHandler;
         var found = MonsterLists.Rent();
@@ -122,9 +114,7 @@ public class RollingBoulder : RollingBoulderSaveData
             foreach (var monster in found)
             {
                 if (!HitMonsterIds.Add(monster.Id))
-                {
                     continue;
-                }
 
                 var damage = Damage * MathF.Pow(1f - DamageDecreasePercent, _hitCount);
                 var dealt = handler.TryApplyCrit(damage, out var isCrit);

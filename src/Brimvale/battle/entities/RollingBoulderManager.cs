@@ -34,9 +34,7 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData
     public void Init()
     {
         foreach (var boulder in RollingBoulders)
-        {
             boulder.Init();
-        }
 
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
     }

@@ -174,7 +174,9 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
         var shots = 1;
         if (CachedUpgrades.HeroesMultishotChance.IsSilverOwned
             && RNG.NextDouble() <= CachedUpgrades.HeroesMultishotChance.CurrentRoundValue)
+        {
             shots = 1 + (int)MathF.Round(CachedUpgrades.HeroesMultishotCount.CurrentRoundValue, MidpointRounding.ToEven);
+        }
 
         var from = Hero.Tile?.Position ?? Vector2.Zero;
         for (var i = 0; i < shots; i++)

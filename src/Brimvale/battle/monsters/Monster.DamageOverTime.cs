@@ -27,23 +27,17 @@ public partial class Monster
     {
         var dt = Time.FixedDeltaTime;
         if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions)
-        {
             TimeSinceLastDOTExecution += dt;
-        }
 
         // Every monster every step: a span walk, without an enumerator's version checks.
         foreach (var effect in CollectionsMarshal.AsSpan(DamageOverTimes))
         {
             if (effect.TimeSinceLastExecution < TimeBetweenDOTExecutions)
-            {
                 effect.TimeSinceLastExecution += dt;
-            }
         }
 
         if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions || DamageOverTimes.Count == 0)
-        {
             return;
-        }
 
         TimeSinceLastDOTExecution = 0f;
         var pooling = DamageOverTimes.Count >= 2;
@@ -61,9 +55,7 @@ public partial class Monster
             var isCrit = false;
             var hero = effect.SourceHero;
             if (hero != null)
-            {
                 damage = hero.AttackHandler.TryApplyCrit(damage, out isCrit);
-            }
 
             if (pooling)
             {
@@ -86,13 +78,9 @@ public partial class Monster
         }
 
         if (pooling)
-        {
             TakeDamage(pooledDamage, pooledCrit, null);
-        }
 
         if (finished)
-        {
             DamageOverTimes.RemoveAll(effect => effect.IsFinished);
-        }
     }
 }

@@ -33,9 +33,7 @@ public partial class Monster
     {
         var count = GetStackableDebuffCount(type);
         if (count.Value > 0)
-        {
             count.Decrement();
-        }
     }
 
     /// <summary>The stack count of a debuff, created at 0 when missing.</summary>

@@ -200,9 +200,7 @@ public partial class Monster : MonsterSaveData
         var taken = damage * ArmorReductionMultiplier.Value;
         Health.Set(Health.Value - taken);
         if (Health.Value <= KillThreshold)
-        {
             KillAndDestroy();
-        }
 
         var result = new MonsterHitResult
         {
@@ -224,9 +222,7 @@ public partial class Monster : MonsterSaveData
     public void KillAndDestroy()
     {
         if (!IsDead.Value)
-        {
             IsDead.Set(true);
-        }
 
         Destroy();
         if (!Game.RoundManager.IsSkippingWave.Value)
@@ -239,9 +235,7 @@ public partial class Monster : MonsterSaveData
     public void Destroy()
     {
         if (!IsDestroyed.Value)
-        {
             IsDestroyed.Set(true);
-        }
     }
 
     /// <summary>Takes the monster off the "Monsters" layer; the manager calls this when it drops the monster.</summary>
@@ -250,9 +244,7 @@ public partial class Monster : MonsterSaveData
         if (_body != null)
         {
             if (EngineObject.Exists(_body))
-            {
                 _body.SceneObject.Destroy();
-            }
 
             _body = null;
         }
@@ -264,9 +256,7 @@ public partial class Monster : MonsterSaveData
     public void RemovePendingDamage(MonsterPendingDamage? source)
     {
         if (source == null)
-        {
             return;
-        }
 
         // A loop, not a predicate: every landing comes here, and a capturing predicate allocates.
         var index = -1;
@@ -287,9 +277,7 @@ public partial class Monster : MonsterSaveData
             // above the little health left would hide the monster from every hero.
             var total = 0f;
             foreach (var pending in PendingDamageSources)
-            {
                 total += pending.Damage;
-            }
 
             TotalPendingDamage = total;
         }
@@ -299,9 +287,7 @@ public partial class Monster : MonsterSaveData
     private void PlaceCollider()
     {
         if (!EngineObject.Exists(_body))
-        {
             _body = MonsterBody.Create(this);
-        }
 
         _body?.MoveTo(Position);
     }

@@ -22,9 +22,7 @@ public sealed class MonsterBody : Component
     internal static MonsterBody? Create(Monster monster)
     {
         if (!EngineHost.IsRunning)
-        {
             return null;
-        }
 
         var sceneObject = new SceneObject($"Monster {monster.Id}");
         var body = sceneObject.AddComponent<MonsterBody>();

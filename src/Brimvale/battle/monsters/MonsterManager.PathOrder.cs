@@ -15,14 +15,10 @@ public partial class MonsterManager
         var moveA = a.MoveHandler;
         var moveB = b.MoveHandler;
         if (moveA.HasPastFirstWaypoint != moveB.HasPastFirstWaypoint)
-        {
             return moveA.HasPastFirstWaypoint;
-        }
 
         if (moveA.TargetPathIndex != moveB.TargetPathIndex)
-        {
             return moveA.TargetPathIndex > moveB.TargetPathIndex;
-        }
 
         return Progress(moveA) > Progress(moveB);
     }

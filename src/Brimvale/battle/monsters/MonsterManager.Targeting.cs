@@ -16,9 +16,7 @@ public partial class MonsterManager
         var monsters = Monsters;
         var first = Attackable(monsters, 0);
         if (first < 0)
-        {
             return null;
-        }
 
         return targetType switch
         {
@@ -40,9 +38,7 @@ public partial class MonsterManager
         for (var i = start; i < monsters.Count; i++)
         {
             if (monsters[i].CanBeAttacked)
-            {
                 return i;
-            }
         }
 
         return -1;
@@ -53,9 +49,7 @@ public partial class MonsterManager
         for (var i = monsters.Count - 1; i >= 0; i--)
         {
             if (monsters[i].CanBeAttacked)
-            {
                 return i;
-            }
         }
 
         return -1;
@@ -67,9 +61,7 @@ public partial class MonsterManager
         for (var i = first; i < monsters.Count; i++)
         {
             if (monsters[i].CanBeAttacked)
-            {
                 count++;
-            }
         }
 
         return count;
@@ -80,9 +72,7 @@ public partial class MonsterManager
         for (var i = first; ; i++)
         {
             if (monsters[i].CanBeAttacked && n-- == 0)
-            {
                 return monsters[i];
-            }
         }
     }
 
@@ -92,9 +82,7 @@ public partial class MonsterManager
         {
             var monster = monsters[i];
             if (monster.CanBeAttacked && !monster.HasDebuff(type))
-            {
                 return monster;
-            }
         }
 
         return null;
@@ -106,9 +94,7 @@ public partial class MonsterManager
         {
             var monster = monsters[i];
             if (monster.CanBeAttacked && !monster.HasDebuff(type))
-            {
                 return monster;
-            }
         }
 
         return null;
@@ -122,9 +108,7 @@ public partial class MonsterManager
         {
             var monster = monsters[i];
             if (!monster.CanBeAttacked)
-            {
                 continue;
-            }
 
             var score = monster.GetStackableDebuffCount(type).Value + (monster.HasPendingMonsterDebuff(type) ? 1 : 0);
             if (score < bestScore)

@@ -103,9 +103,7 @@ public partial class MonsterManager : MonsterManagerSaveData
     {
         var total = 0f;
         foreach (var weight in SpawnWeights.Values)
-        {
             total += weight.Value;
-        }
 
         return total;
     });
@@ -159,9 +157,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         // The points come first so that a loaded monster finds its point with its positions set.
         SpawnPoints = SpawnPoints == null ? NewSpawnPoints() : CheckedSpawnPoints(SpawnPoints);
         foreach (var spawnPoint in SpawnPoints)
-        {
             spawnPoint.Init();
-        }
 
         for (var i = Monsters.Count - 1; i >= 0; i--)
         {
@@ -174,9 +170,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         }
 
         foreach (var monster in Monsters)
-        {
             monster.Init();
-        }
 
         var round = Game.RoundManager;
         round.OnRoundReset.Register(OnRoundReset, false);
@@ -187,9 +181,7 @@ public partial class MonsterManager : MonsterManagerSaveData
     public void StartFrame_FixedTick()
     {
         foreach (var monster in Monsters)
-        {
             monster.FixedTick();
-        }
 
         SortMonsters();
         HandleMonsterSpawning();
@@ -222,9 +214,7 @@ public partial class MonsterManager : MonsterManagerSaveData
     {
         var spawnPoints = new List<MonsterSpawnPoint>();
         for (var id = 1; id <= SpawnPointCount; id++)
-        {
             spawnPoints.Add(new MonsterSpawnPoint(id));
-        }
 
         return spawnPoints;
     }
@@ -282,9 +272,7 @@ public partial class MonsterManager : MonsterManagerSaveData
     {
         TimeSinceLastSpawn += Time.FixedDeltaTime;
         foreach (var spawnPoint in SpawnPoints!)
-        {
             spawnPoint.FixedTick();
-        }
     }
 
     private void HandleDeadMonsters()
@@ -294,9 +282,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         foreach (var monster in _snapshot)
         {
             if (monster.IsDead.Value)
-            {
                 OnMonsterDied.Set(monster);
-            }
         }
 
         _snapshot.Clear();
@@ -327,9 +313,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         MaxHealth.Set(0f);
         MaxHealthMult = 1f;
         foreach (var monster in Monsters)
-        {
             monster.RemoveCollider();
-        }
 
         Monsters.Clear();
     }

@@ -78,9 +78,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         MoveHandler ??= new MoveHandler();
         var start = MoveHandler.Position;
         if (start.LengthSquared() < ReachedDistanceSquared)
-        {
             start = monster.SpawnPoint!.Positions.Spawn;
-        }
 
         MoveHandler.Init(new MoveHandler.Options
         {
@@ -112,9 +110,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         if (IsStunned.Value)
         {
             if (GameLoop.ActualTimestamp < StunEndTime)
-            {
                 return;
-            }
 
             RemoveStun();
         }
@@ -122,9 +118,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         MoveHandler.Move();
         var target = GetTargetPosition();
         if (Vector2.DistanceSquared(MoveHandler.Position, target) >= ReachedDistanceSquared)
-        {
             return;
-        }
 
         if (!HasPastAttackWaypoint)
         {
@@ -149,14 +143,10 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
     {
         var positions = Monster!.SpawnPoint!.Positions;
         if (!HasPastAttackWaypoint)
-        {
             return positions.AttackWaypoint;
-        }
 
         if (!HasPastFirstWaypoint)
-        {
             return positions.FirstWaypoint;
-        }
 
         return MonsterManager.PathPositions[TargetPathIndex];
     }

@@ -54,9 +54,7 @@ public class MonsterSpawnPoint
         round.OnRoundReset.Register(OnRoundReset, false);
         round.WaveCompleted.Register(OnWaveCompleted, false);
         if (TargetTime == 0f)
-        {
             RestartTimer();
-        }
     }
 
     public void FixedTick()
@@ -64,9 +62,7 @@ public class MonsterSpawnPoint
         TimeSinceLastSpawn += Time.FixedDeltaTime;
         var manager = Game.MonsterManager;
         while (!manager.HasSpawnedAllMonsters && (TimeSinceLastSpawn >= TargetTime || manager.Monsters.Count == 0))
-        {
             SpawnMonster();
-        }
     }
 
     public void OnWaveCompleted() => RestartTimer();
@@ -85,9 +81,7 @@ public class MonsterSpawnPoint
         var weights = manager.SpawnWeights;
         var total = 0f;
         foreach (var type in SpawnOrder)
-        {
             total += weights[type].Value;
-        }
 
         var r = RNG.NextFloat(0f, total);
         var kind = MonsterType.Normal;
@@ -104,9 +98,7 @@ public class MonsterSpawnPoint
 
         var monster = manager.SpawnMonster(kind, this);
         if (Game.RoundManager.IsSkippingWave.Value)
-        {
             monster.KillAndDestroy();
-        }
 
         TimeSinceLastSpawn = 0f;
         SetTargetTime(0, 8);

@@ -63,17 +63,13 @@ public class Projectile : IMoveTarget
         MoveHandler.Init(Speed, options.StartPosition, this);
         SourceHero.OnProjectileSent(TargetMonster, this);
         if (OnTargetReachedOverride == null)
-        {
             AddPendingDamage();
-        }
     }
 
     public void FixedTick()
     {
         if (IsDestroyed.Value)
-        {
             return;
-        }
 
         Move();
     }
@@ -104,9 +100,7 @@ public class Projectile : IMoveTarget
     {
         MoveHandler.Move();
         if (Vector2.DistanceSquared(MoveHandler.Position, TargetPosition) < ReachedDistanceSquared)
-        {
             Hit();
-        }
     }
 
     private void Hit()

@@ -47,9 +47,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         var count = projectiles.Count;
         var drops = _drops;
         for (var i = 0; i < count && drops == _drops; i++)
-        {
             projectiles[i].FixedTick();
-        }
 
         HandleFinishedProjectiles();
     }
@@ -60,9 +58,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
-        {
             projectile.IsDestroyed.Set(true);
-        }
 
         Projectiles.Clear();
     }
@@ -82,9 +78,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         {
             var projectile = projectiles[i];
             if (!projectile.IsDestroyed.Value)
-            {
                 projectiles[kept++] = projectile;
-            }
         }
 
         Projectiles.RemoveRange(kept, projectiles.Length - kept);

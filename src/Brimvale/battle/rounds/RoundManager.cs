@@ -1,6 +1,6 @@
-using Brimvale.Engine;
 using Brimvale.Artifacts;
 using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Brimvale.Stats;
@@ -61,9 +61,7 @@ public class RoundManager : RoundManagerSaveData
     {
         var artifact = CachedArtifacts.SkipWaves;
         if (!artifact.IsOwned.Value)
-        {
             return 0f;
-        }
 
         return GetChanceToSkipWaveCount(waveCount, artifact.Value!.Level.Value);
     }
@@ -72,9 +70,7 @@ public class RoundManager : RoundManagerSaveData
     {
         var (minLevel, chancePerLevel) = SkipWavesData[waveCount];
         if (level < minLevel)
-        {
             return 0f;
-        }
 
         var chance = (level - minLevel) * chancePerLevel;
         return chance < 0f ? 0f : MathF.Min(chance, 1f);
@@ -113,17 +109,13 @@ public class RoundManager : RoundManagerSaveData
     public void IsStarted_UpdateTick()
     {
         if (IsStarted.Value)
-        {
             Times.AccumlateTime();
-        }
     }
 
     public void IsRunning_EndFrame_FixedTick()
     {
         if (!IsRunning.Value)
-        {
             return;
-        }
 
         if (RoundWillEnd.Value)
         {
@@ -148,9 +140,7 @@ public class RoundManager : RoundManagerSaveData
     public void PauseByPlayer()
     {
         if (IsRunning.Value)
-        {
             IsPausedByPlayer.Set(true);
-        }
     }
 
     /// <summary>Ends the round at the next running fixed step; a pause held by the game is not lifted.</summary>
@@ -158,9 +148,7 @@ public class RoundManager : RoundManagerSaveData
     {
         RoundWillEnd.Set(true);
         if (IsPausedByPlayer.Value)
-        {
             IsPausedByPlayer.Set(false);
-        }
     }
 
     public void Reset()
@@ -183,17 +171,13 @@ public class RoundManager : RoundManagerSaveData
     private void OnCastleHit()
     {
         if (Game.CastleManager.HasBeenHit.Value)
-        {
             RoundWillEnd.Set(true);
-        }
     }
 
     private void TryIncrementWave()
     {
         if (!Game.MonsterManager.HasCompletedWave)
-        {
             return;
-        }
 
         Wave.Increment();
         Times.Wave.Reset();
@@ -202,9 +186,7 @@ public class RoundManager : RoundManagerSaveData
             var remaining = WavesToSkip - 1;
             WavesToSkip = Math.Max(0, remaining);
             if (remaining <= 0)
-            {
                 IsSkippingWave.Set(false);
-            }
 
             StatsManager.WavesSkipped.Increment();
         }
@@ -231,14 +213,10 @@ public class RoundManager : RoundManagerSaveData
         {
             var chance = GetChanceToSkipWaveCount(count);
             if (chance <= 0f)
-            {
                 break;
-            }
 
             if (draw <= chance)
-            {
                 result = count;
-            }
         }
 
         return result;

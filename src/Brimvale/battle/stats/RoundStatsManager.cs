@@ -87,9 +87,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     {
         var monsters = Game.MonsterManager;
         foreach (var monster in monsters.Monsters)
-        {
             BeginTrackingMonster(monster);
-        }
 
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
         monsters.OnMonsterSpawned.Register(OnMonsterSpawned, false);
@@ -142,9 +140,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         TotalDamageForCardId.Value.Clear();
         TotalKillsForMonsterType.Value.Clear();
         foreach (var monster in _unregisterActionsForMonster.Keys.ToList())
-        {
             StopTrackingMonster(monster);
-        }
     }
 
     private void BeginTrackingMonster(Monster monster)
@@ -162,40 +158,30 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     private void StopTrackingMonster(Monster monster)
     {
         if (!_unregisterActionsForMonster.Remove(monster, out var handles))
-        {
             return;
-        }
 
         foreach (var handle in handles)
-        {
             handle.Dispose();
-        }
     }
 
     private void OnMonsterSpawned()
     {
         var monster = Game.MonsterManager.OnMonsterSpawned.Value;
         if (monster != null)
-        {
             BeginTrackingMonster(monster);
-        }
     }
 
     private void OnMonsterDestroyed()
     {
         var monster = Game.MonsterManager.OnMonsterDestroyed.Value;
         if (monster != null)
-        {
             StopTrackingMonster(monster);
-        }
     }
 
     private void OnMonsterHit(MonsterHitResult? hit)
     {
         if (hit?.SourceHero == null)
-        {
             return;
-        }
 
         TotalDamage.AddToSelf(hit.Damage);
         GetTotalDamageForCardId(hit.SourceHero.CardId).AddToSelf(hit.Damage);
@@ -204,9 +190,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     private void OnMonsterKilled(Monster monster)
     {
         if (!monster.IsDead.Value)
-        {
             return;
-        }
 
         TotalKills.Increment();
         GetKillsForMonsterType(monster.Type).Increment();

@@ -51,9 +51,7 @@ public class StatsManager : StatsManagerSaveData
         Game.MonsterManager.OnMonsterDied.Register(OnMonsterDied, false);
         round.IsEnded.Register(OnRoundEnded, false);
         if (GameServices.AreRunning)
-        {
             _onAdWatched = GameServices.Ads.AdWatched.Register(OnAdWatched, false);
-        }
 
         // Registered before any later manager's day-change listener, so a new day is counted before the
         // quests and deals of that day are drawn.
@@ -122,15 +120,11 @@ public class StatsManager : StatsManagerSaveData
         var wave = Game.RoundManager.Wave.Value;
         var best = GetBestWaveForChapter(chapter);
         if (best.Value < wave)
-        {
             best.Set(wave);
-        }
 
         var bestToday = GetBestWaveForChapterToday(chapter);
         if (bestToday.Value < wave)
-        {
             bestToday.Set(wave);
-        }
     }
 
     // The ad service outlives a rebuilt game; the statistics of an old game let go at the next ad.
@@ -151,24 +145,18 @@ public class StatsManager : StatsManagerSaveData
     {
         var result = Game.HeroManager.MergeHeroesResult.Value;
         if (result == null)
-        {
             return;
-        }
 
         TotalHeroMerges.Increment();
         if (HighestMergeTier.Value < result.ResultMergeTier)
-        {
             HighestMergeTier.Set(result.ResultMergeTier);
-        }
     }
 
     private void OnMonsterDied()
     {
         var monster = Game.MonsterManager.OnMonsterDied.Value;
         if (monster == null)
-        {
             return;
-        }
 
         MonstersKilled.Increment();
         GetMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
@@ -177,19 +165,13 @@ public class StatsManager : StatsManagerSaveData
     private void OnRoundEnded()
     {
         if (!Game.RoundManager.IsEnded.Value)
-        {
             return;
-        }
 
         var played = Game.RoundManager.Times.Round.Total.Scaled.Value;
         if (played > CompletedBattleSeconds)
-        {
             BattlesCompleted.Increment();
-        }
 
         if (played > LongBattleSeconds)
-        {
             BattlesOver1MinCompleted.Increment();
-        }
     }
 }

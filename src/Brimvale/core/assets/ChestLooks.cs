@@ -30,7 +30,9 @@ public static class ChestLooks
         c.Fill(Ellipse(0.5f, 0.88f, 0.4f, 0.05f), new Color(0f, 0f, 0f, 0.3f));
         if (open)
         {
-            c.Fill(Circle(0.5f, 0.42f, 0.34f), new Color(1f, 0.93f, 0.55f, 0.35f));
+            c.Fill(Circle(0.5f, 0.4f, 0.4f), p => new Color(1f, 0.9f, 0.45f, 0.75f * Math.Clamp(1f - Vector2.Distance(p, new Vector2(0.5f, 0.4f)) / 0.4f, 0f, 1f)));
+            c.Fill(Union(Line(0.5f, 0.36f, 0.5f, 0.04f, 0.05f), Line(0.5f, 0.36f, 0.22f, 0.1f, 0.04f), Line(0.5f, 0.36f, 0.78f, 0.1f, 0.04f)),
+                new Color(1f, 0.97f, 0.7f, 0.55f));
             Draw(c, Box(0.5f, 0.2f, 0.76f, 0.14f, 0.05f, -4f), Gradient(Shade(body, -0.15f)), 0.025f);
             Draw(c, Box(0.5f, 0.46f, 0.74f, 0.12f, 0.03f), Rgb(0x2A, 0x1A, 0x10), 0.02f);
             c.Fill(Union(Circle(0.4f, 0.44f, 0.06f), Circle(0.52f, 0.42f, 0.07f), Circle(0.62f, 0.45f, 0.055f)), Gold);

@@ -44,19 +44,13 @@ public static class Format
         TryAddPart(minutes, "minutes", "m", parts, ref partCount, options);
         TryAddPart(seconds, "seconds", "s", parts, ref partCount, options);
         if (options.ShowMilliseconds)
-        {
             TryAddPart(millis, "ms", "ms", parts, ref partCount, options);
-        }
 
         if (partCount > 0)
-        {
             return options.UseColons ? string.Concat(parts) : string.Join(" ", parts);
-        }
 
         if (options.UseColons)
-        {
             return "0";
-        }
 
         return options.UseFullPartNames ? "0 seconds" : "0s";
     }
@@ -73,22 +67,16 @@ public static class Format
         ref int partCount, FormatDurationOptions options)
     {
         if (value == 0 && partCount == 0)
-        {
             return;
-        }
 
         if (partCount >= options.MaxPartCount)
-        {
             return;
-        }
 
         string number = value.ToString(options.UseColons ? "00" : "0", CultureInfo.InvariantCulture);
         if (options.UseColons)
         {
             if (parts.Count > 0)
-            {
                 parts.Add(":");
-            }
 
             parts.Add(number);
         }

@@ -9,9 +9,9 @@ public sealed record FormatOptions
     /// <summary>Decimals below 1, which includes zero and every negative number.</summary>
     public int DecimalsLessThan1 { get; init; } = 2;
 
-    public int DecimalsLessThan10 { get; init; } = 0;
+    public int DecimalsLessThan10 { get; init; }
 
-    public int DecimalsLessThan100 { get; init; } = 0;
+    public int DecimalsLessThan100 { get; init; }
 
     /// <summary>Below 10000, print the integer part alone whatever the band.</summary>
     public bool TruncateDecimals { get; init; }

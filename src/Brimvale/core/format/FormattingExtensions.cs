@@ -26,14 +26,10 @@ public static partial class FormattingExtensions
         options ??= new FormatOptions();
 
         if (number >= 10000f)
-        {
             return FormatNumberWithSuffixString(number);
-        }
 
         if (number >= 100f || options.TruncateDecimals)
-        {
             return ((int)number).ToString(Invariant);
-        }
 
         int decimals = number < 1f ? options.DecimalsLessThan1
             : number < 10f ? options.DecimalsLessThan10
@@ -82,9 +78,7 @@ public static partial class FormattingExtensions
         foreach (char c in mantissaText)
         {
             if (char.IsAsciiDigit(c) && count < digits.Length)
-            {
                 digits[count++] = c;
-            }
         }
 
         int integerDigits = exponent % 3 + 1;
@@ -118,9 +112,7 @@ public static partial class FormattingExtensions
     private static string? GetSuffixForNumber(long suffixIndex)
     {
         if (suffixes.Count == 0)
-        {
             CreateAndFillSuffixesList();
-        }
 
         return suffixIndex >= 0 && suffixIndex < suffixes.Count ? suffixes[(int)suffixIndex] : null;
     }
@@ -143,8 +135,6 @@ public static partial class FormattingExtensions
         }
 
         foreach (char c in characters)
-        {
             GenerateCombinations(prefix + c, length - 1, characters, results);
-        }
     }
 }

@@ -82,9 +82,7 @@ public class MoveHandler : MoveHandlerSaveData
     public void Move()
     {
         if (Vector2.DistanceSquared(Position, TargetPosition) < ArrivedSquared)
-        {
             return;
-        }
 
         TimeStartedLerping = Time.Elapsed;
         StartLerpPosition = Position;
@@ -105,9 +103,7 @@ public class MoveHandler : MoveHandlerSaveData
     public Vector2 GetLerpPosition()
     {
         if (TimeStartedLerping == 0f)
-        {
             return Position;
-        }
 
         float f = (Time.Elapsed - TimeStartedLerping) / Time.FixedDeltaTime;
         // Negative or undefined gives 0.

@@ -39,9 +39,7 @@ public abstract class TimeAccumulator
         {
             Total.AccumulateTime();
             if (IsRoundRunning())
-            {
                 Running.AccumulateTime();
-            }
         }
 
         public void Reset()

@@ -69,41 +69,31 @@ public class CatLogger
     public void Log(object? message, LoggerOptions? options = null)
     {
         if (Allows(LogLevel.Info))
-        {
             Logger.Output.Info(Format(message, options));
-        }
     }
 
     public void Trace(object? message, LoggerOptions? options = null)
     {
         if (Allows(LogLevel.Trace))
-        {
             Logger.Output.Info(Format(message, options));
-        }
     }
 
     public void Trace(IEnumerable<object?> pieces, LoggerOptions? options = null)
     {
         if (Allows(LogLevel.Trace))
-        {
             Logger.Output.Info(Format(Logger.Join(pieces), options));
-        }
     }
 
     public void LogWarning(object? message, LoggerOptions? options = null)
     {
         if (Allows(LogLevel.Warning))
-        {
             Logger.Output.Warning(Format(message, options));
-        }
     }
 
     public void LogError(object? message, LoggerOptions? options = null)
     {
         if (Allows(LogLevel.Error))
-        {
             Logger.Output.Error(Format(message, options));
-        }
     }
 
     public void LogException(Exception ex, LoggerOptions? options = null) => Logger.Output.Exception(ex);

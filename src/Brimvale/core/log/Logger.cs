@@ -34,9 +34,7 @@ public static class Logger
         var line = new StringBuilder();
         line.Append(time.ToString(options.TimestampFormat, CultureInfo.InvariantCulture));
         if (options.LogCategory != LogCategory.Default)
-        {
             line.Append(Separator).Append(options.LogCategory.ToString());
-        }
         line.Append(Separator).Append(TextOf(message));
         return line.ToString();
     }
@@ -69,9 +67,7 @@ public static class Logger
         foreach (var part in parts)
         {
             if (!first)
-            {
                 text.Append(Separator);
-            }
             text.Append(TextOf(part));
             first = false;
         }

@@ -12,17 +12,13 @@ public static class MultiplierFactory
     public static Func<float, float> Create(List<MultiplierRange> ranges, bool round = true)
     {
         if (ranges.Count == 0)
-        {
             Logger.LogError("At least one range must be provided.");
-        }
 
         ValidateRanges(ranges);
 
         var logs = new RangeLog[ranges.Count];
         for (int i = 0; i < ranges.Count; i++)
-        {
             logs[i] = new RangeLog(ranges[i]);
-        }
 
         return value => Evaluate(ranges, logs, value, round);
     }
@@ -44,9 +40,7 @@ public static class MultiplierFactory
     {
         MultiplierRange first = ranges[0];
         if (value == 0f)
-        {
             return first.MinValue;
-        }
 
         MultiplierRange last = ranges[^1];
         float result;
@@ -74,9 +68,7 @@ public static class MultiplierFactory
         foreach (RangeLog log in logs)
         {
             if (log.Range.MinValue <= value && value <= log.Range.MaxValue)
-            {
                 return log;
-            }
         }
 
         throw new InvalidOperationException(

@@ -55,9 +55,7 @@ public class RandomManager
     {
         int s = seed;
         for (int i = 0; i < checkpoints; i++)
-        {
             s = NextCheckpointSeed(s);
-        }
 
         return s;
     }
@@ -85,9 +83,7 @@ public class RandomManager
     public T? RandomFromList<T>(IReadOnlyList<T>? list)
     {
         if (list is null || list.Count == 0)
-        {
             return default;
-        }
 
         return list[NextInt(0, list.Count)];
     }
@@ -100,9 +96,7 @@ public class RandomManager
     private void Seed()
     {
         if (InitialSeed == 0)
-        {
             InitialSeed = FreshSeed();
-        }
 
         // A count read from outside that went negative cannot be replayed; start the stream over.
         if (GenerationCount < 0)
@@ -119,9 +113,7 @@ public class RandomManager
         // sample of the checkpoint draw itself once there has been one.
         int given = GenerationCount % CheckpointInterval + (GenerationCount >= CheckpointInterval ? 1 : 0);
         for (int i = 0; i < given; i++)
-        {
             _random.NextSample();
-        }
     }
 
     private static int FreshSeed()
@@ -130,9 +122,7 @@ public class RandomManager
         // The engine's seed source is the clock's 100 ns ticks, unless a run put a fixed one in place.
         int seed = (SeedSource.NextSeed() & 0x7fffffff) ^ SeedCounter.Value;
         if (seed != 0)
-        {
             return seed;
-        }
 
         // 0 means "not seeded" in a save, so it cannot be a seed. A source that counts up in step with
         // the counter gives 0 every time, so trying the next pair could spin for ever: mix the counter.

@@ -25,6 +25,19 @@ public static class Compression
         return Convert.ToBase64String(compressed.GetBuffer(), 0, (int)compressed.Length);
     }
 
+    /// <summary>
+    /// The same text as <see cref="Zip"/> of what <paramref name="writeJson"/> writes, without holding the
+    /// JSON as one string: it streams through gzip as it is written.
+    /// </summary>
+    public static string ZipJson(Action<TextWriter> writeJson)
+    {
+        using var compressed = new MemoryStream();
+        using (var gzip = new GZipStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var writer = new StreamWriter(gzip, Utf8, ChunkSize))
+            writeJson(writer);
+        return Convert.ToBase64String(compressed.GetBuffer(), 0, (int)compressed.Length);
+    }
+
     /// <summary>Throws <see cref="FormatException"/> for bad Base64, <see cref="InvalidDataException"/> for bad gzip or text too large.</summary>
     public static string Unzip(string text)
     {

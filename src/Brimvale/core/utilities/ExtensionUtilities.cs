@@ -60,6 +60,9 @@ public static class ExtensionUtilities
     /// <summary>"/" and each name from the root down, as "/Canvas/Popup/Button".</summary>
     public static string GetFullPath(this SceneObject sceneObject) => sceneObject.Path;
 
+    /// <summary>The rectangle's anchored z plus that of each ancestor, climbing while the parent is a screen rectangle.</summary>
+    public static float SumParentZ(this RectTransform rect) => rect.DepthInHierarchy;
+
     public static Vector3 IncreaseZ(this Vector3 position, float addZ) =>
         new(position.X, position.Y, position.Z + addZ);
 
@@ -73,9 +76,7 @@ public static class ExtensionUtilities
     public static void ForEach<T>(this IEnumerable<T> sequence, Action<T> action)
     {
         foreach (T item in sequence)
-        {
             action(item);
-        }
     }
 
     /// <summary>
@@ -87,22 +88,16 @@ public static class ExtensionUtilities
         where TEnum : struct, Enum
     {
         if (action is null)
-        {
             return;
-        }
 
         var excluded = exclude is null ? null : new HashSet<TEnum>(exclude);
         foreach (TEnum value in Enum.GetValues<TEnum>())
         {
             if (!includeDefault && EqualityComparer<TEnum>.Default.Equals(value, default))
-            {
                 continue;
-            }
 
             if (excluded is not null && excluded.Contains(value))
-            {
                 continue;
-            }
 
             action(value);
         }
@@ -152,9 +147,7 @@ public static class ExtensionUtilities
         foreach (TEnum value in Enum.GetValues<TEnum>())
         {
             if (!excluded.Contains(value))
-            {
                 candidates.Add(value);
-            }
         }
 
         return randomManager.RandomFromList(candidates);
@@ -164,9 +157,7 @@ public static class ExtensionUtilities
     public static T? GetRandomItem<T>(this IReadOnlyList<T>? list, RandomManager random)
     {
         if (list is null || list.Count == 0)
-        {
             return default;
-        }
 
         return list[random.NextInt(0, list.Count)];
     }
@@ -176,9 +167,7 @@ public static class ExtensionUtilities
         foreach (T candidate in values)
         {
             if (EqualityComparer<T>.Default.Equals(value, candidate))
-            {
                 return true;
-            }
         }
 
         return false;

@@ -92,19 +92,13 @@ public static partial class Utilities
         float endMult, bool round = true)
     {
         if (minValue <= 0f)
-        {
             throw new ArgumentException("minValue must be greater than 0.");
-        }
 
         if (maxValue <= minValue)
-        {
             throw new ArgumentException("maxValue must be greater than minValue.");
-        }
 
         if (startMult <= 0f || endMult <= 0f)
-        {
             throw new ArgumentException("Multipliers must be positive.");
-        }
 
         float logMin = MathF.Log(minValue);
         float logRange = MathF.Log(maxValue) - logMin;
@@ -113,17 +107,11 @@ public static partial class Utilities
         {
             float result;
             if (value <= minValue)
-            {
                 result = value * startMult;
-            }
             else if (value >= maxValue)
-            {
                 result = value * endMult;
-            }
             else
-            {
                 result = value * startMult * MathF.Pow(endMult / startMult, (MathF.Log(value) - logMin) / logRange);
-            }
 
             return round ? MathF.Round(result, MidpointRounding.ToEven) : result;
         };
@@ -144,7 +132,14 @@ public static partial class Utilities
     }
 
     /// <summary>The materials replaced by the last swap, or recorded by the last look; each call starts a new record.</summary>
-    public static Dictionary<SceneObject, Material?> originalMaterials = new();
+    // In the process state, so one reset forgets the recorded materials.
+    private static readonly ProcessValue<Dictionary<SceneObject, Material?>> OriginalMaterials = new(() => new());
+
+    public static Dictionary<SceneObject, Material?> originalMaterials
+    {
+        get => OriginalMaterials.Value;
+        set => OriginalMaterials.Value = value;
+    }
 
     /// <summary>Records the material of every swappable drawable under the object, itself included.</summary>
     public static Dictionary<SceneObject, Material?> GetOriginalMaterials(SceneObject transform)

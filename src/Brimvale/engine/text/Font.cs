@@ -48,10 +48,20 @@ public sealed class Font
 
     public bool HasGlyph(int codepoint) => _glyphOfCodepoint.ContainsKey(codepoint);
 
-    /// <summary>Advance width of a character at one unit of size; a missing character advances like "?".</summary>
+    /// <summary>Whether the backends rasterise this character (it is in <see cref="Codepoints"/>).</summary>
+    public bool IsDrawable(int codepoint) => (_drawable ??= [.. Codepoints]).Contains(codepoint);
+
+    private HashSet<int>? _drawable;
+
+    /// <summary>
+    /// Advance width of a character at one unit of size. A character outside <see cref="Codepoints"/>
+    /// advances like "?", which is what the backends draw in its place.
+    /// </summary>
     public float Advance(int codepoint)
     {
-        if (!_glyphOfCodepoint.TryGetValue(codepoint, out var glyph) && !_glyphOfCodepoint.TryGetValue('?', out glyph))
+        if (!IsDrawable(codepoint))
+            codepoint = '?';
+        if (!_glyphOfCodepoint.TryGetValue(codepoint, out var glyph))
             return 0.5f;
         var advance = _advances[Math.Min(glyph, _advances.Length - 1)];
         return advance / (float)UnitsPerEm;

@@ -156,7 +156,10 @@ public class EquipmentManager : EquipmentManagerSaveData
         if (Equipped_CardIndex_SlotType_PieceId is { } map
             && map.Value.TryGetValue(cardIndex, out var slots)
             && slots.Value.TryGetValue(slotType, out var pieceId))
+        {
             return pieceId;
+        }
+
         return new RInt(-1);
     }
 

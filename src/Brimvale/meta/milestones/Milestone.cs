@@ -78,16 +78,12 @@ public class Milestone
                     {
                         case RewardUnlockType.Cards:
                             foreach (var cardId in CardIds ?? [])
-                            {
                                 unlocks.Add(UnlockReward.ForCard(cardId));
-                            }
 
                             break;
                         case RewardUnlockType.Artifacts:
                             foreach (var artifactId in ArtifactIds ?? [])
-                            {
                                 unlocks.Add(UnlockReward.ForArtifact(artifactId));
-                            }
 
                             break;
                         default:
@@ -96,9 +92,7 @@ public class Milestone
                     }
 
                     foreach (var unlock in unlocks)
-                    {
                         unlock.GrantReward();
-                    }
 
                     return unlocks;
                 case RewardType.Chest:

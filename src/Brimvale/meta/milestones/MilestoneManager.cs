@@ -20,9 +20,7 @@ public class MilestoneManager : MilestoneManagerSaveData
         foreach (var milestone in MilestonesData.GetMilestonesForChapter(chapter))
         {
             if (milestone.Wave <= bestWave && (milestone.Number > lastFree || (hasPass && milestone.Number > lastPremium)))
-            {
                 return true;
-            }
         }
 
         return false;
@@ -75,9 +73,7 @@ public class MilestoneManager : MilestoneManagerSaveData
     {
         rewards = new List<IReward>();
         if (!side.CanClaim.Value)
-        {
             return false;
-        }
 
         Claimed(side.Chapter, side.Number, side.IsPremium);
         rewards = side.GrantRewards();

@@ -1,7 +1,7 @@
-using Brimvale.Engine;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Identity;
 using Brimvale.Rewards;
 
@@ -38,15 +38,11 @@ public static class MilestonesData
         }
 
         if (Ladders.TryGetValue(chapter, out var ladder))
-        {
             return ladder;
-        }
 
         var rows = TableRows(chapter);
         if (rows is null)
-        {
             return [];
-        }
 
         ladder = CreateMilestones(chapter, rows);
         Ladders[chapter] = ladder;
@@ -134,19 +130,13 @@ public static class MilestonesData
         {
             var hero = card.HeroSO;
             if (hero.UnlockChapter != chapter)
-            {
                 continue;
-            }
 
             var group = cardGroups.FindIndex(g => g.Wave == hero.UnlockWave);
             if (group < 0)
-            {
                 cardGroups.Add((hero.UnlockWave, [card]));
-            }
             else
-            {
                 cardGroups[group].Cards.Add(card);
-            }
         }
 
         foreach (var (wave, cards) in cardGroups)
@@ -170,19 +160,13 @@ public static class MilestonesData
         {
             var artifact = handle.Value ?? handle.CreateFunc();
             if (artifact.UnlockChapter != chapter || artifact.UnlockWave <= 0)
-            {
                 continue;
-            }
 
             var group = artifactGroups.FindIndex(g => g.Wave == artifact.UnlockWave);
             if (group < 0)
-            {
                 artifactGroups.Add((artifact.UnlockWave, [handle.Id]));
-            }
             else
-            {
                 artifactGroups[group].Ids.Add(handle.Id);
-            }
         }
 
         foreach (var (wave, ids) in artifactGroups)

@@ -76,9 +76,7 @@ public class Quest : QuestSaveData
     public void SetValues()
     {
         if (StartValue.Value == -1)
-        {
             StartValue.Set(CurrentValue.Value);
-        }
 
         TargetValue.Set(StartValue.Value + RequiredValue.Value);
     }
@@ -87,9 +85,7 @@ public class Quest : QuestSaveData
     public void Init()
     {
         if (_isInitialised)
-        {
             return;
-        }
 
         _isInitialised = true;
         SetTitle();
@@ -114,9 +110,7 @@ public class Quest : QuestSaveData
         rewards = new List<IReward>();
         var canClaim = CanClaim.Value;
         if (canClaim)
-        {
             Claim(out rewards);
-        }
 
         return canClaim;
     }
@@ -139,9 +133,7 @@ public class Quest : QuestSaveData
         CompletionCount.Increment();
         Game.QuestManager.QuestsCompletedAllTime.Increment();
         if (IsCareerQuest)
-        {
             IncrementCareerQuest();
-        }
 
         return true;
     }
@@ -154,13 +146,9 @@ public class Quest : QuestSaveData
         IsRewardClaimed.Set(false);
         LastUpdated = WallClock.UtcNow;
         if (Type == QuestType.CareerLevelUpRarity)
-        {
             ExtraData[LevelKey].Set((GetDictValueAsInt(LevelKey) + 1).ToString(CultureInfo.InvariantCulture));
-        }
         else
-        {
             RequiredValue.Set(GrownRequirement(Type, RequiredValue.Value));
-        }
 
         StartValue.Set(0);
         SetValues();
@@ -230,9 +218,7 @@ public class Quest : QuestSaveData
     public void FixRarities()
     {
         if (ExtraData.TryGetValue(RarityKey, out var rarity) && OldRarityNumbers.TryGetValue(rarity.Value, out var fixedRarity))
-        {
             rarity.Set(fixedRarity);
-        }
     }
 
     public void SetTitle() => Title = Type switch
@@ -289,9 +275,7 @@ public class Quest : QuestSaveData
     private void OnIsCompletedChanged()
     {
         if (!IsCareerQuest && IsCompleted.Value)
-        {
             _currentValue?.Cleanup();
-        }
     }
 
     private int GetProgressValue()
@@ -327,9 +311,7 @@ public class Quest : QuestSaveData
         foreach (var card in Game.CardManager.Cards)
         {
             if (card.Rarity == rarity && card.IsOwned.Value)
-            {
                 highest = Math.Max(highest, card.Level.Value);
-            }
         }
 
         return highest >= level;
@@ -340,9 +322,7 @@ public class Quest : QuestSaveData
         foreach (var quest in Game.QuestManager.Quests.Value)
         {
             if (quest.Category == Category && quest.Type != Type && !quest.IsRewardClaimed.Value)
-            {
                 return false;
-            }
         }
 
         return true;
@@ -352,9 +332,7 @@ public class Quest : QuestSaveData
     {
         var sum = 0;
         foreach (var card in Game.CardManager.Cards)
-        {
             sum += card.Level.Value - Card.StartLevelForRarity[card.Rarity];
-        }
 
         return sum;
     }

@@ -4,8 +4,8 @@ using Brimvale.Chapters;
 using Brimvale.Core;
 using Brimvale.Logging;
 using Brimvale.Monsters;
-using Brimvale.Rewards;
 using Brimvale.Randomness;
+using Brimvale.Rewards;
 using Brimvale.Saving;
 using Reactivity;
 
@@ -88,9 +88,7 @@ public class QuestManager : QuestManagerSaveData
     {
         var records = new List<QuestSaveData>(Quests.Value.Count);
         foreach (var quest in Quests.Value)
-        {
             records.Add(quest.Save());
-        }
 
         return new QuestManagerSaveData
         {
@@ -144,14 +142,10 @@ public class QuestManager : QuestManagerSaveData
 
         TryFillCareerQuests();
         foreach (var quest in Quests.Value)
-        {
             quest.Init();
-        }
 
         if (dailyReset || weeklyReset)
-        {
             QuestsReset.Trigger();
-        }
     }
 
     public void CreateQuest(Quest quest)
@@ -178,9 +172,7 @@ public class QuestManager : QuestManagerSaveData
     private void OnIsUnlockedChanged()
     {
         if (!IsUnlocked.Value)
-        {
             return;
-        }
 
         _onUnlocked?.Dispose();
         _onUnlocked = null;
@@ -193,9 +185,7 @@ public class QuestManager : QuestManagerSaveData
     {
         _onDayChanged ??= Game.GameManager.CurrentDayChanged.Register(SetupQuests, false);
         if (GameServices.AreRunning)
-        {
             _onAdWatched ??= GameServices.Ads.AdWatched.Register(OnAdWatchedByLiveGame, false);
-        }
     }
 
     private void FillDailyQuests()
@@ -252,9 +242,7 @@ public class QuestManager : QuestManagerSaveData
     private void TryCreateCareer(QuestType type, int required, ChestType chest)
     {
         if (Quests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == type))
-        {
             return;
-        }
 
         CreateQuest(New(QuestCategory.Career, type, 0, required, chest));
     }
@@ -313,9 +301,7 @@ public class QuestManager : QuestManagerSaveData
         var removed = Quests.Value.FindAll(quest => quest.Category == category);
         Quests.Value.RemoveAll(quest => quest.Category == category);
         foreach (var quest in removed)
-        {
             quest.End();
-        }
     }
 
     private int Count(QuestCategory category, Func<Quest, bool> test)
@@ -324,9 +310,7 @@ public class QuestManager : QuestManagerSaveData
         foreach (var quest in Quests.Value)
         {
             if (quest.Category == category && test(quest))
-            {
                 count++;
-            }
         }
 
         return count;
@@ -359,19 +343,13 @@ public class QuestManager : QuestManagerSaveData
     private static string? Check(Quest quest)
     {
         if (quest.Category is not (QuestCategory.Daily or QuestCategory.Weekly or QuestCategory.Career))
-        {
             return "unknown category " + quest.Category;
-        }
 
         if (quest.Type == QuestType.None || !Enum.IsDefined(quest.Type))
-        {
             return "unknown type " + quest.Type;
-        }
 
         if (quest.RewardChestType == ChestType.None || !Enum.IsDefined(quest.RewardChestType))
-        {
             return "unknown reward chest " + quest.RewardChestType;
-        }
 
         if (quest.StartValue is null || quest.RequiredValue is null || quest.TargetValue is null
             || quest.IsRewardClaimed is null || quest.CompletionCount is null || quest.ExtraData is null)
@@ -382,9 +360,7 @@ public class QuestManager : QuestManagerSaveData
         foreach (var (key, value) in quest.ExtraData)
         {
             if (value is null || !int.TryParse(value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-            {
                 return "parameter " + key + " is not a whole number";
-            }
         }
 
         return quest.Type switch
@@ -402,9 +378,7 @@ public class QuestManager : QuestManagerSaveData
     private static string? CheckChapter(Quest quest)
     {
         if (Require(quest, Quest.ChapterKey) is { } missing)
-        {
             return missing;
-        }
 
         var chapter = quest.GetDictValueAsInt(Quest.ChapterKey);
         return chapter >= ChapterManager.FirstChapter && chapter <= ChapterManager.LastChapterWithContent
@@ -415,9 +389,7 @@ public class QuestManager : QuestManagerSaveData
     private static string? CheckMonsterType(Quest quest)
     {
         if (Require(quest, Quest.MonsterTypeKey) is { } missing)
-        {
             return missing;
-        }
 
         var monsterType = quest.GetDictValueAsEnum<MonsterType>(Quest.MonsterTypeKey);
         return Array.IndexOf(DrawnMonsterTypes, monsterType) >= 0 ? null : "unknown monster type " + monsterType;
@@ -426,9 +398,7 @@ public class QuestManager : QuestManagerSaveData
     private static string? CheckRarity(Quest quest)
     {
         if (Require(quest, Quest.RarityKey) is { } missing)
-        {
             return missing;
-        }
 
         var rarity = quest.GetDictValueAsEnum<Rarity>(Quest.RarityKey);
         return Array.IndexOf(CardRarities, rarity) >= 0 ? null : "rarity " + rarity + " has no cards";

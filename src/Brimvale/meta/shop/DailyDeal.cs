@@ -53,30 +53,20 @@ public class DailyDeal : DailyDealSaveData
     public List<IReward>? Collect()
     {
         if (!CanCollect.Value)
-        {
             return null;
-        }
 
         if (!TryMakeReward(out var reward, out var chest))
-        {
             return null;
-        }
 
         if (GoldCost > 0)
-        {
             Game.CurrencyManager.Gold.Spend(GoldCost);
-        }
 
         if (GemsCost > 0)
-        {
             Game.ShopManager.SpendGems(GemsCost, GemsSpendReason);
-        }
 
         IsCollected.Set(true);
         if (chest is not null)
-        {
             return chest.GrantRewards();
-        }
 
         reward!.GrantReward();
         return [reward];

@@ -83,15 +83,11 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         }
 
         foreach (var deal in DailyDeals)
-        {
             deal.Init();
-        }
 
         FreeDailyDeal.Set(DailyDeals.Find(deal => deal.IsFree));
         if (reset)
-        {
             DailyDealsReset.Trigger();
-        }
     }
 
     /// <summary>Draws six new deals now, a new free one among them.</summary>
@@ -122,9 +118,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         for (var i = 0; i < CardDealCount; i++)
         {
             if (DrawCardDeal(rng, highestChapter) is { } deal)
-            {
                 DailyDeals.Add(deal);
-            }
         }
     }
 
@@ -133,9 +127,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
     {
         var r = rng.NextFloat(0f, 1f);
         if (r <= 0.05f && Unlocked(Rarity.Legendary) is { Count: > 0 } legendary)
-        {
             return CardDeal(rng.RandomFromList(legendary)!, 1, gemsCost: 1200);
-        }
 
         if (r <= 0.2f && Unlocked(Rarity.Epic) is { Count: > 0 } epic)
         {
@@ -153,9 +145,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
 
         // With no unlocked common card either there is nothing to offer: the deal is left out.
         if (Unlocked(Rarity.Common) is not { Count: > 0 } common)
-        {
             return null;
-        }
 
         var commonCard = rng.RandomFromList(common)!;
         var commonQuantity = Math.Max(1, 2 * (h - 1)) * rng.NextInt(2, 5);
@@ -178,9 +168,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
     {
         deal = null;
         if (record is null)
-        {
             return "the entry is empty";
-        }
 
         try
         {
@@ -192,9 +180,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         }
 
         if (deal.Type is not (DailyDealType.Gems or DailyDealType.Cards or DailyDealType.Chest))
-        {
             return "unknown type " + deal.Type;
-        }
 
         if (deal.Quantity <= 0 || deal.GoldCost < 0 || deal.GemsCost < 0)
         {
@@ -203,9 +189,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         }
 
         if (deal.IsCollected is null)
-        {
             return "a value is missing";
-        }
 
         return null;
     }

@@ -104,19 +104,13 @@ public class ArtifactManager : ArtifactManagerSaveData
     public void Init()
     {
         foreach (var cached in CachedArtifacts.All)
-        {
             CreateArtifact(cached);
-        }
 
         foreach (var saveData in ArtifactsSaveData)
-        {
             Get(saveData.Id)?.LoadSaveData(saveData);
-        }
 
         foreach (var artifact in Artifacts)
-        {
             artifact.Init();
-        }
 
         Game.CurrencyManager.ArtifactTokens.Available.Register(OnAvailableArtifactTokensChanged, runImmediately: false);
     }
@@ -140,9 +134,7 @@ public class ArtifactManager : ArtifactManagerSaveData
             .Where(a => stats.GetBestWaveForChapter(a.UnlockChapter).Value >= a.UnlockWave)
             .ToList();
         foreach (var artifact in due)
-        {
             artifact.Unlock();
-        }
     }
 
     /// <summary>Finds an available artifact that is not owned yet; without <paramref name="isFree"/> it costs tokens.</summary>

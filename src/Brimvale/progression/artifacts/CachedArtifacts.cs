@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Brimvale.Multipliers;
 using Brimvale.Formatting;
+using Brimvale.Multipliers;
 using Brimvale.Rounds;
 
 namespace Brimvale.Artifacts;
@@ -377,14 +377,19 @@ public static class CachedArtifacts
             var chance = RoundManager.GetChanceToSkipWaveCount(count);
             var waves = Format.Pluralize(count, "Wave");
             if (chance >= 1)
+            {
                 text.Append("Skip ").Append(waves).Append(": 100%");
+            }
             else
+            {
                 text.Append(string.Format(
                     CultureInfo.InvariantCulture,
                     "Skip {0}: {1} <color=#448E5D>+{2:0.#####}%</color>",
                     waves,
                     FormatPercent(chance),
                     chancePerLevel * 100));
+            }
+
             text.Append('\n');
         }
         return text.ToString();

@@ -170,7 +170,9 @@ public class CurrencyManager : CurrencyManagerSaveData
         var tokens = 0f;
         if (Game.ArtifactManager.IsUnlocked.Value
             && CurrencyManagerRNG.NextChance(ArtifactTokenChance.Value * monster.ArtifactTokenChanceMultiplier))
+        {
             tokens = e * ArtifactTokensEarnedOnKill.Value;
+        }
 
         // A dropped token belongs to the player the moment it drops; a screen flying it to the counter
         // only shows it, so a run without a screen, or a scene change mid-flight, loses nothing.

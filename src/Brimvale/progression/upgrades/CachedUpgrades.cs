@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brimvale.Multipliers;
 using Brimvale.Formatting;
+using Brimvale.Multipliers;
 using static Brimvale.Upgrades.UpgradeSubcategory;
 
 namespace Brimvale.Upgrades;

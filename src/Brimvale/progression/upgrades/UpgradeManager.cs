@@ -105,9 +105,7 @@ public class UpgradeManager : UpgradeManagerSaveData
     private void CreateUpgrades()
     {
         foreach (var cached in CachedUpgrades.All)
-        {
             CreateUpgrade(cached);
-        }
     }
 
     private void CreateUpgrade(CachedUpgrade cached)
@@ -124,18 +122,14 @@ public class UpgradeManager : UpgradeManagerSaveData
     private void LoadSaveData()
     {
         foreach (var saveData in UpgradesSaveData)
-        {
             GetById(saveData.Id)?.LoadSaveData(saveData);
-        }
     }
 
     private void InitUpgrades()
     {
         var onRoundReset = Game.RoundManager.OnRoundReset;
         foreach (var upgrade in Upgrades)
-        {
             upgrade.Init(onRoundReset, RequestLocalSave);
-        }
     }
 
     private void SetNextSubcategories()

@@ -39,9 +39,7 @@ public class RefList<T> : List<T>
     {
         var removed = base.RemoveAll(match);
         if (removed > 0)
-        {
             _rList?.Changed();
-        }
         return removed;
     }
 

@@ -44,9 +44,7 @@ public sealed class OgreSludgeTests : IDisposable
             var last = sludge.ActionExecutor.LastExecutionTime;
             _fixture.Steps(1);
             if (sludge.ActionExecutor.LastExecutionTime != last)
-            {
                 checks.Add(step);
-            }
         }
 
         // One check per 0.25 s of fixed-step time, counted in single precision.

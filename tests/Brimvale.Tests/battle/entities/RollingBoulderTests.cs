@@ -37,9 +37,7 @@ public sealed class RollingBoulderTests : IDisposable
         boulder.DamageDecreasePercent = 0.1f;
         var hits = new List<(int Id, float Damage)>();
         foreach (var monster in monsters)
-        {
             monster.LastHitResult.Register(() => hits.Add((monster.Id, monster.LastHitResult.Value!.Damage)), false);
-        }
 
         _fixture.Steps(60);
 
@@ -81,14 +79,10 @@ public sealed class RollingBoulderTests : IDisposable
             var index = boulder.TargetPathIndex;
             _fixture.Steps(1);
             if (boulder.TargetPathIndex != index)
-            {
                 turns.Add((step, boulder.TargetPathIndex));
-            }
 
             if (step == 1)
-            {
                 Assert.Equal(0.3f, Vector2.Distance(path[^1], boulder.Position), 4);
-            }
         }
 
         // 24.75 units at 0.3 a step, then 4.7, then 21.54, with no step carried over a corner.

@@ -44,17 +44,13 @@ public sealed class BattleInvariants
         foreach (var projectile in Game.ProjectileManager.Projectiles)
         {
             if (projectile.PendingDamage is { } pending)
-            {
                 _bound.Add(pending);
-            }
 
             if (projectile.SourceHero is WizardHero wizard
                 && wizard.PendingDamageForMonsterForProjectile.TryGetValue(projectile, out var lightning))
             {
                 foreach (var reserved in lightning.Values)
-                {
                     _bound.Add(reserved);
-                }
             }
         }
 

@@ -78,11 +78,13 @@ public class HeroCardTablesTests
         var ogre = HeroCardTables.Attributes(CardId.Ogre);
 
         for (var level = 1; level <= Card.MaxLevel; level++)
+        {
             for (var tier = 1; tier <= 20; tier++)
             {
                 Assert.Equal(5f, vampire.GetFloat(PoisonDuration, level, tier));
                 Assert.Equal(5f, ogre.GetFloat(SludgeDOTDuration, level, tier));
             }
+        }
     }
 
     [Theory]

@@ -67,9 +67,7 @@ public class MonsterAreaQueryTests
         var hero = BattleSetup.PutHero(CardId.Archer, Game.HeroGridManager.Tiles[0].Id, 1);
         var all = others.Append(centre).OrderBy(m => m.Id).ToList();
         foreach (var monster in all)
-        {
             monster.Health.Set(100f);
-        }
 
         all[0].Health.Set(1f);
         List<MonsterHitResult>? inner = null;

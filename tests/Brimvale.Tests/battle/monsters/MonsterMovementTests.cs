@@ -75,9 +75,7 @@ public class MonsterMovementTests
         var monster = battle.Spawn(type);
 
         foreach (var slow in slows)
-        {
             monster.ApplySlow(slow);
-        }
 
         Assert.Equal(speed, monster.MoveHandler.Speed.Value, 5);
         Assert.Equal(slows.Length > 0, monster.HasActiveMonsterDebuff(MonsterDebuffType.Slow));

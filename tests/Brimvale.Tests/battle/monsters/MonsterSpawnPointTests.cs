@@ -72,9 +72,7 @@ public class MonsterSpawnPointTests
         Assert.True(battle.RunUntil(() => battle.Monsters.HasSpawnedAllMonsters, 1000));
 
         foreach (var monster in battle.Monsters.Monsters)
-        {
             monster.KillAndDestroy();
-        }
 
         battle.Frame();
 

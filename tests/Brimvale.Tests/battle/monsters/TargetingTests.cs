@@ -25,9 +25,7 @@ public class TargetingTests
         using var battle = new BattleHarness();
         var monsters = ThreeInARow(battle);
         foreach (var name in debuffed)
-        {
             monsters[name].AddPendingMonsterDebuff(Debuff);
-        }
 
         var target = battle.Monsters.GetTargetMonster(rule, Debuff);
 
@@ -46,14 +44,10 @@ public class TargetingTests
         for (var i = 0; i < 3; i++)
         {
             for (var s = 0; s < stacks[i]; s++)
-            {
                 monsters[names[i]].AddStackableDebuff(Debuff);
-            }
 
             if (pending[i])
-            {
                 monsters[names[i]].AddPendingMonsterDebuff(Debuff);
-            }
         }
 
         Assert.Same(monsters[expected[0]], battle.Monsters.GetTargetMonster(TargetLogic.LeastAffected, Debuff));
@@ -117,9 +111,7 @@ public class TargetingTests
         var tieFirst = battle.Spawn();
         var tieSecond = battle.Spawn();
         foreach (var monster in battle.Monsters.Monsters)
-        {
             monster.ApplyStun(60f);
-        }
 
         BattleHarness.Place(entering, new Vector2(-2.5f, 19f), pastFirstWaypoint: false);
         entering.MoveHandler.HasPastAttackWaypoint = false;

@@ -57,9 +57,7 @@ public class WaveSizeAndHealthTests
         battle.StartRound();
 
         for (var w = 2; w <= wave; w++)
-        {
             battle.Round.Wave.Set(w);
-        }
 
         Assert.Equal(factor, battle.Monsters.MaxHealthMult, 3);
     }

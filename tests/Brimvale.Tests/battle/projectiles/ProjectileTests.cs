@@ -23,9 +23,7 @@ public class ProjectileTests
         {
             Events.Add($"sent #{monster.Id}");
             if (Override != null)
-            {
                 projectile.OnTargetReachedOverride = Override;
-            }
         }
 
         public override void OnProjectileHit(Monster monster, Projectile projectile) => Events.Add($"hit #{monster.Id}");

@@ -57,9 +57,7 @@ public class HeadlessRoundTests
             battle.StartRound(chapter: 1);
             var frames = 0;
             while (battle.RunSteps(1))
-            {
                 frames = Time.FrameCount;
-            }
 
             Assert.True(battle.Round.IsEnded.Value);
             return (battle.Digest.ToString(), frames);

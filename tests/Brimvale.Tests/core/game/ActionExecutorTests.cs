@@ -94,9 +94,7 @@ public class ActionExecutorTests : IDisposable
         {
             attempts++;
             if (accept)
-            {
                 runs++;
-            }
 
             return accept;
         });

@@ -104,8 +104,6 @@ public class LoggerTests
     public void EveryCategoryStartsAtInfo()
     {
         foreach (var category in Enum.GetValues<LogCategory>())
-        {
             Assert.Equal(LogLevel.Info, LogLevels.All[category]);
-        }
     }
 }

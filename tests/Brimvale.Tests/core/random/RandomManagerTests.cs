@@ -23,9 +23,7 @@ public class RandomManagerTests
     {
         var draws = new List<double>(count);
         for (int i = from; i < from + count; i++)
-        {
             draws.Add(Draw(random, i));
-        }
 
         return draws;
     }
@@ -84,9 +82,7 @@ public class RandomManagerTests
     {
         var stream = new RandomManager(Seed);
         for (int i = 0; i < 999; i++)
-        {
             stream.NextDouble();
-        }
 
         var fromFirstCheckpoint = new RandomManager(RandomManager.CalculateSeed(Seed, 1));
         var fromSecondCheckpoint = new RandomManager(RandomManager.CalculateSeed(Seed, 2));

@@ -37,9 +37,7 @@ public class RandomManagersTests
     {
         var saved = new RandomManagers();
         for (int i = 0; i < 1234; i++)
-        {
             saved.Chests.NextDouble();
-        }
 
         saved.DailyDeals.NextInt(0, 10);
         string json = JsonConvert.SerializeObject(saved);

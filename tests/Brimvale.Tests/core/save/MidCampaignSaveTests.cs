@@ -138,20 +138,31 @@ public sealed partial class MidCampaignSaveTests
                 foreach (var name in Keys(leftObject).Union(Keys(rightObject)))
                 {
                     if (leftObject[name] is not { } a || rightObject[name] is not { } b)
+                    {
                         yield return (leftObject[name] ?? rightObject[name])!.Path;
+                    }
                     else
+                    {
                         foreach (var path in Differences(a, b))
                             yield return path;
+                    }
                 }
                 break;
             case JArray leftArray:
                 var rightArray = (JArray)right;
                 if (leftArray.Count != rightArray.Count)
+                {
                     yield return left.Path + $" ({leftArray.Count} vs {rightArray.Count} items)";
+                }
                 else
+                {
                     for (var i = 0; i < leftArray.Count; i++)
+                    {
                         foreach (var path in Differences(leftArray[i], rightArray[i]))
                             yield return path;
+                    }
+                }
+
                 break;
             default:
                 if (!JToken.DeepEquals(left, right))

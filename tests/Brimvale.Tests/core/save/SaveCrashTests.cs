@@ -62,10 +62,15 @@ public sealed class SaveCrashTests
                 var found = int.Parse(parts[1], CultureInfo.InvariantCulture);
                 Assert.Equal("0", parts[3]);
                 if (lastSaved == 0 && lastSaving == 0)
+                {
                     Assert.Equal(0, found);
+                }
                 else
+                {
                     Assert.True(found == lastSaving || found == lastSaving - 1,
                         $"seed {seed}, start {kill}: loaded {found} after saving {lastSaving} (saved {lastSaved})");
+                }
+
                 Assert.Equal(lastSaved > 0 ? "kept" : parts[2], parts[2]);
                 if (kill == KillsPerLane)
                 {

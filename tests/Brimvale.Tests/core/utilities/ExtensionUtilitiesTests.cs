@@ -65,9 +65,7 @@ public class ExtensionUtilitiesTests
         var random = new RandomManager(777);
         var seen = new HashSet<Kind>();
         for (int i = 0; i < 300; i++)
-        {
             seen.Add(Kind.First.GetRandom(random, [Kind.None]));
-        }
 
         Assert.Equal(new HashSet<Kind> { Kind.Second, Kind.Third }, seen);
         Assert.Equal(300, random.GenerationCount);

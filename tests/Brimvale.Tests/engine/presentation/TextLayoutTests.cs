@@ -17,6 +17,8 @@ public class TextLayoutTests
         Assert.True(TextLayout.Measure("<b>Gold</b>", Ui.Style(100)).X > plain.X);
         Assert.Equal(plain.X * 0.85f, TextLayout.Measure("<size=85%>Gold</size>", Ui.Style(100)).X, 2);
         Assert.Equal(plain.X, TextLayout.Measure("<color=#FF0000>Gold</color>", Ui.Style(100)).X, 2);
+        // A character the window cannot draw takes the room of the "?" drawn instead.
+        Assert.Equal(font.Advance('?') * 100f, TextLayout.Measure("\u4E2D", Ui.Style(100)).X, 2);
     }
 
     [Fact]

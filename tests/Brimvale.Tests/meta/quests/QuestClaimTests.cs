@@ -100,9 +100,7 @@ public sealed class QuestClaimTests : IDisposable
         var dailies = Quests.Quests.Value.Where(q => q.Category == QuestCategory.Daily).ToList();
         var all = dailies.Single(q => q.Type == QuestType.CompleteAllQuests);
         foreach (var quest in dailies.Where(q => q != all))
-        {
             quest.ForceClaim(out _);
-        }
 
         Assert.Equal(1, Quests.DailyClaimable.Value);
         Assert.True(all.TryClaim(out var rewards));

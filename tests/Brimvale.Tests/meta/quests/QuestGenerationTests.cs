@@ -114,9 +114,7 @@ public sealed class QuestGenerationTests : IDisposable
         for (var day = 0; day < 40; day++)
         {
             foreach (var quest in Quests.Quests.Value.Where(q => q.ExtraData.ContainsKey(Quest.ChapterKey)))
-            {
                 drawn.Add(quest.GetDictValueAsInt(Quest.ChapterKey));
-            }
 
             _battle.Clock.Advance(Day);
             Quests.SetupQuests();
@@ -224,9 +222,7 @@ public sealed class QuestGenerationTests : IDisposable
         Game.ShopManager.HasAdSkipper.Set(true);
 
         for (var i = 0; i < 11; i++)
-        {
             ManagerHub.AdManager.ShowAd(new AdRequest((AdRequestReason)(i % 4)));
-        }
 
         Assert.Equal(10, Quests.AdsWatched.Value);
         Assert.Equal(11, Game.StatsManager.AdsWatched.Value);

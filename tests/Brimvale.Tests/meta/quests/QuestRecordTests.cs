@@ -108,9 +108,7 @@ public sealed class QuestRecordTests : IDisposable
         Assert.Equal(8, others.Count);
 
         foreach (var quest in others.Skip(1))
-        {
             quest.IsRewardClaimed.Set(true);
-        }
 
         Assert.False(all.CanClaim.Value);
         others[0].IsRewardClaimed.Set(true);

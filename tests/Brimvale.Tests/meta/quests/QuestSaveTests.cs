@@ -51,9 +51,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         Game.QuestManager.Unlock();
         foreach (var quest in Game.QuestManager.Quests.Value)
-        {
             quest.IsRewardClaimed.Set(true);
-        }
 
         var tree = new SaveData();
         tree.GameData.Default.QuestManager = Game.QuestManager.Save();

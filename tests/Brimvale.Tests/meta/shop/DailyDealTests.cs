@@ -64,9 +64,7 @@ public sealed class DailyDealTests : IDisposable
     public void EachRarityComesInItsQuantitiesAndPrices(int highestChapter, int[] epic, int[] rare, int[] common)
     {
         foreach (var card in Game.CardManager.Cards)
-        {
             card.Unlock();
-        }
 
         Game.ChapterManager.HighestUnlockedChapter.Set(highestChapter);
         var seen = new Dictionary<Rarity, HashSet<int>>();
@@ -115,9 +113,7 @@ public sealed class DailyDealTests : IDisposable
     public void WithNoUnlockedCardACardDealIsLeftOutAfterItsBranchDraw()
     {
         foreach (var card in Game.CardManager.Cards)
-        {
             card.Status.Set(CardStatus.Locked);
-        }
 
         var stream = Game.RandomManagers.DailyDeals;
         var draws = stream.GenerationCount;

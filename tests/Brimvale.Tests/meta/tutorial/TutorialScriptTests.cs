@@ -160,9 +160,7 @@ public sealed class TutorialScriptTests : IDisposable
         BattleSetup.GiveGold(1000);
         string[] screenOnly = ["ClickHeroesUpgradesCategory", "Chapters", "Gear", "OpenEquipment", "OpenUpgrades", "UpgradesOpenUtility", "OpenArtifacts"];
         foreach (var builder in screenOnly)
-        {
             Assert.False(Build(builder).GetRequiredActionCompleted!(), builder);
-        }
 
         // The utility step also ends when the silver utilities cannot be afforded, screen or not.
         Game.CurrencyManager.Gold.Spend(Game.CurrencyManager.Gold.Available.Value, true);
@@ -215,9 +213,7 @@ public sealed class TutorialScriptTests : IDisposable
     private static void Put(int count, int firstTile = 0)
     {
         for (var i = 0; i < count; i++)
-        {
             BattleSetup.PutHero(CardId.Archer, Game.HeroGridManager.Tiles[firstTile + i].Id);
-        }
     }
 
     private sealed record FakePanel(UpgradeCategory ShownCategory) : IUpgradesPanelView;

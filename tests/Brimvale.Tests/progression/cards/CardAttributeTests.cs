@@ -26,8 +26,10 @@ public class CardAttributeTests
         var stat = new CardAttribute(CardAttributeType.PoisonDuration, 5, Level.Zero(3), Tier.Zero);
 
         for (var level = 3; level <= Card.MaxLevel; level++)
+        {
             for (var tier = 1; tier <= 20; tier++)
                 Assert.Equal(5f, stat.GetFloat(level, tier));
+        }
     }
 
     [Fact]

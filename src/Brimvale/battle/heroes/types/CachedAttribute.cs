@@ -11,9 +11,7 @@ internal static class CachedAttribute
     public static float Get(Hero hero, ref float field, CardAttributeType type)
     {
         if (field == NotRead)
-        {
             field = hero.Attributes.GetFloat(type, hero.Level, hero.MergeTier.Value);
-        }
 
         return field;
     }

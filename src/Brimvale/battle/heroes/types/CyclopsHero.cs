@@ -28,15 +28,11 @@ public class CyclopsHero : Hero
     public override void OnProjectileSent(Monster monster, Projectile projectile)
     {
         if (monster.HasDebuff(MonsterDebuffType.Stun))
-        {
             return;
-        }
 
         var chance = StunChance / MathF.Pow(2f, monster.MoveHandler.StunCount.Value);
         if (StunRNG.NextChance(chance))
-        {
             monster.AddPendingMonsterDebuff(MonsterDebuffType.Stun);
-        }
     }
 
     public override void OnProjectileHit(Monster monster, Projectile projectile)

@@ -27,9 +27,7 @@ public class GoblinHero : Hero
     public override void OnProjectileSent(Monster monster, Projectile projectile)
     {
         if (!monster.HasDebuff(MonsterDebuffType.GoblinPickpocket))
-        {
             monster.AddPendingMonsterDebuff(MonsterDebuffType.GoblinPickpocket);
-        }
     }
 
     public override void OnProjectileHit(Monster monster, Projectile projectile)

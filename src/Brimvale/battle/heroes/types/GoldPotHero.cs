@@ -33,17 +33,13 @@ public class GoldPotHero : Hero
         {
             var tile = Tile;
             if (tile == null)
-            {
                 return 0;
-            }
 
             var count = 0;
             foreach (var adjacent in tile.AdjacentTiles)
             {
                 if (adjacent.ActiveHero.Value != null)
-                {
                     count++;
-                }
             }
 
             return count;

@@ -21,9 +21,7 @@ public class IceMageHero : Hero
     public override void OnProjectileSent(Monster monster, Projectile projectile)
     {
         if (!monster.HasDebuff(MonsterDebuffType.Slow))
-        {
             monster.AddPendingMonsterDebuff(MonsterDebuffType.Slow);
-        }
     }
 
     public override void OnProjectileHit(Monster monster, Projectile projectile)

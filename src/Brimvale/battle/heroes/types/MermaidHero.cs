@@ -33,15 +33,11 @@ public class MermaidHero : Hero
         _bounceCountForProjectileId.Remove(projectile.Id, out var bounces);
         var chance = BounceChance / MathF.Pow(2f, bounces);
         if (!BounceRNG.NextChance(chance))
-        {
             return;
-        }
 
         var next = GetBounceTarget(projectile.TargetMonsterId);
         if (next == null)
-        {
             return;
-        }
 
         var bounce = Game.ProjectileManager.CreateProjectile(new Projectile.Options
         {
@@ -73,9 +69,7 @@ public class MermaidHero : Hero
         {
             var candidate = monsters[i];
             if (!candidate.IsDead.Value && !candidate.IsDestroyed.Value)
-            {
                 return candidate;
-            }
         }
 
         return null;

@@ -26,13 +26,9 @@ public class SkeletonHero : Hero
         // An instant kill takes the monster's health as its damage; on a dead monster that is zero or
         // less and would heal it.
         if (monster.IsDead.Value)
-        {
             return;
-        }
 
         if (InstakillRNG.NextChance(InstakillChance))
-        {
             monster.DoInstakill(this);
-        }
     }
 }

@@ -31,9 +31,7 @@ public class SwordHero : Hero
         base.Init(options);
         var tile = Tile;
         if (tile == null)
-        {
             return;
-        }
 
         foreach (var adjacent in tile.AdjacentTiles)
         {
@@ -46,9 +44,7 @@ public class SwordHero : Hero
     public void OnAdjacentTileActiveHeroChanged(Hero? otherHero)
     {
         if (otherHero != null && otherHero.IsAttack)
-        {
             otherHero.AttackHandler.AddAdjacentSwordHero(this);
-        }
     }
 
     public override void OnHeroDestroyed()
@@ -58,15 +54,11 @@ public class SwordHero : Hero
         if (tile != null)
         {
             foreach (var adjacent in tile.AdjacentTiles)
-            {
                 adjacent.ActiveHero.Value?.AttackHandler.RemoveAdjacentSwordHero(this);
-            }
         }
 
         foreach (var registration in _unregisterActions)
-        {
             registration.Dispose();
-        }
 
         _unregisterActions.Clear();
     }

@@ -37,9 +37,7 @@ public class UnicornHero : Hero
         foreach (var hero in Game.HeroManager.Heroes)
         {
             if (hero.CardId == CardId.Unicorn)
-            {
                 tierSum += hero.MergeTier.Value;
-            }
         }
 
         var multiplier = 1f + DamageBonus * (tierSum - MergeTier.Value);

@@ -22,9 +22,7 @@ public class WitchHero : Hero
     public override void OnProjectileSent(Monster monster, Projectile projectile)
     {
         if (!monster.HasDebuff(MonsterDebuffType.ArmorReduction))
-        {
             monster.AddPendingMonsterDebuff(MonsterDebuffType.ArmorReduction);
-        }
     }
 
     public override void OnProjectileHit(Monster monster, Projectile projectile)

@@ -82,9 +82,7 @@ public class WizardHero : Hero
             foreach (var chainMonster in _chain)
             {
                 if (reserved.Remove(chainMonster, out var pendingDamage))
-                {
                     chainMonster.TakeDamage(pendingDamage, this);
-                }
             }
 
             // The monsters that left the chain while the shot flew would otherwise keep the lightning
@@ -94,9 +92,7 @@ public class WizardHero : Hero
 
         var bolts = Game.HeroManager.LightningBolts;
         for (var k = 0; k + 1 < _chain.Count && _chain[k + 1].CanBeAttacked; k++)
-        {
             bolts?.FireOnce(_chain[k].Position, _chain[k + 1].Position);
-        }
 
         _chain.Clear();
     }
@@ -110,31 +106,23 @@ public class WizardHero : Hero
         foreach (var other in Game.MonsterManager.Monsters)
         {
             if (_chain.Count == LightningFactors.Count)
-            {
                 break;
-            }
 
             if (!ReferenceEquals(other, target))
-            {
                 _chain.Add(other);
-            }
         }
     }
 
     private void ReleaseReserved(Projectile projectile)
     {
         if (projectile.IsDestroyed.Value && PendingDamageForMonsterForProjectile.Remove(projectile, out var reserved))
-        {
             Release(reserved);
-        }
     }
 
     private void Release(Dictionary<Monster, MonsterPendingDamage> reserved)
     {
         foreach (var (monster, pendingDamage) in reserved)
-        {
             monster.RemovePendingDamage(pendingDamage);
-        }
 
         reserved.Clear();
         _spareReservations.Push(reserved);

@@ -86,9 +86,7 @@ public sealed class DamageHeroTests : IDisposable
         Assert.Equal(drawSucceeds, monster.IsDead.Value);
         Assert.Equal(drawSucceeds ? 1 : 0, instakills);
         if (!drawSucceeds)
-        {
             Assert.Equal(skeleton.AttackHandler.Damage.Value, Lost(monster), 3);
-        }
     }
 
     [Fact]
@@ -153,9 +151,7 @@ public sealed class DamageHeroTests : IDisposable
         var last = _fixture.MonsterAt(0f);
         _fixture.Settle();
         if (middleDead)
-        {
             middle.KillAndDestroy();
-        }
 
         AdvanceUntilNext(mermaid.BounceRNG, mermaid.BounceChance, succeeds: true);
         Shoot(mermaid, first);

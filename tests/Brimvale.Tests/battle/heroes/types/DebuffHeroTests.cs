@@ -30,9 +30,7 @@ public sealed class DebuffHeroTests : IDisposable
         var hero = PutHero(cardId);
         var monster = _fixture.MonsterAt(0f, stunned: false);
         if (alreadyActive)
-        {
             monster.ActivateMonsterDebuff(debuff);
-        }
 
         Shoot(hero, monster);
 
@@ -174,9 +172,7 @@ public sealed class DebuffHeroTests : IDisposable
         Assert.Equal(drawSucceeds, monster.MoveHandler.IsStunned.Value);
         Assert.Equal(drawSucceeds ? 1 : 0, monster.MoveHandler.StunCount.Value);
         if (drawSucceeds)
-        {
             Assert.Equal(landedAt + (long)(cyclops.StunDuration * 1000f), monster.MoveHandler.StunEndTime);
-        }
     }
 
     private static Hero PutHero(CardId cardId) => Brimvale.Tests.Battle.Harness.BattleSetup.PutHero(cardId, "2-3");

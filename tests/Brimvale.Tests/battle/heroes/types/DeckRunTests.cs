@@ -61,9 +61,7 @@ public class DeckRunTests
         using var battle = new BattleHarness(new BattleHarnessOptions { Seed = seed });
         var active = Game.DeckManager.ActiveDeck.Value;
         for (var i = 0; i < deck.Length; i++)
-        {
             active.SetPosition(i, deck[i]);
-        }
 
         battle.StartRound();
         // A player some way into the game, so every deck lasts long enough to field all its types.

@@ -72,9 +72,7 @@ public sealed class HeroTypeFixture : IDisposable
     public void LandAll(int maxSteps = 100)
     {
         for (var i = 0; i < maxSteps && Game.ProjectileManager.Projectiles.Count > 0; i++)
-        {
             Battle.Frame();
-        }
 
         Assert.Empty(Game.ProjectileManager.Projectiles);
     }
@@ -85,9 +83,7 @@ public sealed class HeroTypeFixture : IDisposable
         for (var i = 0; i < 10_000; i++)
         {
             if (NextDraw(random) <= chance == succeeds)
-            {
                 return;
-            }
 
             random.NextDouble();
         }

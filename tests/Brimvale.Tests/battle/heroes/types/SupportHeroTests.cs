@@ -55,9 +55,7 @@ public sealed class SupportHeroTests : IDisposable
     {
         var pot = Put<GoldPotHero>(CardId.GoldPot, "2-3");
         foreach (var tile in new[] { "2-2", "2-4", "1-3" }.Take(neighbours))
-        {
             Put<SwordHero>(CardId.Sword, tile);
-        }
 
         Put<SwordHero>(CardId.Sword, "3-5");
         // Keeps the wave, and with it the pay of a kill, from moving on.

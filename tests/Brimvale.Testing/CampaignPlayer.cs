@@ -61,7 +61,9 @@ public sealed class CampaignPlayer
         var artifacts = Game.ArtifactManager;
         while (artifacts.HasNotFoundArtifacts.Value && artifacts.CanAffordNewArtifact.Value
                && artifacts.TryUnlockNewArtifact(isFree: false) != null)
+        {
             ArtifactsFound++;
+        }
 
         if (artifacts.SlotUnlockCost.Value > 0 && artifacts.CanAffordNewSlot.Value && artifacts.TryUnlockNewSlot())
             SlotsBought++;

@@ -1,0 +1,3 @@
+using Brimvale.Bench.SaveTiming;
+
+return SaveBenchmark.Run();
