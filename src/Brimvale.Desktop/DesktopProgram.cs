@@ -1,8 +1,11 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.Saving;
+using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -54,6 +57,8 @@ public static class DesktopProgram
         var status = 0;
         try
         {
+            if (options.Seed is { } seed)
+                SeedSource.Current = new SequenceSeedSource(seed);
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
             using var audio = new RaylibAudio();
@@ -64,6 +69,7 @@ public static class DesktopProgram
             host.Graphics.BarColor = ToEngine(BarColor);
             host.Graphics.CanvasColor = ToEngine(CanvasColor);
             art.Install(host.Graphics);
+            KitArt.Current = new KitArt(art.Sprites);
 
             InputScript? script = null;
             if (options.ScriptPath is { } scriptPath && (script = ReadScript(scriptPath)) is null)
@@ -80,8 +86,11 @@ public static class DesktopProgram
             {
                 _ = ManagerHub.Instance;
                 BattleScene.Register(host, art.Sprites);
+                PlaceholderScenes.Register(host.Scenes);
                 if (options.StartInBattle)
                     BattleScene.Open(host);
+                else
+                    host.Scenes.Load(SceneManager.SplashScreenSceneName);
             }
 
             var frame = 0;
@@ -105,6 +114,15 @@ public static class DesktopProgram
                 host.Graphics.Draw(backend);
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
                     status = 5;
+                if (script is not null)
+                {
+                    foreach (var shot in script.Shots)
+                    {
+                        if (!SaveScreenshot(shot))
+                            status = 5;
+                    }
+                    script.Shots.Clear();
+                }
                 Raylib.EndDrawing();
 
                 if (last)

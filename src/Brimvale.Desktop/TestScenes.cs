@@ -11,6 +11,7 @@ public static class TestScenes
         [ShowcaseScene.Name] = ShowcaseScene.Build,
         [CatalogueScene.Name] = CatalogueScene.Build,
         [BindingScene.Name] = BindingScene.Build,
+        [KitScene.Name] = KitScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -44,7 +44,7 @@ public sealed class BattleHarness : IDisposable
         Time.Reset();
         RandomManager.ResetSeedCounter();
         if (!options.TimedSaves)
-            Save.IsSavingDisabled.TrueCount++;
+            Save.IsSavingDisabled++;
 
         Clock = new ManualClock(options.StartUnixMilliseconds);
         WallClock.Current = Clock;

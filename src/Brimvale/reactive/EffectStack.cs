@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Reactivity;
 
 /// <summary>One thread's runs in progress, innermost on top.</summary>
@@ -11,20 +13,9 @@ internal sealed class EffectStack
         public IReactiveEffect? Other;
     }
 
-    // Runs in progress on the thread that made the first stack (the main thread), changed by that
-    // thread alone, and on all other threads, changed atomically. While both are 0 no thread has a run
-    // to record a read for, so a read need not look up its thread's stack.
-    internal static int OwnerRuns;
-    internal static int OtherRuns;
-    private static int _ownerTaken;
-
-    private readonly bool _isOwner = Interlocked.Exchange(ref _ownerTaken, 1) == 0;
-
     private Frame[] _frames = new Frame[16];
 
     public int Depth;
-
-    internal static bool AnyRuns => (OwnerRuns | OtherRuns) != 0;
 
     public IReactiveEffect? Top
     {
@@ -49,7 +40,8 @@ internal sealed class EffectStack
         }
         frames[depth].Own = effect;
         Depth = depth + 1;
-        CountRun(1);
+        if (depth == 0)
+            CountRuns(1);
     }
 
     public void Push(IReactiveEffect? effect)
@@ -62,7 +54,8 @@ internal sealed class EffectStack
         else
             _frames[depth].Other = effect;
         Depth = depth + 1;
-        CountRun(1);
+        if (depth == 0)
+            CountRuns(1);
     }
 
     /// <summary>Removes the top entry, whichever it is; nothing when the stack is empty.</summary>
@@ -74,16 +67,13 @@ internal sealed class EffectStack
         depth--;
         _frames[depth] = default;
         Depth = depth;
-        CountRun(-1);
+        if (depth == 0)
+            CountRuns(-1);
     }
 
-    private void CountRun(int change)
-    {
-        if (_isOwner)
-            OwnerRuns += change;
-        else
-            Interlocked.Add(ref OtherRuns, change);
-    }
+    // A stack's first run begins or its last ends: the tracker counts the stacks with runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CountRuns(int change) => DependencyTracker.CountRunningStack(change);
 
     public void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {

@@ -6,10 +6,10 @@ namespace Brimvale.Heroes;
 /// <summary>The saved record of one hero.</summary>
 public class HeroSaveData
 {
-    public int Id;
-    public CardId CardId;
-    public HeroAttackHandlerSaveData AttackHandlerSaveData = new();
-    public string TileId = string.Empty;
-    public RInt MergeTier = new(1);
-    public int TotalCost;
+    public int Id { get; set; }
+    public CardId CardId { get; set; }
+    public HeroAttackHandlerSaveData AttackHandlerSaveData { get; set; } = new();
+    public string TileId { get; set; } = string.Empty;
+    public RInt MergeTier { get; set; } = new(1);
+    public int TotalCost { get; set; }
 }

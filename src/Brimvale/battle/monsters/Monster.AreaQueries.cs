@@ -49,12 +49,8 @@ public partial class Monster
     }
 
     /// <summary>The same query into the caller's list, which is cleared first.</summary>
-    public void GetMonstersInRadius(float radius, bool includeSelf, List<Monster> results)
-    {
-        GetMonstersInRadius(Position, radius, results);
-        if (!includeSelf)
-            results.Remove(this);
-    }
+    public void GetMonstersInRadius(float radius, bool includeSelf, List<Monster> results) =>
+        GetMonstersInRadius(Position, radius, results, includeSelf ? null : this);
 
     /// <summary>Every attackable monster whose circle overlaps the circle around <paramref name="pos"/>.</summary>
     /// <remarks>By ascending id, so the answer does not depend on when the bodies were made.</remarks>
@@ -66,7 +62,11 @@ public partial class Monster
     }
 
     /// <summary>The same query into the caller's list, which is cleared first.</summary>
-    public static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results)
+    public static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results) =>
+        GetMonstersInRadius(pos, radius, results, null);
+
+    /// <summary>The same query, leaving out <paramref name="except"/>.</summary>
+    private static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results, Monster? except)
     {
         results.Clear();
         if (!EngineHost.IsRunning)
@@ -75,7 +75,7 @@ public partial class Monster
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
         foreach (var collider in OverlapResults)
         {
-            if (collider.Owner is Monster monster && monster.CanBeAttacked)
+            if (collider.Owner is Monster monster && !ReferenceEquals(monster, except) && monster.CanBeAttacked)
                 results.Add(monster);
         }
 

@@ -25,7 +25,7 @@ public class RoundManagerSaveData
     public RoundTimeAccumulator Times { get; set; } = new();
 
     /// <summary>Skipped waves still to come.</summary>
-    public int WavesToSkip;
+    public int WavesToSkip { get; set; }
 
     /// <summary>The current wave is being skipped.</summary>
     public RBool IsSkippingWave { get; set; } = new();

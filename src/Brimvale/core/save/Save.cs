@@ -26,8 +26,11 @@ public static partial class Save
     private static long _lastLocalSave;
     private static long _lastCloudSave;
 
-    /// <summary>While raised, timed and ordinary saves are skipped; a forced save still writes.</summary>
-    public static Stackabool IsSavingDisabled { get; private set; } = new();
+    /// <summary>
+    /// While raised, timed and ordinary saves are skipped; a forced save still writes. Raise and lower it
+    /// with <c>Save.IsSavingDisabled++</c> and <c>--</c> (the setter exists for those, which hand back the same flag).
+    /// </summary>
+    public static Stackabool IsSavingDisabled { get; set; } = new();
 
     /// <summary>The newest tree, read from the device or last written; reading it loads from the device first when there is none.</summary>
     public static SaveData? Latest

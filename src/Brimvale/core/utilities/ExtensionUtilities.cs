@@ -60,6 +60,9 @@ public static class ExtensionUtilities
     /// <summary>"/" and each name from the root down, as "/Canvas/Popup/Button".</summary>
     public static string GetFullPath(this SceneObject sceneObject) => sceneObject.Path;
 
+    /// <summary>The rectangle's anchored z plus that of each ancestor, climbing while the parent is a screen rectangle.</summary>
+    public static float SumParentZ(this RectTransform rect) => rect.DepthInHierarchy;
+
     public static Vector3 IncreaseZ(this Vector3 position, float addZ) =>
         new(position.X, position.Y, position.Z + addZ);
 

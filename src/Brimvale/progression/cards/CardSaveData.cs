@@ -7,14 +7,14 @@ namespace Brimvale.Cards;
 /// <summary>The saved record of one card.</summary>
 public class CardSaveData
 {
-    public CardId CardId;
+    public CardId CardId { get; set; }
 
     /// <summary>The id again, written as its name for people reading a save; never read back.</summary>
     [JsonConverter(typeof(WrittenNameConverter))]
-    public CardId Name;
+    public CardId Name { get; set; }
 
-    public Ref<CardStatus> Status = new(CardStatus.Locked);
-    public RInt Level = new(1);
-    public RInt Quantity = new();
-    public RBool IsNew = new();
+    public Ref<CardStatus> Status { get; set; } = new(CardStatus.Locked);
+    public RInt Level { get; set; } = new(1);
+    public RInt Quantity { get; set; } = new();
+    public RBool IsNew { get; set; } = new();
 }

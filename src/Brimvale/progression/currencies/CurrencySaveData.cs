@@ -5,8 +5,8 @@ namespace Brimvale.Currencies;
 /// <summary>The saved record of one wallet.</summary>
 public class CurrencySaveData
 {
-    public CurrencyType Type;
-    public RFloat Available = new();
-    public RFloat Spent = new();
-    public RFloat AllTime = new();
+    public CurrencyType Type { get; set; }
+    public RFloat Available { get; set; } = new();
+    public RFloat Spent { get; set; } = new();
+    public RFloat AllTime { get; set; } = new();
 }

@@ -5,7 +5,9 @@ namespace Reactivity.Engine;
 /// <summary>
 /// The owner of one scene object's registration handles. It ends once, at the first of its destruction
 /// or any scene unload, disposing what it holds in the order it was handed over. Handles handed over
-/// after an unload ended it are still disposed when the object is destroyed.
+/// after an unload ended it are still disposed when the object is destroyed. A service kept across
+/// scene loads must therefore own its handles itself: through a controller it would stop hearing
+/// anything after the first scene change.
 /// </summary>
 public class ReactivityController : Component
 {

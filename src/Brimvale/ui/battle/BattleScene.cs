@@ -7,6 +7,7 @@ using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Heroes.UI;
 using Brimvale.Monsters;
+using Brimvale.Monsters.UI;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Battle;
@@ -28,7 +29,7 @@ public sealed partial class BattleScene
     public const float PathWidth = 2.8f;
     public static readonly Vector2 TileSize = new(4.7f, 4.5f);
 
-    private static readonly string[] Layers = ["Ground", "Default", HeroDragController.RestLayer, MonstersController.MonsterLayer, HeroDragController.DragLayer];
+    private static readonly string[] Layers = ["Ground", "Default", HeroDragController.RestLayer, MonstersController.MonsterLayer, HeroDragController.DragLayer, MonsterView.EffectsLayer];
 
     private readonly BattleSprites _sprites;
     private readonly ChapterDresses.Dress _dress;
@@ -116,6 +117,7 @@ public sealed partial class BattleScene
         Monsters = new SceneObject("MonstersController", _root).AddComponent<MonstersController>();
         Monsters.MonstersParent = monstersParent;
         Monsters.Sprites = _sprites;
+        BuildViews(monstersParent);
 
         GameController = new SceneObject("GameController", _root).AddComponent<GameController>();
         Heroes = new SceneObject("HeroesController", _root).AddComponent<HeroesController>();

@@ -1,6 +1,7 @@
 using Brimvale.Chapters.UI;
 using Brimvale.Core;
 using Brimvale.Heroes.UI;
+using Brimvale.Projectiles.UI;
 
 namespace Brimvale.UI.Battle;
 
@@ -11,6 +12,7 @@ public class ControllerHub : Singleton<ControllerHub>
     private HeroesController? _heroesController;
     private MonstersController? _monstersController;
     private ChapterController? _chaptersController;
+    private ProjectilesController? _projectilesController;
 
     public static GameController Game => Instance._gameController!;
 
@@ -20,6 +22,8 @@ public class ControllerHub : Singleton<ControllerHub>
 
     public static ChapterController Chapters => Instance._chaptersController!;
 
+    public static ProjectilesController Projectiles => Instance._projectilesController!;
+
     /// <summary>The scene sets its controllers once, as it is built.</summary>
     public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)
     {
@@ -28,4 +32,7 @@ public class ControllerHub : Singleton<ControllerHub>
         _monstersController = monsters;
         _chaptersController = chapters;
     }
+
+    /// <summary>The views of shots and effects, set as the scene builds them.</summary>
+    public void SetViews(ProjectilesController projectiles) => _projectilesController = projectiles;
 }

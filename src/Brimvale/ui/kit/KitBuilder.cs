@@ -19,6 +19,8 @@ public static class KitBuilder
     public const int ButtonRadius = 56;
     public const float ButtonLip = 20f;
     public const int PanelRadius = 72;
+    public const float PressedScale = 0.93f;
+    public const float PressedSink = 14f;
 
     public static readonly Color Ink = Core.Colors.Get("#3B2F2A");
     public static readonly Color PanelBody = Core.Colors.Get("#F7F0E3");
@@ -116,9 +118,23 @@ public static class KitBuilder
     {
         var animator = o.AddComponent<Animator>();
         animator.UnscaledTime = true;
-        animator.AddState(RButton.BlankState, new AnimationClip("Blank", 0.01f, static (t, _) => t.SetScale(1f)));
-        animator.AddState(RButton.ButtonDownState, Clips.Press());
-        animator.AddState(RButton.ButtonUpState, Clips.Release());
+        animator.AddState(RButton.BlankState, new AnimationClip("Blank", 0.01f, static (t, _) =>
+        {
+            t.SetScale(1f);
+            t.SetOffset(Vector2.Zero);
+        }));
+        // Pressed, the face sinks onto its lip as it shrinks; released, it springs back up.
+        animator.AddState(RButton.ButtonDownState, new AnimationClip("ButtonDown", 0.08f, static (target, t) =>
+        {
+            var e = Ease.OutQuad(t);
+            target.SetScale(Ease.Lerp(1f, PressedScale, e));
+            target.SetOffset(new Vector2(0f, -PressedSink * e));
+        }));
+        animator.AddState(RButton.ButtonUpState, new AnimationClip("ButtonUp", 0.2f, static (target, t) =>
+        {
+            target.SetScale(Ease.Lerp(PressedScale, 1f, Ease.OutBack(t)));
+            target.SetOffset(new Vector2(0f, -PressedSink * (1f - Ease.OutQuad(t))));
+        }));
         return animator;
     }
 
@@ -128,7 +144,7 @@ public static class KitBuilder
         var iconWithText = o.AddComponent<IconWithText>();
         var iconObject = Node(o, "Icon", new Vector2(-size.X / 2f + iconSize / 2f + 10f, 0f), new Vector2(iconSize));
         var icon = iconObject.AddComponent<Icon>();
-        icon.SpriteImage = iconObject.AddComponent<Image>();
+        icon.SpriteImage = Fill(iconObject, "Sprite").AddComponent<Image>();
         icon.SpriteImage.PreserveAspect = true;
         var currency = Fill(iconObject, "CurrencyIcon");
         currency.SetActive(false);
@@ -136,6 +152,7 @@ public static class KitBuilder
         iconObject.SetActive(true);
         iconWithText.Icon = icon;
         iconWithText.Text = Label(Fill(o, "Text", iconSize + 30f, 0f, 0f, 0f), "", textSize, Color.White, alignment: TextAlignment.MiddleLeft);
+        iconWithText.Text.Wrap = false;
         o.SetActive(true);
         return iconWithText;
     }

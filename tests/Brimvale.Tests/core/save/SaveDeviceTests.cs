@@ -148,7 +148,7 @@ public sealed class SaveDeviceTests : IDisposable
         var cloud = Save.Decompress(cloudText)!;
         cloud.General.GameId = "the-cloud-game";
         SaveWithGold(1);
-        Save.IsSavingDisabled.TrueCount++;
+        Save.IsSavingDisabled++;
 
         Save.ImportSaveFromCloud(cloud);
 

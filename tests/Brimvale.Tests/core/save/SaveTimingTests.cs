@@ -64,7 +64,7 @@ public sealed class SaveTimingTests
     public void NothingIsSavedWhileSavingIsDisabledUnlessForced()
     {
         using var game = new TestGame();
-        Save.IsSavingDisabled.TrueCount++;
+        Save.IsSavingDisabled++;
 
         var saves = Play(game, 700, 100);
         Assert.Empty(saves.Saves);
@@ -73,7 +73,7 @@ public sealed class SaveTimingTests
         Assert.NotNull(Save.Local);
         Assert.NotNull(Save.Store!.ReadCurrent());
 
-        Save.IsSavingDisabled.TrueCount--;
+        Save.IsSavingDisabled--;
         saves = Play(game, 1, 100);
         Assert.Single(saves.Saves);
     }
@@ -120,7 +120,7 @@ public sealed class SaveTimingTests
         Save.SaveOnQuit();
         Assert.Equal(123f, Save.Decompress(Save.Store!.ReadCurrent())!.GameData.Default.CurrencyManager.GoldSaveData.Available.Value);
 
-        Save.IsSavingDisabled.TrueCount++;
+        Save.IsSavingDisabled++;
         Game.CurrencyManager.Gold.Add(1);
         Save.SaveOnQuit();
         Assert.Equal(123f, Save.Decompress(Save.Store!.ReadCurrent())!.GameData.Default.CurrencyManager.GoldSaveData.Available.Value);

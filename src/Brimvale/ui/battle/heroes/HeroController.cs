@@ -27,6 +27,9 @@ public class HeroController : Component
     /// <summary>The merge-tier badge.</summary>
     public SpriteRenderer MergeTierBadge { get; set; } = null!;
 
+    /// <summary>The ring behind the badge that carries the hero type's tier colour.</summary>
+    public SpriteRenderer? MergeTierRing { get; set; }
+
     public SceneObject? CaretUp { get; set; }
 
     public SceneObject? CaretDown { get; set; }
@@ -112,7 +115,12 @@ public class HeroController : Component
     public void OnMergeTierChanged()
     {
         MergeTierBadge.Sprite = AssetsHub.Sprites.MergeTiers.Get(Hero.MergeTier.Value);
-        MergeTierBadge.Color = AssetsHub.Heroes.GetMergeTierColor(Hero.CardId);
+        // The badge keeps its own number colours; the hero type's colour rings it.
+        var color = AssetsHub.Heroes.GetMergeTierColor(Hero.CardId);
+        if (MergeTierRing is not null)
+            MergeTierRing.Color = color;
+        else
+            MergeTierBadge.Color = color;
     }
 
     public void OnAttacked()

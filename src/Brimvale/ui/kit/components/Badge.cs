@@ -37,7 +37,6 @@ public class Badge : RComponent
     {
         base.OnCreated();
         _initialized = true;
-        SetActive(() => Text.Value is not ("" or "0"));
         BindProperty(() =>
         {
             var options = Options.Value;
@@ -54,6 +53,8 @@ public class Badge : RComponent
             if (TextView is not null)
                 TextView.Value = value;
         });
+        // Last, so the other bindings have painted once while the badge was still showing.
+        SetActive(() => Text.Value is not ("" or "0"));
     }
 
     public sealed class BadgeOptions

@@ -1,3 +1,4 @@
+using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Reactivity.Engine.Components;
@@ -20,18 +21,24 @@ public class CurrencyIcon : RComponent
         Type = type;
         if (Image is null)
             return;
-        var art = KitArt.Current;
+        var sprites = AssetsHub.Sprites.Currencies;
         Image.Color = Color.White;
         switch (type)
         {
             case CurrencyType.Gems:
-                Image.Sprite = art.Currency(KitArt.GemSprite);
+                Image.Sprite = sprites.Gem;
                 break;
-            case CurrencyType.EquipmentBronzeKey or CurrencyType.EquipmentSilverKey or CurrencyType.EquipmentGoldKey:
-                Image.Sprite = art.Currency(type.ToString());
+            case CurrencyType.EquipmentBronzeKey:
+                Image.Sprite = sprites.EquipmentBronzeKey;
+                break;
+            case CurrencyType.EquipmentSilverKey:
+                Image.Sprite = sprites.EquipmentSilverKey;
+                break;
+            case CurrencyType.EquipmentGoldKey:
+                Image.Sprite = sprites.EquipmentGoldKey;
                 break;
             default:
-                Image.Sprite = art.Currency(KitArt.GenericCircleSprite);
+                Image.Sprite = sprites.GenericCircle;
                 Image.Color = Colors.Currencies.Get(type);
                 break;
         }

@@ -60,6 +60,8 @@ public class PopupHub : Singleton<PopupHub>
         if (ActivePopups.Contains(popup))
             return;
         ActivePopups.Add(popup);
+        // Screens built after the hub would otherwise draw over its overlay.
+        SceneObject.SetAsLastSibling();
         SceneObject.SetActive(ActivePopups.Count > 0);
         ActivePopupsChanged.Trigger();
     }

@@ -1,0 +1,24 @@
+using Brimvale.Engine;
+using Brimvale.Monsters.UI;
+using Brimvale.Projectiles.UI;
+
+namespace Brimvale.UI.Battle;
+
+public sealed partial class BattleScene
+{
+    public ProjectilesController Projectiles { get; private set; } = null!;
+
+    // The parents of the short-lived views the pools hand out, and the controllers that make them.
+    private void BuildViews(SceneObject monstersParent)
+    {
+        _ = monstersParent;
+        Monsters.Templates = new MonsterView(_sprites);
+        Monsters.DeathPuffsParent = new SceneObject("DeathPuffs", _root);
+        Monsters.DamageTextParent = new SceneObject("DamageTexts", _root);
+
+        var projectilesParent = new SceneObject("Projectiles", _root);
+        Projectiles = new SceneObject("ProjectilesController", _root).AddComponent<ProjectilesController>();
+        Projectiles.ProjectilesParent = projectilesParent;
+        Hub.SetViews(Projectiles);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using Brimvale.Core;
+using Brimvale.Formatting;
+using Brimvale.Engine;
+
+namespace Brimvale.Monsters.UI;
+
+/// <summary>A pooled number that rises from a monster and fades; critical numbers are larger, golden and drawn on top.</summary>
+public class DamageText : Component
+{
+    public const float LifeSeconds = 1f;
+
+    /// <summary>World units per point of the number's size.</summary>
+    public const float UnitsPerPoint = 0.1f;
+
+    private static readonly FormatOptions Whole = new() { DecimalsLessThan10 = 0, DecimalsLessThan100 = 0 };
+
+    private Routine? _life;
+
+    public Color CritColor { get; } = Colors.Get("#FFD034");
+
+    public Text Text { get; set; } = null!;
+
+    public Animator Animator { get; set; } = null!;
+
+    /// <summary>The frame this number was last set up in.</summary>
+    public int SpawnedFrame { get; private set; } = -1;
+
+    public void Init(float damage, bool isCrit)
+    {
+        SpawnedFrame = Time.FrameCount;
+        Text.Value = damage.Format(Whole) + (isCrit ? "!" : "");
+        Text.FontSize = (isCrit ? 13f : 10f) * UnitsPerPoint;
+        Text.Color = isCrit ? CritColor : Color.White;
+        Text.OrderInLayer = isCrit ? 1 : 0;
+        // The rise starts from wherever the pool placed this copy.
+        Animator.Target.Capture();
+        Animator.Play("MoveUp", 0, 0f);
+        StopRoutine(_life);
+        _life = StartRoutine(ReleaseLater());
+    }
+
+    private IEnumerator ReleaseLater()
+    {
+        yield return Wait.Seconds(LifeSeconds);
+        _life = null;
+        PoolManager.ReleaseObject(SceneObject);
+    }
+}
