@@ -1,3 +1,4 @@
+using Brimvale.Effects;
 using Brimvale.Engine;
 using Brimvale.Monsters.UI;
 using Brimvale.Projectiles.UI;
@@ -7,6 +8,8 @@ namespace Brimvale.UI.Battle;
 public sealed partial class BattleScene
 {
     public ProjectilesController Projectiles { get; private set; } = null!;
+
+    public LightningBoltsController Lightning { get; private set; } = null!;
 
     // The parents of the short-lived views the pools hand out, and the controllers that make them.
     private void BuildViews(SceneObject monstersParent)
@@ -19,6 +22,8 @@ public sealed partial class BattleScene
         var projectilesParent = new SceneObject("Projectiles", _root);
         Projectiles = new SceneObject("ProjectilesController", _root).AddComponent<ProjectilesController>();
         Projectiles.ProjectilesParent = projectilesParent;
+        Lightning = new SceneObject("LightningBolts", _root).AddComponent<LightningBoltsController>();
+        Lightning.ProjectilesParent = projectilesParent;
         Hub.SetViews(Projectiles);
     }
 }
