@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Open this test scene instead of the game.</summary>
     public string? SceneName { get; private init; }
 
+    /// <summary>Seeds every random stream from this number, so a scripted session plays the same way each time.</summary>
+    public int? Seed { get; private init; }
+
     /// <summary>Start straight into the battle scene of the new or saved game.</summary>
     public bool StartInBattle { get; private init; }
 
@@ -29,7 +32,7 @@ public sealed class DesktopOptions
     public string? ScriptPath { get; private init; }
 
     public const string Usage =
-        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle]";
+        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle] [--seed N]";
 
     /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,6 +44,7 @@ public sealed class DesktopOptions
         int width = DefaultWidth, height = DefaultHeight;
         var help = false;
         var battle = false;
+        int? seed = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -49,6 +53,14 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seedText) || !int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seedValue))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+                    seed = seedValue;
                     break;
                 case "--battle":
                     battle = true;
@@ -108,6 +120,7 @@ public sealed class DesktopOptions
             SceneName = scene,
             ScriptPath = script,
             StartInBattle = battle,
+            Seed = seed,
         };
     }
 

@@ -57,6 +57,8 @@ public static class DesktopProgram
         var status = 0;
         try
         {
+            if (options.Seed is { } seed)
+                SeedSource.Current = new SequenceSeedSource(seed);
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
             using var audio = new RaylibAudio();
@@ -112,6 +114,15 @@ public static class DesktopProgram
                 host.Graphics.Draw(backend);
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
                     status = 5;
+                if (script is not null)
+                {
+                    foreach (var shot in script.Shots)
+                    {
+                        if (!SaveScreenshot(shot))
+                            status = 5;
+                    }
+                    script.Shots.Clear();
+                }
                 Raylib.EndDrawing();
 
                 if (last)

@@ -9,7 +9,8 @@ namespace Brimvale.Desktop;
 /// test can click through the program. One event a line: <c>WHEN EVENT ARGS</c>, where WHEN is a frame
 /// number (<c>30</c>) or seconds since the start (<c>0.5s</c>) and EVENT one of
 /// <c>down X Y</c>, <c>up X Y</c>, <c>move X Y</c>, <c>click X Y</c> (down, and up a frame later),
-/// <c>wheel AMOUNT</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>key KEY</c> (down, and up a frame later).
+/// <c>wheel AMOUNT</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>key KEY</c> (down, and up a frame later),
+/// <c>shot FILE.png</c> (a screenshot of that frame).
 /// X Y are window pixels, or canvas units after the word <c>canvas</c>. Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public sealed class InputScript
@@ -26,9 +27,10 @@ public sealed class InputScript
         Wheel,
         KeyDown,
         KeyUp,
+        Shot,
     }
 
-    private sealed record Step(int? Frame, float? Seconds, Action Action, Vector2 Point, bool Canvas, float Amount, Key Key);
+    private sealed record Step(int? Frame, float? Seconds, Action Action, Vector2 Point, bool Canvas, float Amount, Key Key, string? Path = null);
 
     private InputScript(List<Step> steps)
     {
@@ -38,6 +40,9 @@ public sealed class InputScript
     }
 
     public bool Finished => _left == 0;
+
+    /// <summary>Screenshots due this frame, in written order; the program writes and clears them after drawing.</summary>
+    public List<string> Shots { get; } = new();
 
     /// <summary>Reads a script; returns null and sets <paramref name="error"/> naming the bad line.</summary>
     public static InputScript? Parse(string text, out string? error)
@@ -95,6 +100,9 @@ public sealed class InputScript
                 case Action.KeyUp:
                     input.ReleaseKey(step.Key);
                     break;
+                case Action.Shot:
+                    Shots.Add(step.Path!);
+                    break;
             }
         }
     }
@@ -139,6 +147,11 @@ public sealed class InputScript
                     var action = verb switch { "down" => Action.Down, "up" => Action.Up, _ => Action.Move };
                     steps.Add(new Step(frame, seconds, action, point, canvas, 0f, default));
                 }
+                return true;
+            case "shot":
+                if (rest.Length != 1)
+                    return false;
+                steps.Add(new Step(frame, seconds, Action.Shot, default, false, 0f, default, rest[0]));
                 return true;
             case "wheel":
                 if (rest.Length != 1 || !TryFloat(rest[0], out var amount))

@@ -13,11 +13,12 @@ namespace Brimvale.UI.Battle;
 
 public sealed partial class BattleScene
 {
-    public static readonly Vector2 PurchaseCenter = new(1080f, 1020f);
-    public static readonly Vector2 PlayCenter = new(330f, 1500f);
-    public static readonly Vector2 EndCenter = new(330f, 1080f);
-    public static readonly Vector2 SpeedCenter = new(1830f, 1500f);
-    public static readonly Vector2 AutoMergeCenter = new(1830f, 1080f);
+    public static readonly Vector2 PurchaseCenter = new(1080f, 1000f);
+    public static readonly Vector2 PlayCenter = new(330f, 1480f);
+    public static readonly Vector2 EndCenter = new(330f, 1000f);
+    public static readonly Vector2 SpeedCenter = new(1830f, 1480f);
+    public static readonly Vector2 AutoMergeCenter = new(1830f, 1000f);
+    public const float DeckRowY = 420f;
     public static readonly Vector2 StatsCenter = new(1920f, 4300f);
 
     public RButtonComponent PurchaseButton { get; private set; } = null!;
@@ -84,6 +85,7 @@ public sealed partial class BattleScene
         StatsButton.SetIcon(_sprites.Icon("scroll-unfurled"));
         StatsButton.OnClick += GameController.ClickedStats;
 
+        BuildDeckRow();
         RoundFinished = BuildRoundFinished();
         Round.RoundFinished = RoundFinished;
         roundObject.SetActive(true);
@@ -108,6 +110,29 @@ public sealed partial class BattleScene
         amount.Alignment = TextAlignment.MiddleLeft;
         var rAmount = amount.SceneObject.AddComponent<RText>();
         rAmount.Text(() => Game.CurrencyManager.Silver.Available.Value.Format(new FormatOptions { TruncateDecimals = true }));
+    }
+
+    // The five cards the next hero is drawn from, each with the tiers it has on the board.
+    private void BuildDeckRow()
+    {
+        var row = Box(_canvas, "Deck", new Vector2(1080f, DeckRowY), new Vector2(2000f, 420f));
+        var cards = Game.DeckManager.ActiveDeck.Value.CardIds;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var cardId = cards[i];
+            var art = Assets.AssetsHub.Heroes.GetHeroSO(cardId);
+            var card = Box(row, cardId.ToString(), new Vector2((i - (cards.Count - 1) / 2f) * 390f, 0f), new Vector2(340f, 340f));
+            KitBuilder.Panel(card, Colors.Rarities.Get(art.SO.Rarity), 56);
+            KitBuilder.Panel(Box(card, "Inner", Vector2.Zero, new Vector2(300f, 300f)), Shade(_dress.Panel, -0.2f), 44);
+            Box(card, "Image", new Vector2(0f, 10f), new Vector2(250f, 250f)).AddComponent<Image>().Sprite = art.Image;
+            var badge = Box(card, "Count", new Vector2(120f, -120f), new Vector2(120f, 120f));
+            var back = badge.AddComponent<Image>();
+            back.Sprite = _sprites.Factory.Circle(128);
+            back.Color = Ink;
+            var count = Label(badge, "Text", Vector2.Zero, new Vector2(120f, 120f), "0", 64f, Cream, bold: true).SceneObject.AddComponent<RText>();
+            var heroCount = Game.HeroManager.GetHeroCount(cardId);
+            count.Text(() => heroCount.Value.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     private RoundFinished BuildRoundFinished()

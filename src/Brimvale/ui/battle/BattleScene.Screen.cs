@@ -14,8 +14,8 @@ public sealed partial class BattleScene
     /// <summary>The bottom panel's top edge on the canvas, just under the board.</summary>
     public const float PanelTop = 1930f;
 
-    public static readonly Vector2 NextHeroCenter = new(1080f, 1500f);
-    public static readonly Vector2 NextHeroSize = new(500f, 500f);
+    public static readonly Vector2 NextHeroCenter = new(1080f, 1480f);
+    public static readonly Vector2 NextHeroSize = new(520f, 520f);
 
     public static readonly Color Ink = Colors.Get("#1E2A33");
     public static readonly Color Cream = Colors.Get("#FFF6E0");

@@ -212,4 +212,32 @@ public class PopupTests
         Assert.Equal("I'm sure", confirm.ConfirmButton!.Text!.Value);
         Assert.Single(PopupHub.Find()!.ActivePopups);
     }
+
+    [Fact]
+    public void OpeningOneFullscreenPopupReplacesTheOneShowing()
+    {
+        using var stage = new KitStage();
+        var hubObject = new SceneObject("FullscreenPopupHub", stage.Canvas);
+        var hub = hubObject.AddComponent<FullscreenPopupHub>();
+        FullscreenPopup Make(PopupType type)
+        {
+            var o = new SceneObject(type.ToString(), hubObject);
+            o.SetActive(false);
+            var popup = o.AddComponent<FullscreenPopup>();
+            popup.PopupType = type;
+            popup.Init();
+            return popup;
+        }
+        var milestones = Make(PopupType.Milestones);
+        var quests = Make(PopupType.Quests);
+
+        milestones.Open();
+        Assert.True(milestones.SceneObject.ActiveSelf);
+        quests.Open();
+
+        Assert.Equal((false, true), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf));
+        quests.Close();
+        Assert.Equal((false, false, false), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf, hubObject.ActiveSelf));
+        Assert.Equal(PopupType.None, hub.ActiveFullscreenPopup.Value);
+    }
 }

@@ -74,16 +74,38 @@ public class ScreenFittingTests
     public void TheBattleCameraWidensOnNarrowScreensAndTheCanvasMatchesWidthThere(int width, float size, float y, float match)
     {
         using var stage = new KitStage();
-        stage.Host.Graphics.Screen = new FixedScreen(width, 1000);
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         var scaler = stage.Canvas.AddComponent<GameScaleManager>();
         scaler.Camera = camera;
+        scaler.Screen = new FixedScreen(width, 1000);
 
         stage.Engine.Frames(1);
 
         Assert.Equal(size, camera.OrthographicSize, 3);
         Assert.Equal(new Vector3(0f, y, -10f), camera.SceneObject.LocalPosition, new Vector3EqualityWithin(0.001f));
         Assert.Equal(match, scaler.MatchWidthOrHeight);
+    }
+
+    [Theory]
+    [InlineData(800, 600, 288, 600)]
+    [InlineData(540, 1125, 540, 1125)]
+    [InlineData(540, 1500, 540, 1125)]
+    public void UnlessToldOtherwiseTheFittingMeasuresTheLetterboxedCanvasNotTheWindow(int width, int height, int canvasWidth, int canvasHeight)
+    {
+        using var stage = new KitStage();
+        stage.Host.Graphics.Screen = new NotchedScreen(width, height, height - 25);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var scaler = stage.Canvas.AddComponent<GameScaleManager>();
+        scaler.Camera = camera;
+
+        stage.Engine.Frames(1);
+
+        var canvas = new CanvasScreen(stage.Host.Graphics);
+        Assert.Equal((canvasWidth, canvasHeight), (canvas.Width, canvas.Height));
+        Assert.Equal(35f, camera.OrthographicSize, 3);
+        // A notch inside the canvas still counts; one over a bar above it does not.
+        var inside = MathF.Max(0f, 25f - (height - canvasHeight) / 2f);
+        Assert.Equal(inside / (canvasHeight / 4500f), CanvasScalerHandler.Notch(canvas), 2);
     }
 
     [Theory]

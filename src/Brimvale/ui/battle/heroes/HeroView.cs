@@ -31,6 +31,7 @@ public static class HeroView
         var shadow = Renderer(root, "Shadow", new Vector2(0f, -1.75f), new Vector2(3.4f, 1.1f), sprites.Factory.Circle(64), 0);
         shadow.Color = new Color(0f, 0f, 0f, 0.28f);
         var figure = Renderer(root, "Figure", Vector2.Zero, new Vector2(FigureSize), AssetsHub.Heroes.GetImage(hero.CardId), 1);
+        var ring = Renderer(root, "MergeTierRing", new Vector2(1.55f, 1.45f), new Vector2(BadgeSize + 0.35f), sprites.Factory.Circle(128), 2);
         var badge = Renderer(root, "MergeTier", new Vector2(1.55f, 1.45f), new Vector2(BadgeSize), null, 3);
 
         var drag = root.AddComponent<HeroDragController>();
@@ -42,6 +43,7 @@ public static class HeroView
         view.Sprite = figure.SceneObject;
         view.DragController = drag;
         view.MergeTierBadge = badge;
+        view.MergeTierRing = ring;
         view.CaretUp = Caret(root, sprites, "CaretUp", new Vector2(0f, 2.35f), 0f);
         view.CaretDown = Caret(root, sprites, "CaretDown", new Vector2(0f, -2.35f), 180f);
         view.CaretLeft = Caret(root, sprites, "CaretLeft", new Vector2(-2.45f, 0f), 90f);

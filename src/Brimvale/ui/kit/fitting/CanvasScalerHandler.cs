@@ -27,6 +27,9 @@ public class CanvasScalerHandler : Component
 
     public bool IgnoreNotch { get; set; }
 
+    /// <summary>The screen measured; the letterboxed canvas when not set.</summary>
+    public IScreen? Screen { get; set; }
+
     /// <summary>The strip above the safe area, in units of a 4500-unit-high screen.</summary>
     public static float Notch(IScreen screen)
     {
@@ -41,7 +44,7 @@ public class CanvasScalerHandler : Component
     {
         if (IsDestroyed || !Enabled || SceneObject.RectTransform is not { } rect)
             return;
-        var n = Notch(Host.Graphics.Screen);
+        var n = Notch(Screen ?? new CanvasScreen(Host.Graphics));
         if (ShouldScale)
             SceneObject.LocalScale = new Vector3(s, s, s);
         if (ExpandHeightAgainstScale)

@@ -21,6 +21,9 @@ public class GameScaleManager : Component
 
     public RectTransform? FooterRect { get; set; }
 
+    /// <summary>The screen measured; the letterboxed canvas when not set.</summary>
+    public IScreen? Screen { get; set; }
+
     /// <summary>The canvas's width-or-height match: 0 follows the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; private set; }
 
@@ -45,7 +48,7 @@ public class GameScaleManager : Component
     {
         if (IsDestroyed || !Enabled)
             return;
-        var screen = Host.Graphics.Screen;
+        var screen = Screen ?? new CanvasScreen(Host.Graphics);
         if (screen.Width <= 0 || screen.Height <= 0)
             return;
         var a = (float)screen.Width / screen.Height;
