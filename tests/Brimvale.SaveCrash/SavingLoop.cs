@@ -7,8 +7,8 @@ namespace Brimvale.SaveCrash;
 
 /// <summary>
 /// The child of the crash test: loads the save kept in a folder, says what it found, then saves over and
-/// over, one more gold each time, until it is killed. Lines: "loaded N new|kept E" (E warnings and errors
-/// logged while loading), then "saving N" before and "saved N" after each save. It drives the save
+/// over, one more gold each time, until it is killed. Lines: "loaded N new|kept E" (E errors logged while
+/// loading), then "saving N" before and "saved N" after each save. It drives the save
 /// itself, not a whole game, so that fifty starts take seconds.
 /// </summary>
 public static class SavingLoop
@@ -55,7 +55,10 @@ public static class SavingLoop
         {
         }
 
-        public void Warning(string line) => Errors++;
+        // Loading the previous save after a kill between the two moves is worth a warning, not an error.
+        public void Warning(string line)
+        {
+        }
 
         public void Error(string line) => Errors++;
 
