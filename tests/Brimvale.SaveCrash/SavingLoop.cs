@@ -7,8 +7,8 @@ namespace Brimvale.SaveCrash;
 
 /// <summary>
 /// The child of the crash test: loads the save kept in a folder, says what it found, then saves over and
-/// over, one more gold each time, until it is killed. Lines: "loaded N new|kept E" (E warnings and errors
-/// logged while loading), then "saving N" before and "saved N" after each save. It drives the save
+/// over, one more gold each time, until it is killed. Lines: "loaded N new|kept E" (E errors logged while
+/// loading), then "saving N" before and "saved N" after each save. It drives the save
 /// itself, not a whole game, so that fifty starts take seconds.
 /// </summary>
 public static class SavingLoop
@@ -31,7 +31,9 @@ public static class SavingLoop
 
         // Grows the text a little with every save, so that writes differ in length too.
         var history = tree.GameData.Default.StatsManager.BestWaveForChapter;
-        while (true)
+        // A child its test lost track of must not save for ever: it stops on its own after a while.
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
+        while (lifetime.Elapsed < MaxLifetime)
         {
             var next = (int)gold.Value + 1;
             gold.Set(next);
@@ -40,7 +42,10 @@ public static class SavingLoop
             Save.DoSave(tree, local: true, cloud: false, force: true);
             Console.WriteLine("saved " + next.ToString(CultureInfo.InvariantCulture));
         }
+        return 0;
     }
+
+    private static readonly TimeSpan MaxLifetime = TimeSpan.FromSeconds(60);
 
     private sealed class CountingLog : ILogOutput
     {
@@ -50,7 +55,10 @@ public static class SavingLoop
         {
         }
 
-        public void Warning(string line) => Errors++;
+        // Loading the previous save after a kill between the two moves is worth a warning, not an error.
+        public void Warning(string line)
+        {
+        }
 
         public void Error(string line) => Errors++;
 

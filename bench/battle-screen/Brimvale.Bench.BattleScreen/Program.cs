@@ -27,7 +27,7 @@ var results = new List<string>();
 foreach (var speed in new[] { 1f, 5f })
 {
     var (fps, bytes, heroes, monsters) = Run(art, speed, frames);
-    results.Add($"speed {speed:0}: {fps:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters} monsters on average)");
+    results.Add($"speed {speed:0}: {fps:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters:0.0} monsters on average)");
 }
 Raylib.CloseWindow();
 Console.WriteLine($"battle screen at {Width} x {Height}, {frames} timed frames after {WarmUpFrames} warm-up frames");
@@ -43,17 +43,25 @@ static (double Fps, double Bytes, int Heroes, double Monsters) Run(GameArt art, 
     host.Graphics.Screen = new RaylibScreen();
     art.Install(host.Graphics);
     KitArt.Current = new KitArt(art.Sprites);
-    FillTheBoard();
     var scene = BattleScene.Build(art.Sprites);
+    // Starting a round clears the board, so the heroes come after it.
     battle.StartRound();
+    FillTheBoard();
     Game.GameManager.IsDeveloperMode.Set(true);
     scene.GameController.SetGameSpeed(speed);
+    // Tougher monsters stay on the path longer, so the wave stays crowded.
+    var monsters = Game.MonsterManager;
+    monsters.OnMonsterSpawned.Register(() =>
+    {
+        if (monsters.OnMonsterSpawned.Value is { } spawned)
+            spawned.Health.Set(spawned.Health.Value * 8f);
+    }, false);
     // Let the first wave walk onto the path before measuring.
     battle.RunUntil(() => Game.MonsterManager.Monsters.Count >= 12, 2000, 20);
 
     var watch = new Stopwatch();
     long allocated = 0;
-    double monsters = 0;
+    double onPath = 0;
     for (var f = 0; f < WarmUpFrames + frames; f++)
     {
         if (f == WarmUpFrames)
@@ -62,18 +70,21 @@ static (double Fps, double Bytes, int Heroes, double Monsters) Run(GameArt art, 
             allocated = GC.GetAllocatedBytesForCurrentThread();
         }
         if (Game.RoundManager.IsEnded.Value)
+        {
             battle.StartRound();
+            FillTheBoard();
+        }
         battle.Clock.Advance(16);
         host.Frame(1f / 60f);
         Raylib.BeginDrawing();
         host.Graphics.Draw(backend);
         Raylib.EndDrawing();
         if (f >= WarmUpFrames)
-            monsters += Game.MonsterManager.Monsters.Count;
+            onPath += Game.MonsterManager.Monsters.Count;
     }
     watch.Stop();
     var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-    return (frames / watch.Elapsed.TotalSeconds, bytes, Game.HeroManager.Heroes.Count, monsters / frames);
+    return (frames / watch.Elapsed.TotalSeconds, bytes, Game.HeroManager.Heroes.Count, onPath / frames);
 }
 
 // Every tile open and holding a strong hero of the deck, so the board is as busy as it gets.
@@ -91,7 +102,7 @@ static void FillTheBoard()
         {
             CardId = deck[i % deck.Count],
             GridTile = tile,
-            MergeTier = 3 + i % 4,
+            MergeTier = 1 + i % 3,
             TotalCost = 3,
         });
         i++;

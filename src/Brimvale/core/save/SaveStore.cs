@@ -19,8 +19,11 @@ public sealed class SaveStore
     /// <summary>Far above any real save; a larger file is refused unread.</summary>
     public const long MaxTextBytes = 32 * 1024 * 1024;
 
+    private readonly string _name;
+
     public SaveStore(string preferencesFolder, string name)
     {
+        _name = name;
         Folder = Path.Combine(preferencesFolder, FolderName);
         CurrentPath = Path.Combine(Folder, name);
         BackupPath = CurrentPath + BackupSuffix;
@@ -47,23 +50,26 @@ public sealed class SaveStore
         File.Move(temporary, CurrentPath, overwrite: true);
     }
 
-    /// <summary>Moves an unreadable copy out of the way, keeping its text for recovery; returns where it went.</summary>
+    /// <summary>
+    /// Moves an unreadable copy out of the way, keeping its text for recovery (an earlier one set aside is
+    /// kept too); returns where it went.
+    /// </summary>
     public string SetAside(string path)
     {
         var aside = path + UnreadableSuffix;
-        File.Move(path, aside, overwrite: true);
+        for (var n = 2; File.Exists(aside); n++)
+            aside = path + UnreadableSuffix + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.Move(path, aside);
         return aside;
     }
 
-    /// <summary>Deletes the save, its backup and any copy set aside.</summary>
+    /// <summary>Deletes the save, its backup, any copy set aside and a temporary file left behind.</summary>
     public void DeleteAll()
     {
-        foreach (var path in new[] { CurrentPath, BackupPath, CurrentPath + UnreadableSuffix, BackupPath + UnreadableSuffix,
-                     CurrentPath + AtomicFile.TemporarySuffix })
-        {
-            if (File.Exists(path))
-                File.Delete(path);
-        }
+        if (!Directory.Exists(Folder))
+            return;
+        foreach (var path in Directory.GetFiles(Folder, _name + "*"))
+            File.Delete(path);
     }
 
     private static string? Read(string path)

@@ -106,6 +106,21 @@ public sealed class SaveDeviceTests : IDisposable
     }
 
     [Fact]
+    public void ASecondUnreadableSaveIsKeptBesideTheFirst()
+    {
+        SaveWithGold(10);
+        File.WriteAllText(Store.CurrentPath, "first damage");
+        Assert.Equal(0f, LoadedGold());
+        SaveWithGold(20);
+        File.WriteAllText(Store.CurrentPath, "second damage");
+
+        Assert.Equal(0f, LoadedGold());
+
+        Assert.Equal("first damage", File.ReadAllText(Store.CurrentPath + SaveStore.UnreadableSuffix));
+        Assert.Equal("second damage", File.ReadAllText(Store.CurrentPath + SaveStore.UnreadableSuffix + "_2"));
+    }
+
+    [Fact]
     public void ADamagedPreferencesFileDoesNotTakeTheSaveWithIt()
     {
         SaveWithGold(42);

@@ -3,6 +3,7 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Monsters;
+using Brimvale.Watching;
 using Reactivity;
 using Reactivity.Engine;
 
@@ -38,6 +39,11 @@ public class HeroController : Component
 
     public SceneObject? CaretRight { get; set; }
 
+    /// <summary>A developer aid: outlines a circle of <see cref="CircleRadius"/> around the hero.</summary>
+    public bool DrawCircleEnabled { get; set; }
+
+    public float CircleRadius { get; set; } = 6.2f;
+
     public Hero Hero { get; private set; } = null!;
 
     /// <summary>The reasons to show the hero greyed out; grey while above zero.</summary>
@@ -67,13 +73,18 @@ public class HeroController : Component
         }
         this.RegisterAll(registrations, _controller);
         _controller = SceneObject.GetComponent<ReactivityController>();
+        this.WatchAll($"HeroController ({Hero.CardId})", WatchedValues);
     }
 
     public void DoUpdate(bool isInit)
     {
         if (Hero.IsAttack && Hero.TargetLogic != TargetLogic.None)
             FaceTargetMonster(isInit);
+        if (DrawCircleEnabled)
+            DrawCircle();
     }
+
+    public void DrawCircle() => Utilities.DrawCircle(SceneObject.Position, CircleRadius, new Color(1f, 0f, 0f), 0f);
 
     public void FaceTargetMonster(bool isInit)
     {
@@ -157,6 +168,30 @@ public class HeroController : Component
 
     protected internal override void Update() => DoUpdate(false);
 
+
+    private List<Watcher.Options> WatchedValues()
+    {
+        var values = new List<Watcher.Options>
+        {
+            new(nameof(Hero.CardIndex), null) { GetValue = () => Hero.CardIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+            new("Name", null) { GetValue = () => Hero.HeroSO.Name },
+            new(nameof(Hero.MergeTier), Hero.MergeTier),
+            new(nameof(Hero.TotalCost), null) { GetValue = () => Hero.TotalCost.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        };
+        if (!Hero.IsAttack)
+            return values;
+        var attack = AttackHandler;
+        values.Add(new(nameof(attack.BaseDamage), null) { GetValue = () => attack.BaseDamage.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        values.Add(new(nameof(attack.Damage), attack.Damage));
+        values.Add(new(nameof(attack.DamageMultiplier), attack.DamageMultiplier));
+        values.Add(new(nameof(attack.EquipmentDamageMultiplier), attack.EquipmentDamageMultiplier));
+        values.Add(new(nameof(attack.BaseAttackSpeed), null) { GetValue = () => attack.BaseAttackSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        values.Add(new(nameof(attack.AttackSpeed), attack.AttackSpeed));
+        values.Add(new(nameof(attack.AttackSpeedMultiplier), attack.AttackSpeedMultiplier));
+        values.Add(new(nameof(attack.CritChance), attack.CritChance));
+        values.Add(new(nameof(attack.CritMult), attack.CritMult));
+        return values;
+    }
 
     public sealed class InitOptions
     {

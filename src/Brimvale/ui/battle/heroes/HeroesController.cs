@@ -6,6 +6,7 @@ using Brimvale.Engine;
 using Brimvale.Formatting;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.Watching;
 using Reactivity;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;
@@ -159,6 +160,7 @@ public class HeroesController : RComponent
             new RegisterOptions(heroes.NextHeroTier, SetupNextHeroSection),
             new RegisterOptions(HeroDragController.HeroBeingDragged, SetupNextHeroSection),
         ]);
+        this.WatchAll("Heroes", () => [new Watcher.Options(nameof(HeroManager.HeroesMergeTierSum), heroes.HeroesMergeTierSum)]);
     }
 
     protected internal override void Start() => LoadExistingHeroes();
