@@ -1,12 +1,22 @@
+using System.Numerics;
+using Brimvale.Assets;
+using Brimvale.Core;
+using Brimvale.Currencies;
+using Brimvale.Currencies.UI;
+using Brimvale.Effects;
 using Brimvale.Engine;
 using Brimvale.Monsters.UI;
 using Brimvale.Projectiles.UI;
+using Brimvale.UI;
+using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Battle;
 
 public sealed partial class BattleScene
 {
     public ProjectilesController Projectiles { get; private set; } = null!;
+
+    public LightningBoltsController Lightning { get; private set; } = null!;
 
     // The parents of the short-lived views the pools hand out, and the controllers that make them.
     private void BuildViews(SceneObject monstersParent)
@@ -19,6 +29,70 @@ public sealed partial class BattleScene
         var projectilesParent = new SceneObject("Projectiles", _root);
         Projectiles = new SceneObject("ProjectilesController", _root).AddComponent<ProjectilesController>();
         Projectiles.ProjectilesParent = projectilesParent;
+        Lightning = new SceneObject("LightningBolts", _root).AddComponent<LightningBoltsController>();
+        Lightning.ProjectilesParent = projectilesParent;
         Hub.SetViews(Projectiles);
+    }
+
+    public CurrencyController Currency { get; private set; } = null!;
+
+    public static readonly Vector2 GoldCounterCenter = new(300f, 4110f);
+    public static readonly Vector2 TokensCounterCenter = new(1790f, 4110f);
+    public static readonly Vector2 KeysCounterCenter = new(1790f, 3930f);
+
+    /// <summary>Where a canvas point lies in the world through the battle camera.</summary>
+    public static Vector2 CanvasToWorld(Vector2 canvas) => new(
+        CameraPosition.X + (canvas.X - CanvasFit.CanvasWidth / 2f) / CanvasPerWorld,
+        CameraPosition.Y + (canvas.Y - CanvasFit.CanvasHeight / 2f) / CanvasPerWorld);
+
+    // The gold counter beside the silver one, the token and key counters that show while icons fly, and
+    // the controller that makes the rising texts and flying icons.
+    private void BuildCurrencies()
+    {
+        var hud = Box(_canvas, "Currencies", new Vector2(1080f, 2250f), new Vector2(2160f, 4500f));
+        var gold = Counter(hud, "Gold", GoldCounterCenter, new Vector2(520f, 170f), Colors.Currencies.Gold, out _);
+        var tokens = Container(hud, "ArtifactTokens", TokensCounterCenter, CurrencyType.ArtifactTokens);
+        var keys = Container(hud, "EquipmentKeys", KeysCounterCenter, CurrencyType.EquipmentBronzeKey);
+
+        Currency = new SceneObject("CurrencyController", _root).AddComponent<CurrencyController>();
+        Currency.CurrenciesParent = new SceneObject("Currencies", _root);
+        Currency.Gold = gold;
+        Currency.ArtifactTokensContainer = tokens;
+        Currency.EquipmentKeysContainer = keys;
+        Currency.SilverCounterPosition = CanvasToWorld(new Vector2(300f, 4300f));
+        Currency.GoldCounterPosition = CanvasToWorld(GoldCounterCenter);
+        Currency.PfFloatingCurrency = CurrencyViews.FloatingCurrency();
+        Currency.PfMovingCurrency = CurrencyViews.MovingCurrency();
+        Hub.SetCurrency(Currency);
+    }
+
+    private Text Counter(SceneObject parent, string name, Vector2 center, Vector2 size, Color tint, out Image coin)
+    {
+        var plate = Box(parent, name, center, size);
+        KitBuilder.Panel(plate, Ink with { A = 0.82f }, 85);
+        coin = Box(plate, "Coin", new Vector2(-size.X / 2f + 85f, 0f), new Vector2(130f, 130f)).AddComponent<Image>();
+        coin.Sprite = AssetsHub.Sprites.Currencies.GenericCircle;
+        coin.Color = tint;
+        var amount = Label(plate, "Amount", new Vector2(60f, 0f), new Vector2(size.X - 190f, 150f), "0", 96f, Cream, bold: true);
+        amount.Alignment = TextAlignment.MiddleLeft;
+        return amount;
+    }
+
+    private CurrencyContainer Container(SceneObject parent, string name, Vector2 center, CurrencyType type)
+    {
+        var text = Counter(parent, name, center, new Vector2(440f, 160f), Colors.Currencies.Get(type), out var icon);
+        var plate = text.SceneObject.Parent!;
+        var animator = plate.AddComponent<Animator>();
+        animator.AddState("FadeIn", Clips.PopIn());
+        animator.AddState("Hidden", Clips.PopOut());
+        animator.AddTransition(null, "Hide", "Hidden");
+        var container = plate.AddComponent<CurrencyContainer>();
+        container.StartCurrencyType = type;
+        container.CurrencyIcon = icon;
+        container.Text = text;
+        container.Animator = animator;
+        var at = CanvasToWorld(center + new Vector2(-440f / 2f + 85f, 0f));
+        container.IconWorldPosition = () => at;
+        return container;
     }
 }

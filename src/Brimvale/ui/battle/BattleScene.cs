@@ -124,6 +124,7 @@ public sealed partial class BattleScene
         Heroes.HeroesParent = heroesParent;
         Heroes.HeroTemplate = (hero, parent) => HeroView.Create(hero, parent, _sprites);
         BuildScreen();
+        BuildCurrencies();
         Hub.Set(GameController, Heroes, Monsters, Chapters);
 
         _root.SetActive(true);

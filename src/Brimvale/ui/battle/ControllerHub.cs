@@ -1,5 +1,6 @@
 using Brimvale.Chapters.UI;
 using Brimvale.Core;
+using Brimvale.Currencies.UI;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
 
@@ -13,6 +14,7 @@ public class ControllerHub : Singleton<ControllerHub>
     private MonstersController? _monstersController;
     private ChapterController? _chaptersController;
     private ProjectilesController? _projectilesController;
+    private CurrencyController? _currencyController;
 
     public static GameController Game => Instance._gameController!;
 
@@ -23,6 +25,8 @@ public class ControllerHub : Singleton<ControllerHub>
     public static ChapterController Chapters => Instance._chaptersController!;
 
     public static ProjectilesController Projectiles => Instance._projectilesController!;
+
+    public static CurrencyController Currency => Instance._currencyController!;
 
     /// <summary>The scene sets its controllers once, as it is built.</summary>
     public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)
@@ -35,4 +39,6 @@ public class ControllerHub : Singleton<ControllerHub>
 
     /// <summary>The views of shots and effects, set as the scene builds them.</summary>
     public void SetViews(ProjectilesController projectiles) => _projectilesController = projectiles;
+
+    public void SetCurrency(CurrencyController currency) => _currencyController = currency;
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.Equipment;
+using Brimvale.Formatting;
+using Brimvale.Heroes;
+using Reactivity.Engine;
+using Reactivity.Engine.Components;
+
+namespace Brimvale.Currencies.UI;
+
+/// <summary>
+/// Shows earnings where they happen: silver and gold rise as short texts, tokens and keys hover and then
+/// fly to their counters. Everything shown here is already in the wallets.
+/// </summary>
+public class CurrencyController : Component
+{
+    public SceneObject CurrenciesParent { get; set; } = null!;
+
+    public Text? Silver { get; set; }
+
+    public Text? Gold { get; set; }
+
+    public CurrencyContainer ArtifactTokensContainer { get; set; } = null!;
+
+    public CurrencyContainer EquipmentKeysContainer { get; set; } = null!;
+
+    /// <summary>Where the silver and gold counters lie in the world; wave earnings rise there.</summary>
+    public Vector2 SilverCounterPosition { get; set; }
+
+    public Vector2 GoldCounterPosition { get; set; }
+
+    public SceneTemplate PfFloatingCurrency { get; set; } = null!;
+
+    public SceneTemplate PfMovingCurrency { get; set; } = null!;
+
+    protected internal override void OnCreated()
+    {
+        var truncated = new FormatOptions { TruncateDecimals = true };
+        Silver?.SceneObject.AddComponent<RText>().Text(() => Game.CurrencyManager.Silver.Available.Value.Format(truncated));
+        Gold?.SceneObject.AddComponent<RText>().Text(() => Game.CurrencyManager.Gold.Available.Value.Format(truncated));
+        var currencies = Game.CurrencyManager;
+        this.RegisterAll([
+            new RegisterOptions(currencies.MonsterCurrencyEarned, OnMonsterCurrencyEarned, false),
+            new RegisterOptions(currencies.WaveCurrencyEarned, OnWaveCurrencyEarned, false),
+            new RegisterOptions(Game.HeroManager.ChildManagers.GoblinPickpocketManager.LastPickpocket, OnLastPickpocketChanged, false),
+            new RegisterOptions(Game.EquipmentManager.Currencies.OnKeyDropped, OnEquipmentKeyDropped, false),
+            new RegisterOptions(Game.HeroManager.OnMergeSilverEarned, OnMergeSilverEarned, false),
+        ]);
+    }
+
+    public void OnMonsterCurrencyEarned()
+    {
+        var earned = Game.CurrencyManager.MonsterCurrencyEarned.Value;
+        if (earned is null)
+            return;
+        if (earned.ArtifactTokens > 0f)
+            CreateMovingCurrency(ArtifactTokensContainer, CurrencyType.ArtifactTokens, earned.ArtifactTokens, earned.Position);
+        if (earned.Silver > 0f)
+            CreateFloatingCurrency(CurrencyType.Silver, earned.Silver, earned.Position, 2, Vector2.Zero);
+        if (earned.Gold > 0f)
+            CreateFloatingCurrency(CurrencyType.Gold, earned.Gold, earned.Position + new Vector2(0f, earned.Silver > 0f ? 0.9f : 0f), 3, Vector2.Zero);
+    }
+
+    public void OnWaveCurrencyEarned()
+    {
+        var earned = Game.CurrencyManager.WaveCurrencyEarned.Value;
+        if (earned is null)
+            return;
+        if (earned.Silver > 0f)
+            CreateFloatingCurrency(CurrencyType.Silver, earned.Silver, SilverCounterPosition, 0, Vector2.Zero);
+        if (earned.Gold > 0f)
+            CreateFloatingCurrency(CurrencyType.Gold, earned.Gold, GoldCounterPosition, 0, Vector2.Zero);
+    }
+
+    public void OnLastPickpocketChanged()
+    {
+        var pickpocket = Game.HeroManager.ChildManagers.GoblinPickpocketManager.LastPickpocket.Value;
+        if (pickpocket?.TargetMonster is not { } monster)
+            return;
+        var at = monster.Position;
+        if (pickpocket.GoldEarned > 0f)
+            CreateFloatingCurrency(CurrencyType.Gold, pickpocket.GoldEarned, at + new Vector2(0f, 1.5f), 1, Vector2.Zero);
+        if (pickpocket.SilverEarned > 0f)
+            CreateFloatingCurrency(CurrencyType.Silver, pickpocket.SilverEarned, at + new Vector2(0f, 0.75f), 2, Vector2.Zero);
+    }
+
+    public void OnEquipmentKeyDropped()
+    {
+        if (Game.EquipmentManager.Currencies.OnKeyDropped.Value is { } drop)
+            CreateMovingCurrency(EquipmentKeysContainer, drop.CurrencyType, 1f, drop.Position);
+    }
+
+    public void OnMergeSilverEarned()
+    {
+        if (Game.HeroManager.OnMergeSilverEarned.Value is { Silver: > 0f } earned)
+            CreateFloatingCurrency(CurrencyType.Silver, earned.Silver, earned.Position, 1, Vector2.Zero);
+    }
+
+    public FloatingCurrency CreateFloatingCurrency(CurrencyType type, float amount, Vector2 position, int order, Vector2 scale)
+    {
+        var instance = PoolManager.SpawnObject(PfFloatingCurrency, new Vector3(position, 0f), 0f, CurrenciesParent);
+        if (scale.Length() < 0.00001f)
+            scale = Vector2.One;
+        instance.LocalScale = new Vector3(scale, 0f);
+        var floating = instance.GetComponent<FloatingCurrency>()!;
+        floating.Setup(type, amount, order);
+        return floating;
+    }
+
+    public MovingCurrency CreateMovingCurrency(CurrencyContainer target, CurrencyType type, float quantity, Vector2 position)
+    {
+        var instance = PoolManager.SpawnObject(PfMovingCurrency, new Vector3(position, 0f), 0f, CurrenciesParent);
+        var moving = instance.GetComponent<MovingCurrency>()!;
+        moving.Setup(new MovingCurrency.Options { Target = target, CurrencyType = type, Quantity = quantity });
+        return moving;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.Formatting;
+
+namespace Brimvale.Currencies.UI;
+
+/// <summary>A pooled "+amount" with a coin in the currency's colour, rising where the currency was earned.</summary>
+public class FloatingCurrency : Component
+{
+    public const float LifeSeconds = 2.08f;
+
+    private Routine? _life;
+
+    public SortingGroup SortingGroup { get; set; } = null!;
+
+    public SpriteRenderer Sr { get; set; } = null!;
+
+    public Text QuantityText { get; set; } = null!;
+
+    public Animator Animator { get; set; } = null!;
+
+    public void Setup(CurrencyType type, float quantity, int order)
+    {
+        SortingGroup.OrderInLayer = order;
+        Sr.Color = Colors.Currencies.Get(type);
+        QuantityText.Value = "+" + quantity.Format();
+        QuantityText.Color = Colors.Currencies.Get(type);
+        Animator.Target.Capture();
+        Animator.Play("MoveUp", 0, 0f);
+        StopRoutine(_life);
+        _life = StartRoutine(ReleaseLater());
+    }
+
+    private IEnumerator ReleaseLater()
+    {
+        yield return Wait.Seconds(LifeSeconds);
+        _life = null;
+        PoolManager.ReleaseObject(SceneObject);
+    }
+}
