@@ -32,7 +32,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         """;
 
     private readonly Dictionary<(EngineFont Font, int Size), GlyphAtlas> _atlases = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<(EngineTexture Texture, Texture2D Uploaded)> _textures = new();
     private readonly Stack<RectangleF> _clips = new();
     private Shader _grayscale;
     private bool _grayscaleLoaded;
@@ -40,8 +40,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
     private uint _white;
 
-    private sealed class TextureHandle(Texture2D texture)
+    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture)
     {
+        public RaylibBackend Owner { get; } = owner;
+
         public Texture2D Texture { get; } = texture;
     }
 
@@ -73,10 +75,29 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void DrawQuad(in QuadDraw quad)
     {
         SetState(quad.Blend, quad.Grayscale);
-        var id = quad.Texture is null ? _white : Upload(quad.Texture).Id;
+        var texture = quad.Texture is null ? White() : Upload(quad.Texture);
         var c = ToRaylib(quad.Color);
         var uv = quad.Uv;
-        Rlgl.SetTexture(id);
+        if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
+        {
+            // Upright (the usual case): one call, as a plain textured rectangle. A mirrored quad keeps its
+            // corners in place and flips the texture rectangle instead.
+            var left = MathF.Min(quad.UpperLeft.X, quad.UpperRight.X);
+            var top = MathF.Min(quad.UpperLeft.Y, quad.LowerLeft.Y);
+            var width = MathF.Abs(quad.UpperRight.X - quad.UpperLeft.X);
+            var height = MathF.Abs(quad.LowerLeft.Y - quad.UpperLeft.Y);
+            // Texture coordinates at the window's left and top edges; a negative source size mirrors.
+            var (uLeft, uRight) = quad.UpperLeft.X <= quad.UpperRight.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
+            var (vTop, vBottom) = quad.UpperLeft.Y <= quad.LowerLeft.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
+            var source = new Rectangle(
+                MathF.Min(uLeft, uRight) * texture.Width,
+                MathF.Min(vTop, vBottom) * texture.Height,
+                (uRight - uLeft) * texture.Width,
+                (vBottom - vTop) * texture.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, width, height), Vector2.Zero, 0f, c);
+            return;
+        }
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
@@ -90,6 +111,15 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private Texture2D White() => new()
+    {
+        Id = _white,
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     public void DrawText(in TextDraw text)
     {
@@ -125,22 +155,17 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var u1 = (rec.X + rec.Width + pad) / atlas.Font.Texture.Width;
             var v1 = (rec.Y + rec.Height + pad) / atlas.Font.Texture.Height;
             var ul = Vector2.Transform(new Vector2(left, top), m);
-            Vector2 ll, ur, lr;
-            if (upright)
+            if (upright && m.M11 > 0f && m.M22 < 0f)
             {
-                // Whole pixels keep small type crisp.
-                ul = new Vector2(MathF.Round(ul.X), MathF.Round(ul.Y));
-                var size = new Vector2(w * m.M11, -h * m.M22);
-                ll = ul + new Vector2(0f, size.Y);
-                ur = ul + new Vector2(size.X, 0f);
-                lr = ul + size;
+                // Whole pixels keep small type crisp; one call per glyph.
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var target = new Rectangle(MathF.Round(ul.X), MathF.Round(ul.Y), w * m.M11, -h * m.M22);
+                Raylib.DrawTexturePro(atlas.Font.Texture, source, target, Vector2.Zero, 0f, color);
+                continue;
             }
-            else
-            {
-                ll = Vector2.Transform(new Vector2(left, top - h), m);
-                ur = Vector2.Transform(new Vector2(left + w, top), m);
-                lr = Vector2.Transform(new Vector2(left + w, top - h), m);
-            }
+            var ll = Vector2.Transform(new Vector2(left, top - h), m);
+            var ur = Vector2.Transform(new Vector2(left + w, top), m);
+            var lr = Vector2.Transform(new Vector2(left + w, top - h), m);
             Rlgl.SetTexture(atlas.Font.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -208,8 +233,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         foreach (var atlas in _atlases.Values)
             Raylib.UnloadFont(atlas.Font);
         _atlases.Clear();
-        foreach (var texture in _textures)
-            Raylib.UnloadTexture(texture);
+        // Textures outlive a backend (sprites are made once); forget the handles so another backend uploads again.
+        foreach (var (texture, uploaded) in _textures)
+        {
+            Raylib.UnloadTexture(uploaded);
+            if (texture.BackendData is TextureHandle handle && handle.Owner == this)
+                texture.BackendData = null;
+        }
         _textures.Clear();
         if (_grayscaleLoaded)
             Raylib.UnloadShader(_grayscale);
@@ -256,7 +286,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private Texture2D Upload(EngineTexture texture)
     {
-        if (texture.BackendData is TextureHandle handle)
+        if (texture.BackendData is TextureHandle handle && handle.Owner == this)
             return handle.Texture;
         Texture2D uploaded;
         if (texture.Pixels is { } pixels)
@@ -289,8 +319,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         }
 
-        _textures.Add(uploaded);
-        texture.BackendData = new TextureHandle(uploaded);
+        _textures.Add((texture, uploaded));
+        texture.BackendData = new TextureHandle(this, uploaded);
         return uploaded;
     }
 

@@ -31,7 +31,9 @@ public static class SavingLoop
 
         // Grows the text a little with every save, so that writes differ in length too.
         var history = tree.GameData.Default.StatsManager.BestWaveForChapter;
-        while (true)
+        // A child its test lost track of must not save for ever: it stops on its own after a while.
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
+        while (lifetime.Elapsed < MaxLifetime)
         {
             var next = (int)gold.Value + 1;
             gold.Set(next);
@@ -40,7 +42,10 @@ public static class SavingLoop
             Save.DoSave(tree, local: true, cloud: false, force: true);
             Console.WriteLine("saved " + next.ToString(CultureInfo.InvariantCulture));
         }
+        return 0;
     }
+
+    private static readonly TimeSpan MaxLifetime = TimeSpan.FromSeconds(60);
 
     private sealed class CountingLog : ILogOutput
     {

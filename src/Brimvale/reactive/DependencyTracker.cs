@@ -12,11 +12,6 @@ public static class DependencyTracker
     [ThreadStatic]
     private static EffectStack? _effectStack;
 
-    // The threads with a run in progress, counted when a thread's first run begins and its last ends.
-    // While it is 0 no thread has a run to record a read for, so a read need not look up its stack: a
-    // thread with a run has counted itself, and sees its own count.
-    private static int _runningStacks;
-
     public static IReactiveEffect? Current => _effectStack?.Top;
 
     public static void Push(IReactiveEffect effect) => (_effectStack ??= new EffectStack()).Push(effect);
@@ -51,12 +46,9 @@ public static class DependencyTracker
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static EffectStack? Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {
-        // Most reads happen outside every run: they skip the thread-static lookup.
-        var stack = _runningStacks == 0 ? null : _effectStack;
+        var stack = _effectStack;
         if (stack is not null && stack.Depth > 0)
             stack.Read(dependency, ref subscribers);
         return stack;
     }
-
-    internal static void CountRunningStack(int change) => Interlocked.Add(ref _runningStacks, change);
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Reactivity;
 
 /// <summary>One thread's runs in progress, innermost on top.</summary>
@@ -40,8 +38,6 @@ internal sealed class EffectStack
         }
         frames[depth].Own = effect;
         Depth = depth + 1;
-        if (depth == 0)
-            CountRuns(1);
     }
 
     public void Push(IReactiveEffect? effect)
@@ -54,8 +50,6 @@ internal sealed class EffectStack
         else
             _frames[depth].Other = effect;
         Depth = depth + 1;
-        if (depth == 0)
-            CountRuns(1);
     }
 
     /// <summary>Removes the top entry, whichever it is; nothing when the stack is empty.</summary>
@@ -67,13 +61,7 @@ internal sealed class EffectStack
         depth--;
         _frames[depth] = default;
         Depth = depth;
-        if (depth == 0)
-            CountRuns(-1);
     }
-
-    // A stack's first run begins or its last ends: the tracker counts the stacks with runs.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void CountRuns(int change) => DependencyTracker.CountRunningStack(change);
 
     public void Read(IReactiveDependency dependency, ref SubscriberList? subscribers)
     {

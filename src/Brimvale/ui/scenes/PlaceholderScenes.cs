@@ -37,6 +37,7 @@ public static class PlaceholderScenes
         Title(canvas, "Brimvale", "Merge heroes. Hold the castle.");
         Emblem(canvas, new Vector2(1080, 2600), "castle", Colors.Buttons.Gold);
         MoveOn(canvas, "Play", ButtonColor.Green, "play-button", () => ManagerHub.SceneManager.GoToMainMenu());
+        Initiate();
     }
 
     public static void BuildMainMenu(Scene scene)
@@ -47,6 +48,7 @@ public static class PlaceholderScenes
         Emblem(canvas, new Vector2(1080, 2300), "crossed-swords", Colors.Buttons.Orange);
         MoveOn(canvas, "Battle", ButtonColor.Green, "crossed-swords", StartBattle);
         KitBuilder.PopupHub(canvas);
+        Initiate();
     }
 
     public static void BuildGame(Scene scene)
@@ -57,6 +59,7 @@ public static class PlaceholderScenes
         Emblem(canvas, new Vector2(1080, 2300), "stone-tower", Colors.Buttons.LightBlue);
         MoveOn(canvas, "Main Menu", ButtonColor.Orange, "tower-flag", () => ManagerHub.SceneManager.GoToMainMenu());
         KitBuilder.PopupHub(canvas);
+        Initiate();
     }
 
     /// <summary>A round not yet started begins afresh, with its starting silver; one in progress carries on.</summary>
@@ -66,6 +69,9 @@ public static class PlaceholderScenes
             Game.RoundManager.Reset();
         ManagerHub.SceneManager.GoToGame();
     }
+
+    /// <summary>Sets up the scene's hidden pop-ups before its first frame.</summary>
+    private static void Initiate() => new SceneObject("Initiator").AddComponent<Initiator>();
 
     private static void Add(SceneLoader scenes, string name, Action<Scene> build)
     {

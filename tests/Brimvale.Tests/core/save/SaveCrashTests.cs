@@ -39,7 +39,28 @@ public sealed class SaveCrashTests
         Assert.All(results, r => Assert.True(r.KilledWhileSaving > 0, "no kill fell inside a save"));
     }
 
+    private static readonly TimeSpan FirstLineTimeout = TimeSpan.FromSeconds(30);
+
     private sealed record LaneResult(int Kills, int KilledWhileSaving);
+
+    /// <summary>Kills the child when its lane leaves early (a failed assertion), so no saver is left running.</summary>
+    private sealed class Reaper(Process child) : IDisposable
+    {
+        public void Dispose()
+        {
+            try
+            {
+                if (!child.HasExited)
+                {
+                    child.Kill(entireProcessTree: true);
+                    child.WaitForExit();
+                }
+            }
+            catch (InvalidOperationException)
+            {
+            }
+        }
+    }
 
     private static LaneResult RunLane(int seed, Stopwatch clock)
     {
@@ -55,7 +76,8 @@ public sealed class SaveCrashTests
                 Assert.True(clock.Elapsed < Deadline, "the crash test ran out of time");
                 var lines = new BlockingCollection<string>();
                 using var child = Start(folder, lines);
-                var loaded = lines.Take();
+                using var reaper = new Reaper(child);
+                Assert.True(lines.TryTake(out var loaded, FirstLineTimeout), $"seed {seed}, start {kill}: the child said nothing");
 
                 var parts = loaded.Split(' ');
                 Assert.True(parts.Length == 4 && parts[0] == "loaded", $"seed {seed}, start {kill}: {loaded}");

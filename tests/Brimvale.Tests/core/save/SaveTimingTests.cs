@@ -125,4 +125,26 @@ public sealed class SaveTimingTests
         Save.SaveOnQuit();
         Assert.Equal(123f, Save.Decompress(Save.Store!.ReadCurrent())!.GameData.Default.CurrencyManager.GoldSaveData.Available.Value);
     }
+
+    [Fact]
+    public void ANewTreeHasNoIdsTheFirstSaveWritesThemAndTheCreationDateOutlivesEverySave()
+    {
+        using var game = new TestGame();
+        var created = game.Clock.UnixMilliseconds;
+        Assert.DoesNotContain("PlayerId", Save.ToJson(Save.Latest!));
+        Assert.DoesNotContain("GameId", Save.ToJson(Save.Latest!));
+
+        game.Frame();
+        var first = Save.Decompress(Save.Store!.ReadCurrent())!.General;
+        game.Clock.Advance(365L * 24 * 3600 * 1000);
+        game.Frame();
+        var later = Save.Decompress(Save.Store!.ReadCurrent())!.General;
+
+        Assert.Matches("^[0-9a-f]{32}$", first.PlayerId);
+        Assert.Matches("^[0-9a-f]{32}$", first.GameId);
+        Assert.Equal(first.GameId, later.GameId);
+        Assert.Equal(DateTime.UnixEpoch.AddMilliseconds(created), later.CreatedDate);
+        Assert.Equal(DateTime.UnixEpoch.AddMilliseconds(game.Clock.UnixMilliseconds), later.LastSavedDate);
+        Assert.Equal(Brimvale.Identity.Ids.Version, later.AppVersion);
+    }
 }
