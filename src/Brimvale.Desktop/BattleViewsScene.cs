@@ -22,9 +22,9 @@ public static class BattleViewsScene
         Game.RoundManager.StartRound();
         (CardId Card, string Tile, int Tier)[] board =
         [
-            (CardId.Ogre, "1-1", 3), (CardId.Wizard, "1-3", 4), (CardId.Archer, "1-5", 3),
-            (CardId.Wizard, "2-2", 3), (CardId.Boulder, "2-4", 3), (CardId.Goblin, "3-3", 2),
-            (CardId.Ogre, "3-5", 2), (CardId.Archer, "3-1", 2),
+            (CardId.Ogre, "1-1", 2), (CardId.Wizard, "1-3", 3), (CardId.Archer, "1-5", 1),
+            (CardId.Wizard, "2-2", 2), (CardId.Boulder, "2-4", 2), (CardId.Goblin, "3-3", 1),
+            (CardId.Ogre, "3-5", 1), (CardId.Archer, "3-1", 1),
         ];
         foreach (var (card, tile, tier) in board)
         {
@@ -36,7 +36,7 @@ public static class BattleViewsScene
                 TotalCost = 3,
             });
         }
-        Game.GameManager.GameSpeed.Set(2f);
+        Game.GameManager.GameSpeed.Set(1.5f);
         BattleScene.Build(art.Sprites);
     }
 }

@@ -122,6 +122,7 @@ public class MonsterController : Component
         _hitsThisFrame = 0;
         _flash = 0f;
         Flash.Alpha = 0f;
+        Flash.SceneObject.SetActive(false);
     }
 
     public void OnMonsterTookDamage()
@@ -134,6 +135,7 @@ public class MonsterController : Component
         else
             _normalDamageThisFrame += hit.Damage;
         _flash = FlashSeconds;
+        Flash.SceneObject.SetActive(true);
     }
 
     public void OnMonsterDestroyed()
@@ -156,6 +158,9 @@ public class MonsterController : Component
         {
             _flash = MathF.Max(0f, _flash - Time.DeltaTime);
             Flash.Alpha = 0.85f * _flash / FlashSeconds;
+            // Off between hits, so a crowd does not draw a copy of every figure for nothing.
+            if (_flash <= 0f)
+                Flash.SceneObject.SetActive(false);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Brimvale.Projectiles.UI;
 /// <summary>Gives every shot of the model a pooled view; its parent also holds the Wizard's lightning.</summary>
 public class ProjectilesController : Component
 {
-    public const float ProjectileSize = 1.3f;
+    public const float ProjectileSize = 2f;
 
     public SceneObject ProjectilesParent { get; set; } = null!;
 
