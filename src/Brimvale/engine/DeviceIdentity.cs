@@ -47,7 +47,8 @@ public static class DeviceIdentity
         return id;
     }
 
-    public static string NewId() => Guid.NewGuid().ToString("N");
+    // 128 random bits: knowing the id is enough to look up the device's save, so it must not be guessable.
+    public static string NewId() => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 
     private static bool IsValid(string id) => id.Length == 32 && id.All(Uri.IsHexDigit);
 }

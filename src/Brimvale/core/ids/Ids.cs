@@ -107,7 +107,7 @@ public static class Ids
     }
 
     /// <summary>A random 128-bit id as 32 lower-case hexadecimal digits.</summary>
-    public static string GenerateGUID() => Guid.NewGuid().ToString("N");
+    public static string GenerateGUID() => DeviceIdentity.NewId();
 
     /// <summary>Forgets every cached id; tests start from scratch with it.</summary>
     internal static void Reset()
