@@ -1,5 +1,7 @@
+using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Watching;
 using Reactivity.Engine;
 
 namespace Brimvale.Entities.UI;
@@ -16,6 +18,11 @@ public class OgreSludgeController : Component
         OgreSludge = ogreSludge;
         this.RegisterAll([new RegisterOptions(ogreSludge.IsDestroyed, OnSludgeDestroyed, false)], _rController);
         _rController = SceneObject.GetComponent<ReactivityController>();
+        this.WatchAll("Ogre Sludge", () =>
+        [
+            new("DamageOverTime", null) { GetValue = () => ogreSludge.DamageOverTime.ToString(CultureInfo.InvariantCulture) },
+            new("DamageOverTimeDuration", null) { GetValue = () => ogreSludge.DamageOverTimeDuration.ToString(CultureInfo.InvariantCulture) },
+        ]);
     }
 
     public void OnSludgeDestroyed()

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Watching;
 using Reactivity.Engine;
 
 namespace Brimvale.Entities.UI;
@@ -21,6 +23,12 @@ public class RollingBoulderController : Component
         RollingBoulder = rollingBoulder;
         this.RegisterAll([new RegisterOptions(rollingBoulder.IsDestroyed, OnRollingBoulderDestroyed, false)], _rController);
         _rController = SceneObject.GetComponent<ReactivityController>();
+        this.WatchAll("RollingBoulder", () =>
+        [
+            new("SourceHeroId", null) { GetValue = () => rollingBoulder.SourceHeroId.ToString(CultureInfo.InvariantCulture) },
+            new("Damage", null) { GetValue = () => rollingBoulder.Damage.ToString(CultureInfo.InvariantCulture) },
+            new("DamageDecreasePercent", null) { GetValue = () => rollingBoulder.DamageDecreasePercent.ToString(CultureInfo.InvariantCulture) },
+        ]);
         Update();
     }
 

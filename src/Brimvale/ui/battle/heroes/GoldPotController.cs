@@ -25,6 +25,7 @@ public class GoldPotController : HeroChildController
         if (_goldPotHero is null)
             return;
         this.RegisterAll([new RegisterOptions(_goldPotHero.Produced, OnProduced)]);
+        HeroStatsController.Watch(this, _goldPotHero);
     }
 
     public void OnProduced()

@@ -20,7 +20,9 @@ public abstract class HeroChildController : Component
     /// <summary>The add-on of a hero's type on its view, initialised once the view's scene starts; none for most types.</summary>
     public static HeroChildController? Attach(HeroController view, Hero hero)
     {
-        HeroChildController? addOn = hero is GoldPotHero ? view.SceneObject.AddComponent<GoldPotController>() : null;
+        HeroChildController? addOn = hero is GoldPotHero ? view.SceneObject.AddComponent<GoldPotController>()
+            : HeroStatsController.Panels.ContainsKey(hero.CardId) ? view.SceneObject.AddComponent<HeroStatsController>()
+            : null;
         if (addOn is not null)
             addOn._heroController = view;
         return addOn;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimvale.Cards;
 using Brimvale.Core;
+using System.Globalization;
 using Brimvale.Formatting;
+using Brimvale.Watching;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
 using Reactivity;
@@ -34,6 +36,9 @@ public class MonsterController : Component
     public SpriteRenderer Flash { get; set; } = null!;
 
     public SpriteRenderer Shadow { get; set; } = null!;
+
+    /// <summary>Sorts the view as one; lower monsters draw over higher ones.</summary>
+    public SortingGroup? Group { get; set; }
 
     public Text Health { get; set; } = null!;
 
@@ -116,6 +121,22 @@ public class MonsterController : Component
         this.RegisterAll(options2, _rController);
         _rController = SceneObject.GetComponent<ReactivityController>();
 
+        this.WatchAll("Monster", () =>
+        [
+            new("Id", null) { GetValue = () => monster.Id.ToString(CultureInfo.InvariantCulture) },
+            new("SpawnPointId", null) { GetValue = () => monster.SpawnPointId.ToString(CultureInfo.InvariantCulture) },
+            new(nameof(monster.IsDestroyed), monster.IsDestroyed),
+            new("MaxHealth", null) { GetValue = () => monster.MaxHealth.ToString(CultureInfo.InvariantCulture) },
+            new(nameof(monster.Health), monster.Health),
+            new("Speed", monster.MoveHandler.Speed),
+            new("SlowMultiplier", monster.MoveHandler.SlowMultiplier),
+            new("StunCount", monster.MoveHandler.StunCount),
+            new(nameof(monster.ArmorReductionPercent), monster.ArmorReductionPercent),
+            new(nameof(monster.SilverCurrencyMultiplier), monster.SilverCurrencyMultiplier),
+            new(nameof(monster.GoldCurrencyMultiplier), monster.GoldCurrencyMultiplier),
+            new(nameof(monster.PirateCurrencyMultiplier), monster.PirateCurrencyMultiplier),
+        ]);
+
         _markedForDestroy = false;
         _normalDamageThisFrame = 0f;
         _critDamageThisFrame = 0f;
@@ -150,6 +171,8 @@ public class MonsterController : Component
             return;
         var p = monster.MoveHandler.MoveHandler.GetLerpPosition();
         SceneObject.Position = new Vector3(p, 0f);
+        if (Group is not null)
+            Group.OrderInLayer = -(int)MathF.Round(p.Y * 10f);
         // Monsters from the far caves walk right to left until their first turn; only the figure turns.
         var mirrored = monster.SpawnPointId >= 2 && monster.MoveHandler.TargetPathIndex <= 0;
         Sprite.FlipX = mirrored;

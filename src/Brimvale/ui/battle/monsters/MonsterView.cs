@@ -80,6 +80,7 @@ public sealed class MonsterView
 
         var view = root.AddComponent<MonsterController>();
         view.Sprite = figure;
+        view.Group = group;
         view.Flash = flash;
         view.Shadow = shadow;
         view.HealthFill = fill;

@@ -17,8 +17,9 @@ public class ProjectilesController : Component
     {
         var sr = new SceneObject("Sprite", o).AddComponent<SpriteRenderer>();
         sr.Size = new Vector2(ProjectileSize);
-        sr.SortingLayer = Brimvale.UI.Battle.MonstersController.MonsterLayer;
-        sr.OrderInLayer = 20;
+        // Over every monster, under the numbers and the lightning.
+        sr.SortingLayer = Brimvale.Monsters.UI.MonsterView.EffectsLayer;
+        sr.OrderInLayer = -5;
         o.AddComponent<ProjectileController>().ProjectileSR = sr;
     });
 
