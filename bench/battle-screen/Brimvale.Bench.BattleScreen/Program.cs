@@ -24,10 +24,11 @@ Raylib.SetTargetFPS(0);
 
 var art = GameArt.Load();
 var results = new List<string>();
-foreach (var speed in new[] { 1f, 5f })
+// Two rounds alternating the speeds, so a busy machine or the first textures' upload slows both alike.
+foreach (var speed in new[] { 1f, 5f, 1f, 5f })
 {
     var (fps, bytes, heroes, monsters) = Run(art, speed, frames);
-    results.Add($"speed {speed:0}: {fps:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters:0.0} monsters on average)");
+    results.Add($"speed {speed:0}: {fps,6:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters:0.0} monsters on average)");
 }
 Raylib.CloseWindow();
 Console.WriteLine($"battle screen at {Width} x {Height}, {frames} timed frames after {WarmUpFrames} warm-up frames");

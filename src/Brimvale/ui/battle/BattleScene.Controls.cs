@@ -143,6 +143,7 @@ public sealed partial class BattleScene
 
         var overlay = Box(screen, "Overlay", Vector2.Zero, new Vector2(2160f, 4500f));
         overlay.AddComponent<Image>().Color = new Color(0.02f, 0.05f, 0.08f, 0.7f);
+        overlay.AddComponent<BoxCollider2D>().Size = new Vector2(2160f, 4500f);
         finished.Overlay = overlay.AddComponent<RComponent>();
 
         var popup = Box(screen, "Popup", new Vector2(0f, 150f), new Vector2(2000f, 3700f));

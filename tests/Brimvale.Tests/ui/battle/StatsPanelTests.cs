@@ -48,6 +48,25 @@ public sealed class StatsPanelTests
     }
 
     [Fact]
+    public void TabButtonsSwitchTabsAndPressesOnThePanelNeverReachTheHeroesBehindIt()
+    {
+        using var screen = new BattleScreen();
+        screen.Place(CardId.Archer, "1-2");
+        screen.ClickCanvas(BattleScene.StatsCenter);
+        var panel = screen.Scene.StatsPanel;
+        var heroes = panel.SceneObject.Children.Select(c => c.GetComponent<GameStatsPanelTabButton>())
+            .Single(t => t is { Type: GameStatsTabType.Heroes })!;
+
+        screen.Click(screen.Battle.Host.Graphics.WindowBounds(heroes.SceneObject.RectTransform!).Center);
+        Assert.Equal(GameStatsTabType.Heroes, panel.ActiveTab.Value);
+        Assert.Equal(Colors.Buttons.Green, heroes.color);
+
+        screen.Press(screen.WindowOfTile("1-2"));
+        Assert.Null(Brimvale.Heroes.UI.HeroDragController.HeroBeingDragged.Value);
+        screen.Release(screen.WindowOfTile("1-2"));
+    }
+
+    [Fact]
     public void SwitchingTabsShowsOnlyThatTabAndScrollsBackToTheTop()
     {
         using var screen = new BattleScreen();

@@ -26,6 +26,8 @@ public static class GameStatsPanelBuilder
         var panel = o.AddComponent<GameStatsPanel>();
         KitBuilder.Panel(KitBuilder.Node(o, "Shadow", new Vector2(0f, -24f), Size + new Vector2(20f, 20f)), Color.Black with { A = 0.35f }, 80).SceneObject.SetActive(true);
         KitBuilder.Panel(o, Rim, 80);
+        // Presses on the panel stop here instead of picking up the heroes behind it.
+        o.AddComponent<BoxCollider2D>().Size = Size;
         var body = KitBuilder.Fill(o, "Body", 24f, 24f, 24f, 260f);
         KitBuilder.Panel(body, Body, 60);
 
