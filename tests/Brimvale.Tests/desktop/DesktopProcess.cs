@@ -39,8 +39,13 @@ public static class DesktopProcess
             if (!LostTheDisplay(result))
                 break;
         }
-        return result;
+        return result with { Error = WithoutWrapperNoise(result.Error) };
     }
+
+    // xvfb-run itself sometimes fails to remove its temporary folder when several run at once; that line
+    // is the wrapper's, not the program's.
+    private static string WithoutWrapperNoise(string error) =>
+        string.Join('\n', error.Split('\n').Where(line => !line.StartsWith("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)));
 
     private static bool LostTheDisplay(Result result) =>
         result.ExitCode == NoDisplayExitCode || result.ExitCode >= 128;
