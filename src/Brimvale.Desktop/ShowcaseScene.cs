@@ -66,7 +66,7 @@ public static class ShowcaseScene
         sprite.Color = SpriteTint;
 
         // The backdrop is a world sprite on a layer behind the default one, covering the camera's view.
-        Host(scene).Graphics.SortingLayers.Insert(0, "Backdrop");
+        EngineHost.Current.Graphics.SortingLayers.Insert(0, "Backdrop");
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Sprite = sprites.Gradient(BackgroundTop, BackgroundBottom);
         backdrop.Size = new Vector2(camera.HalfWidth * 2f, camera.OrthographicSize * 2f);
@@ -192,8 +192,6 @@ public static class ShowcaseScene
         tap.Image = image;
         tap.Label = label;
     }
-
-    private static EngineHost Host(Scene scene) => EngineHost.Current;
 
     private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size)
     {

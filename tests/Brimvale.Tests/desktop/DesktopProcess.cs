@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Brimvale.Tests.Desktop;
 
@@ -26,29 +27,44 @@ public static class DesktopProcess
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
-        // Two xvfb-run -a started at the same moment (test runs side by side) can pick the same display
-        // number; one then finds no display or loses it mid-run. Such a run says nothing of the program.
-        // Several worktrees run window tests at once here, so collisions come in bursts: wait a varying
-        // moment before trying again.
+        // Window tests of this process and of other test runs beside it start virtual displays at the
+        // same moments. "xvfb-run -a" picks the lowest free number, so two starts can pick the same one;
+        // the program then loses its display mid-run (a crash, or xvfb-run failing to clean up). Each
+        // run here takes a number of its own instead, spread by process, and a run that lost its display
+        // is tried again a varying moment later: it says nothing of the program.
         Result result = null!;
         for (var attempt = 0; attempt < 5; attempt++)
         {
             if (attempt > 0)
                 Thread.Sleep(150 * attempt + (Environment.ProcessId + attempt * 97) % 250);
-            result = Run("/usr/bin/xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
+            var display = FreeDisplayNumber();
+            result = Run("/usr/bin/xvfb-run", ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
             if (!LostTheDisplay(result))
                 break;
         }
-        return result with { Error = WithoutWrapperNoise(result.Error) };
+        return result;
     }
 
-    // xvfb-run itself sometimes fails to remove its temporary folder when several run at once; that line
-    // is the wrapper's, not the program's.
-    private static string WithoutWrapperNoise(string error) =>
-        string.Join('\n', error.Split('\n').Where(line => !line.StartsWith("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)));
+    private static int _nextDisplay = -1;
+
+    /// <summary>A display number no X server holds now, from a band of numbers of this process's own.</summary>
+    private static int FreeDisplayNumber()
+    {
+        const int band = 40;
+        var first = 200 + Environment.ProcessId % 700 * band;
+        for (var tries = 0; tries < band; tries++)
+        {
+            var n = first + (int)((uint)Interlocked.Increment(ref _nextDisplay) % band);
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                return n;
+        }
+        return first;
+    }
 
     private static bool LostTheDisplay(Result result) =>
-        result.ExitCode == NoDisplayExitCode || result.ExitCode >= 128;
+        result.ExitCode == NoDisplayExitCode
+        || result.ExitCode >= 128
+        || result.Error.Contains("xvfb-run: error", StringComparison.Ordinal);
 
     public const int NoDisplayExitCode = 3;
 

@@ -153,9 +153,10 @@ public class ShowcaseWindowTests
             var result = DesktopProcess.RunUnderXvfb("--frames", "2", "--screenshot", target);
 
             Assert.Equal(5, result.ExitCode);
+            // One line says what went wrong; no exception trace follows it.
             var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Single(lines);
-            Assert.StartsWith("Could not write the screenshot to", lines[0]);
+            Assert.Single(lines, line => line.StartsWith("Could not write the screenshot to", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, line => line.Contains("Unhandled exception", StringComparison.Ordinal) || line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         }
         finally
         {

@@ -94,8 +94,10 @@ public partial class Monster : MonsterSaveData
 
     public bool WillBeDead => IsDead.Value || IsDestroyed.Value || TotalPendingDamage >= Health.Value;
 
+    // The same test as !WillBeDead after the first two, without reading them again: every area
+    // query asks it of every monster it finds.
     public bool CanBeAttacked =>
-        !IsDead.Value && !IsDestroyed.Value && MoveHandler.HasPastAttackWaypoint && !WillBeDead;
+        !IsDead.Value && !IsDestroyed.Value && MoveHandler.HasPastAttackWaypoint && !(TotalPendingDamage >= Health.Value);
 
     /// <summary>Where the monster stands in the simulation (not the drawn, interpolated position).</summary>
     public Vector2 Position => MoveHandler.Position;

@@ -46,10 +46,14 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
-    /// <summary>Plays a state from a normalised time; an unknown state logs an error and changes nothing.</summary>
+    /// <summary>
+    /// Plays a state from a normalised time; an unknown state logs an error and changes nothing. There is
+    /// one layer, 0; the parameter keeps calls in the usual (name, layer, time) shape.
+    /// </summary>
     public void Play(string name, int layer = 0, float normalizedTime = 0f)
     {
-        _ = layer;
+        if (layer != 0)
+            EngineLog.Error($"Animator.Play | only layer 0 exists, not {layer}", this);
         if (!_states.TryGetValue(name, out var state))
         {
             EngineLog.Error($"Animator.Play | no state named {name}", this);

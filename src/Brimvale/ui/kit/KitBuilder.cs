@@ -101,10 +101,14 @@ public static class KitBuilder
         Panel(Fill(face, "Shine", 18f, size.Y * 0.5f - ButtonLip, 18f, 12f), Color.White with { A = 0.16f }, ButtonRadius - 12);
 
         var content = Fill(body, "Content", 24f, ButtonLip, 24f, 0f);
-        var labelBox = type == ButtonType.LabelAndCurrencyCost
-            ? Fill(content, "Text", 0f, (size.Y - ButtonLip) * 0.45f, 0f, 0f)
-            : Fill(content, "Text");
+        var labelBottom = type == ButtonType.LabelAndCurrencyCost ? (size.Y - ButtonLip) * 0.45f : 0f;
+        var shadowBox = Fill(content, "TextShadow", 0f, labelBottom + TextShadow.Offset.Y, 0f, -TextShadow.Offset.Y);
+        var shadow = Label(shadowBox, text, textSize, TextShadow.ShadowColor);
+        // Shown by its label once that shows, so a type without a label shows no shadow either.
+        shadowBox.SetActive(false);
+        var labelBox = Fill(content, "Text", 0f, labelBottom, 0f, 0f);
         button.Text = Label(labelBox, text, textSize, Color.White);
+        labelBox.AddComponent<TextShadow>().Shadow = shadow;
         button.IconWithText = IconWithText(content, "IconWithText", Vector2.Zero, new Vector2(size.X - 48f, size.Y - ButtonLip),
             iconSize: MathF.Min(size.Y - ButtonLip - 30f, 150f), textSize);
         var costBox = Node(content, "CurrencyCost", new Vector2(0f, -(size.Y - ButtonLip) * 0.24f), new Vector2(size.X - 48f, (size.Y - ButtonLip) * 0.45f));

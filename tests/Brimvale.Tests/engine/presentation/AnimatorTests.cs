@@ -65,7 +65,7 @@ public class AnimatorTests
         var animator = Build(out var rect);
         animator.UnscaledTime = true;
         animator.AddState("Show", Clips.PopIn(0.7f, 0.25f));
-        var child = Ui.Box(rect.SceneObject, "Child", 0, 0, 10, 10).SceneObject.AddComponent<Image>();
+        Ui.Box(rect.SceneObject, "Child", 0, 0, 10, 10).SceneObject.AddComponent<Image>();
         var recorder = new RecordingBackend();
         Time.TimeScale = 0f;
         engine.Frames(1);
@@ -81,7 +81,6 @@ public class AnimatorTests
         Assert.True(rect.SceneObject.LocalScale.X > 1f, "overshoots on the way in");
         engine.Frames(3, 0.05f);
         Assert.Equal(Vector3.One, rect.SceneObject.LocalScale);
-        _ = child;
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class TransformTests
         using var engine = new TestEngine();
         var root = new SceneObject("Root");
         var a = new SceneObject("A", root);
-        var b = new SceneObject("B", root);
+        _ = new SceneObject("B", root);
         var c = new SceneObject("C", root);
 
         a.SetAsLastSibling();
@@ -50,6 +50,5 @@ public class TransformTests
         Assert.Equal(["C", "B", "A"], root.Children.Select(o => o.Name));
         Assert.Equal(2, a.SiblingIndex);
         Assert.Equal(0, c.SiblingIndex);
-        _ = b;
     }
 }

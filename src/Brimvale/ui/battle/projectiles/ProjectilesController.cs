@@ -9,7 +9,7 @@ namespace Brimvale.Projectiles.UI;
 /// <summary>Gives every shot of the model a pooled view; its parent also holds the Wizard's lightning.</summary>
 public class ProjectilesController : Component
 {
-    public const float ProjectileSize = 1.3f;
+    public const float ProjectileSize = 2f;
 
     public SceneObject ProjectilesParent { get; set; } = null!;
 
@@ -17,8 +17,9 @@ public class ProjectilesController : Component
     {
         var sr = new SceneObject("Sprite", o).AddComponent<SpriteRenderer>();
         sr.Size = new Vector2(ProjectileSize);
-        sr.SortingLayer = Brimvale.UI.Battle.MonstersController.MonsterLayer;
-        sr.OrderInLayer = 20;
+        // Over every monster, under the numbers and the lightning.
+        sr.SortingLayer = Brimvale.Monsters.UI.MonsterView.EffectsLayer;
+        sr.OrderInLayer = -5;
         o.AddComponent<ProjectileController>().ProjectileSR = sr;
     });
 
