@@ -12,6 +12,7 @@ public static class TestScenes
         [CatalogueScene.Name] = CatalogueScene.Build,
         [BindingScene.Name] = BindingScene.Build,
         [KitScene.Name] = KitScene.Build,
+        [BattleViewsScene.Name] = BattleViewsScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -48,24 +48,4 @@ public class GameData
     public QuestManagerSaveData QuestManager { get; set; } = new();
 
     public EquipmentManagerSaveData EquipmentManager { get; set; } = new();
-
-    /// <summary>Each manager's snapshot, in the order of the blocks; the random streams are the live ones.</summary>
-    public static GameData Save() => new()
-    {
-        GameManager = Game.GameManager.Save(),
-        ChapterManager = Game.ChapterManager.Save(),
-        RandomManagers = Game.RandomManagers,
-        StatsManager = Game.StatsManager.Save(),
-        UpgradeManager = Game.UpgradeManager.Save(),
-        ArtifactManager = Game.ArtifactManager.Save(),
-        MilestoneManager = Game.MilestoneManager.Save(),
-        RoundManager = Game.RoundManager.Save(),
-        CastleManager = Game.CastleManager.Save(),
-        HeroManager = Game.HeroManager.Save(),
-        ProjectileManager = Game.ProjectileManager.Save(),
-        MonsterManager = Game.MonsterManager.Save(),
-        CurrencyManager = Game.CurrencyManager.Save(),
-        QuestManager = Game.QuestManager.Save(),
-        EquipmentManager = Game.EquipmentManager.Save(),
-    };
 }

@@ -5,6 +5,7 @@ using Brimvale.Currencies;
 using Brimvale.Currencies.UI;
 using Brimvale.Effects;
 using Brimvale.Engine;
+using Brimvale.Entities.UI;
 using Brimvale.Monsters.UI;
 using Brimvale.Projectiles.UI;
 using Brimvale.UI;
@@ -17,6 +18,10 @@ public sealed partial class BattleScene
     public ProjectilesController Projectiles { get; private set; } = null!;
 
     public LightningBoltsController Lightning { get; private set; } = null!;
+
+    public OgreSludgesController Sludges { get; private set; } = null!;
+
+    public RollingBouldersController Boulders { get; private set; } = null!;
 
     // The parents of the short-lived views the pools hand out, and the controllers that make them.
     private void BuildViews(SceneObject monstersParent)
@@ -32,6 +37,13 @@ public sealed partial class BattleScene
         Lightning = new SceneObject("LightningBolts", _root).AddComponent<LightningBoltsController>();
         Lightning.ProjectilesParent = projectilesParent;
         Hub.SetViews(Projectiles);
+
+        Sludges = new SceneObject("OgreSludgesController", _root).AddComponent<OgreSludgesController>();
+        Sludges.OgreSludgesParent = new SceneObject("OgreSludges", _root);
+        Sludges.PfOgreSludgeController = EntityViews.OgreSludge(_sprites);
+        Boulders = new SceneObject("RollingBouldersController", _root).AddComponent<RollingBouldersController>();
+        Boulders.RollingBouldersParent = new SceneObject("RollingBoulders", _root);
+        Boulders.PfRollingBoulderController = EntityViews.RollingBoulder(_sprites, _dress.Rock);
     }
 
     public CurrencyController Currency { get; private set; } = null!;
@@ -49,7 +61,7 @@ public sealed partial class BattleScene
     // the controller that makes the rising texts and flying icons.
     private void BuildCurrencies()
     {
-        var hud = Box(_canvas, "Currencies", new Vector2(1080f, 2250f), new Vector2(2160f, 4500f));
+        var hud = _canvas;
         var gold = Counter(hud, "Gold", GoldCounterCenter, new Vector2(520f, 170f), Colors.Currencies.Gold, out _);
         var tokens = Container(hud, "ArtifactTokens", TokensCounterCenter, CurrencyType.ArtifactTokens);
         var keys = Container(hud, "EquipmentKeys", KeysCounterCenter, CurrencyType.EquipmentBronzeKey);

@@ -85,6 +85,9 @@ public sealed class CurrencyViewTests
         Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 2f, Position = at });
         var alone = Assert.Single(Floating(screen));
         Assert.Equal(at.Y, alone.SceneObject.Position.Y, 3);
+        // A reused text starts its rise afresh, not from where its last rise ended.
+        Assert.Contains(alone, texts);
+        Assert.Equal(0f, alone.Animator.SceneObject.LocalPosition.Y, 3);
         Assert.Equal(Vector3.One with { Z = 0f }, alone.SceneObject.LocalScale);
 
         var small = screen.Scene.Currency.CreateFloatingCurrency(CurrencyType.Silver, 1f, at, 1, new Vector2(0.6f));

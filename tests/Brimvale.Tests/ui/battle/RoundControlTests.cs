@@ -90,6 +90,25 @@ public sealed class RoundControlTests
     }
 
     [Fact]
+    public void ContinueAfterTheRoundLeavesForTheMainMenuAndClearsTheBoardAndItsViews()
+    {
+        using var screen = new BattleScreen();
+        screen.ClickCanvas(BattleScene.PlayCenter);
+        screen.Place(CardId.Archer, "1-2");
+        screen.Place(CardId.Rogue, "2-3");
+        Game.RoundManager.ForceEnd();
+        screen.Battle.RunUntil(() => Game.RoundManager.IsEnded.Value, 20);
+
+        screen.Scene.RoundFinished.ClickedContinue();
+        screen.Battle.Frame();
+
+        Assert.False(Game.RoundManager.IsEnded.Value || Game.RoundManager.IsStarted.Value);
+        Assert.Empty(Game.HeroManager.Heroes);
+        Assert.Empty(screen.Heroes.HeroControllers);
+        Assert.True(ManagerHub.SceneManager.IsSwapping || screen.Battle.Host.Scenes.Active.Name == Brimvale.Managers.SceneManager.MainMenuSceneName);
+    }
+
+    [Fact]
     public void EndBeforeTheStartLeavesForTheMainMenuAndResetsTheRound()
     {
         using var screen = new BattleScreen();

@@ -84,6 +84,38 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AButtonHiddenWhileHeldTakesTheNextPressOnceShownAgain()
+    {
+        using var stage = new KitStage();
+        var button = KitBuilder.At(KitBuilder.Button(stage.Canvas, "Tab", Vector2.Zero, Size), Center);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        stage.Press(Center);
+        button.SceneObject.SetActive(false);
+        stage.Release(Center);
+        button.SceneObject.SetActive(true);
+        stage.Click(Center);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ARetriggeredClickPressesAndReleasesAtTheLastPosition()
+    {
+        using var stage = new KitStage();
+        var button = KitBuilder.At(KitBuilder.Button(stage.Canvas, "Again", Vector2.Zero, Size), Center);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        stage.Click(Center);
+
+        stage.Clicks.RetriggerLastClick();
+
+        Assert.Equal(2, clicks);
+        Assert.False(button.IsMouseDown);
+    }
+
+    [Fact]
     public void AMonsterBodyUnderAButtonDoesNotStopItsPress()
     {
         using var stage = new KitStage();

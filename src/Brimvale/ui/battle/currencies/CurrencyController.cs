@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Formatting;
 using Brimvale.Heroes;
+using Brimvale.Watching;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;
 
@@ -46,6 +47,17 @@ public class CurrencyController : Component
             new RegisterOptions(Game.HeroManager.ChildManagers.GoblinPickpocketManager.LastPickpocket, OnLastPickpocketChanged, false),
             new RegisterOptions(Game.EquipmentManager.Currencies.OnKeyDropped, OnEquipmentKeyDropped, false),
             new RegisterOptions(Game.HeroManager.OnMergeSilverEarned, OnMergeSilverEarned, false),
+        ]);
+        this.WatchAll("Currency", () =>
+        [
+            new(nameof(currencies.GlobalSilverBonus), currencies.GlobalSilverBonus),
+            new(nameof(currencies.SilverEarnedOnKill), currencies.SilverEarnedOnKill),
+            new(nameof(currencies.GlobalGoldBonus), currencies.GlobalGoldBonus),
+            new(nameof(currencies.GoldBonusForCurrentChapter), currencies.GoldBonusForCurrentChapter),
+            new(nameof(currencies.GoldEarnedOnKill), currencies.GoldEarnedOnKill),
+            new(nameof(currencies.ArtifactTokenChance), currencies.ArtifactTokenChance),
+            new(nameof(currencies.ArtifactTokensEarnedOnKill), currencies.ArtifactTokensEarnedOnKill),
+            new(nameof(currencies.EquipmentCurrencyMultiplier), currencies.EquipmentCurrencyMultiplier),
         ]);
     }
 

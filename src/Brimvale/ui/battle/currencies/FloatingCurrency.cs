@@ -26,6 +26,8 @@ public class FloatingCurrency : Component
         Sr.Color = Colors.Currencies.Get(type);
         QuantityText.Value = "+" + quantity.Format();
         QuantityText.Color = Colors.Currencies.Get(type);
+        // The rise of an earlier use must not become this one's start.
+        Animator.SceneObject.LocalPosition = System.Numerics.Vector3.Zero;
         Animator.Target.Capture();
         Animator.Play("MoveUp", 0, 0f);
         StopRoutine(_life);

@@ -45,6 +45,7 @@ public class MovingCurrency : Component
     {
         var target = _options!.Target;
         Icon.SceneObject.SetActive(true);
+        Icon.SceneObject.LocalPosition = Vector3.Zero;
         Animator.Target.Capture();
         Animator.Play("Hover", 0, 0f);
         target.AddPendingCurrency();

@@ -48,6 +48,7 @@ public static class HeroView
         view.CaretDown = Caret(root, sprites, "CaretDown", new Vector2(0f, -2.35f), 180f);
         view.CaretLeft = Caret(root, sprites, "CaretLeft", new Vector2(-2.45f, 0f), 90f);
         view.CaretRight = Caret(root, sprites, "CaretRight", new Vector2(2.45f, 0f), -90f);
+        HeroChildController.Attach(view, hero);
 
         root.SetActive(wasActive);
         return view;

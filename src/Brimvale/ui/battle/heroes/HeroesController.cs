@@ -151,6 +151,8 @@ public class HeroesController : RComponent
         this.RegisterAll([
             new RegisterOptions(heroes.OnHeroAdded, OnHeroAdded, false),
             new RegisterOptions(heroes.OnHeroRemoved, OnHeroRemoved, false),
+            // A reset clears the roster without announcing each hero; their views go with them.
+            new RegisterOptions(round.OnRoundReset, () => HeroControllers.Clear(), false),
             new RegisterOptions(heroes.NextHeroCost, SetupNextHeroSection),
             new RegisterOptions(heroes.IsNextHeroFree, SetupNextHeroSection),
             new RegisterOptions(round.IsEnded, SetupNextHeroSection),

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimvale.Cards;
 using Brimvale.Core;
+using System.Globalization;
 using Brimvale.Formatting;
+using Brimvale.Watching;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
 using Reactivity;
@@ -34,6 +36,9 @@ public class MonsterController : Component
     public SpriteRenderer Flash { get; set; } = null!;
 
     public SpriteRenderer Shadow { get; set; } = null!;
+
+    /// <summary>Sorts the view as one; lower monsters draw over higher ones.</summary>
+    public SortingGroup? Group { get; set; }
 
     public Text Health { get; set; } = null!;
 
@@ -116,12 +121,29 @@ public class MonsterController : Component
         this.RegisterAll(options2, _rController);
         _rController = SceneObject.GetComponent<ReactivityController>();
 
+        this.WatchAll("Monster", () =>
+        [
+            new("Id", null) { GetValue = () => monster.Id.ToString(CultureInfo.InvariantCulture) },
+            new("SpawnPointId", null) { GetValue = () => monster.SpawnPointId.ToString(CultureInfo.InvariantCulture) },
+            new(nameof(monster.IsDestroyed), monster.IsDestroyed),
+            new("MaxHealth", null) { GetValue = () => monster.MaxHealth.ToString(CultureInfo.InvariantCulture) },
+            new(nameof(monster.Health), monster.Health),
+            new("Speed", monster.MoveHandler.Speed),
+            new("SlowMultiplier", monster.MoveHandler.SlowMultiplier),
+            new("StunCount", monster.MoveHandler.StunCount),
+            new(nameof(monster.ArmorReductionPercent), monster.ArmorReductionPercent),
+            new(nameof(monster.SilverCurrencyMultiplier), monster.SilverCurrencyMultiplier),
+            new(nameof(monster.GoldCurrencyMultiplier), monster.GoldCurrencyMultiplier),
+            new(nameof(monster.PirateCurrencyMultiplier), monster.PirateCurrencyMultiplier),
+        ]);
+
         _markedForDestroy = false;
         _normalDamageThisFrame = 0f;
         _critDamageThisFrame = 0f;
         _hitsThisFrame = 0;
         _flash = 0f;
         Flash.Alpha = 0f;
+        Flash.SceneObject.SetActive(false);
     }
 
     public void OnMonsterTookDamage()
@@ -134,6 +156,7 @@ public class MonsterController : Component
         else
             _normalDamageThisFrame += hit.Damage;
         _flash = FlashSeconds;
+        Flash.SceneObject.SetActive(true);
     }
 
     public void OnMonsterDestroyed()
@@ -148,6 +171,8 @@ public class MonsterController : Component
             return;
         var p = monster.MoveHandler.MoveHandler.GetLerpPosition();
         SceneObject.Position = new Vector3(p, 0f);
+        if (Group is not null)
+            Group.OrderInLayer = -(int)MathF.Round(p.Y * 10f);
         // Monsters from the far caves walk right to left until their first turn; only the figure turns.
         var mirrored = monster.SpawnPointId >= 2 && monster.MoveHandler.TargetPathIndex <= 0;
         Sprite.FlipX = mirrored;
@@ -156,6 +181,9 @@ public class MonsterController : Component
         {
             _flash = MathF.Max(0f, _flash - Time.DeltaTime);
             Flash.Alpha = 0.85f * _flash / FlashSeconds;
+            // Off between hits, so a crowd does not draw a copy of every figure for nothing.
+            if (_flash <= 0f)
+                Flash.SceneObject.SetActive(false);
         }
     }
 

@@ -55,19 +55,20 @@ public sealed class MonsterView
         flash.Alpha = 0f;
 
         var bar = new SceneObject("HealthBar", body);
-        var back = Renderer(bar, "Back", Vector2.Zero, new Vector2(HealthBarWidth + 0.24f, 0.84f), _sprites.Factory.RoundedPanel(8), 3);
+        var back = Renderer(bar, "Back", Vector2.Zero, new Vector2(HealthBarWidth + 0.24f, 1.0f), _sprites.Factory.White(), 3);
         back.Color = new Color(0.1f, 0.08f, 0.1f, 0.85f);
-        var fill = Renderer(bar, "Fill", new Vector2(-HealthBarWidth / 2f, 0f), new Vector2(HealthBarWidth, 0.6f), _sprites.Factory.RoundedPanel(8), 4);
+        var fill = Renderer(bar, "Fill", new Vector2(-HealthBarWidth / 2f, 0f), new Vector2(HealthBarWidth, 0.76f), _sprites.Factory.White(), 4);
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.Color = Colors.Get("#E5483A");
         var health = new SceneObject("Health", bar) { LocalPosition = new Vector3(0f, 0.02f, 0f) }.AddComponent<Text>();
         health.Font = EngineHost.Current.Graphics.DefaultBoldFont;
-        health.FontSize = 0.72f;
+        health.FontSize = 0.86f;
         health.Color = Color.White;
+        health.SortingLayer = layer;
         health.OrderInLayer = 5;
         health.Wrap = false;
 
-        var markers = new SceneObject("Markers", bar) { LocalPosition = new Vector3(0f, 0.95f, 0f) };
+        var markers = new SceneObject("Markers", bar) { LocalPosition = new Vector3(0f, 1.05f, 0f) };
         SceneObject Marker(string name, float x, string icon, string color)
         {
             var dot = Renderer(markers, name, new Vector2(x, 0f), new Vector2(0.8f), _sprites.Factory.Circle(64), 6);
@@ -79,6 +80,7 @@ public sealed class MonsterView
 
         var view = root.AddComponent<MonsterController>();
         view.Sprite = figure;
+        view.Group = group;
         view.Flash = flash;
         view.Shadow = shadow;
         view.HealthFill = fill;
@@ -93,6 +95,7 @@ public sealed class MonsterView
         var count = new SceneObject("Count", view.Pirate) { LocalPosition = new Vector3(0.35f, -0.3f, 0f) }.AddComponent<Text>();
         count.FontSize = 0.4f;
         count.Color = Color.White;
+        count.SortingLayer = layer;
         count.OrderInLayer = 8;
         count.Wrap = false;
         view.PirateCount = count;
@@ -105,7 +108,7 @@ public sealed class MonsterView
         text.SortingLayer = EffectsLayer;
         text.Wrap = false;
         text.ShadowColor = new Color(0.1f, 0.05f, 0.08f, 0.8f);
-        text.ShadowOffset = new Vector2(1.5f, -1.5f);
+        text.ShadowOffset = new Vector2(0.07f, -0.07f);
         var animator = o.AddComponent<Animator>();
         animator.AddState("MoveUp", Clips.MoveUp(1.4f, Monsters.UI.DamageText.LifeSeconds));
         var view = o.AddComponent<DamageText>();
