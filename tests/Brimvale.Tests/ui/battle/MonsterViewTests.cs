@@ -145,6 +145,45 @@ public sealed class MonsterViewTests
     }
 
     [Fact]
+    public void AViewTakesItsSizeFromTheModelsColliderAndAddsNoColliderOfItsOwn()
+    {
+        using var screen = Running();
+        var fast = screen.Battle.SpawnAt(new Vector2(-6f, -4f), 100f, MonsterType.Fast);
+        var tank = screen.Battle.SpawnAt(new Vector2(6f, -4f), 100f, MonsterType.Tank);
+        screen.Battle.Frame();
+        Assert.True(ViewOf(tank).Sprite.Size.X > ViewOf(fast).Sprite.Size.X);
+        Assert.Equal(tank.ColliderRadius / fast.ColliderRadius, ViewOf(tank).Sprite.Size.X / ViewOf(fast).Sprite.Size.X, 3);
+        // The area queries find the model's two bodies and nothing of the views.
+        var found = new List<Collider2D>();
+        EngineHost.Current.Physics2D.OverlapCircle(Vector2.Zero, 40f, found, Monster.PhysicsLayer);
+        Assert.Equal(2, found.Count);
+        Assert.All(found, c => Assert.IsType<MonsterBody>(c.SceneObject.GetComponent<MonsterBody>()));
+    }
+
+    [Fact]
+    public void AShotFollowsItsModelWithItsTopTowardsTheTargetAndGoesBackToItsPoolWhenItLands()
+    {
+        using var screen = Running();
+        var hero = screen.Place(CardId.Archer, "1-2");
+        var target = screen.Battle.SpawnAt(new Vector2(0f, 20f), 1000f);
+        var start = target.Position - new Vector2(0f, 10f);
+        var shot = Game.ProjectileManager.CreateProjectile(new Projectiles.Projectile.Options
+        {
+            SourceHero = hero, TargetMonster = target, StartPosition = start, Speed = 5f, Damage = 1f,
+        });
+        var view = screen.Scene.Projectiles.ProjectilesParent.Children.Select(o => o.GetComponent<ProjectileController>()!)
+            .Single(v => ReferenceEquals(v.Projectile, shot));
+        Assert.Equal(0f, view.SceneObject.LocalRotation, 2);
+        screen.Battle.Frames(10);
+        Assert.Equal(shot.MoveHandler.GetLerpPosition().Y, view.SceneObject.Position.Y, 2);
+        Assert.True(view.SceneObject.Position.Y > start.Y);
+
+        shot.IsDestroyed.Set(true);
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Null(view.Projectile);
+    }
+
+    [Fact]
     public void MonstersSpawnedWhileAWaveIsSkippedGetNoView()
     {
         using var screen = Running();

@@ -12,12 +12,16 @@ public class ProjectileController : Component
 
     public SpriteRenderer ProjectileSR { get; set; } = null!;
 
+    public SpriteRenderer? Trail { get; set; }
+
     public Projectile? Projectile { get; private set; }
 
     public void Init(InitOptions options)
     {
         Projectile = options.Projectile;
         ProjectileSR.Sprite = options.Sprite;
+        if (Trail is not null)
+            Trail.Color = options.Color with { A = 0.45f };
         Update();
         this.RegisterAll([new RegisterOptions(options.Projectile.IsDestroyed, OnProjectileDestroyed, false)], _rController);
         _rController = SceneObject.GetComponent<ReactivityController>();
@@ -58,5 +62,8 @@ public class ProjectileController : Component
         public required Projectile Projectile { get; init; }
 
         public Sprite? Sprite { get; init; }
+
+        /// <summary>The streak's colour.</summary>
+        public Color Color { get; init; } = Color.White;
     }
 }

@@ -15,12 +15,27 @@ public class ProjectilesController : Component
 
     public SceneTemplate PfProjectileController { get; } = new("ProjectileController", o =>
     {
+        // A fading streak behind the shot, along its way, so a shot in flight reads as moving.
+        var trail = new SceneObject("Trail", o) { LocalPosition = new Vector3(0f, -ProjectileSize * 0.55f, 0f) }.AddComponent<SpriteRenderer>();
+        trail.Sprite = Glow.Sprite;
+        trail.Size = new Vector2(ProjectileSize * 0.45f, ProjectileSize * 1.3f);
+        trail.SortingLayer = Brimvale.Monsters.UI.MonsterView.EffectsLayer;
+        trail.OrderInLayer = -6;
         var sr = new SceneObject("Sprite", o).AddComponent<SpriteRenderer>();
         sr.Size = new Vector2(ProjectileSize);
         // Over every monster, under the numbers and the lightning.
         sr.SortingLayer = Brimvale.Monsters.UI.MonsterView.EffectsLayer;
         sr.OrderInLayer = -5;
-        o.AddComponent<ProjectileController>().ProjectileSR = sr;
+        var view = o.AddComponent<ProjectileController>();
+        view.ProjectileSR = sr;
+        view.Trail = trail;
+    });
+
+    private static readonly LookSlot Glow = new("ProjectileTrail", () =>
+    {
+        var canvas = new ArtCanvas(32);
+        canvas.Fill(Shapes.Circle(0.5f, 0.5f, 0.48f), p => Engine.Color.White with { A = Math.Clamp(1f - Vector2.Distance(p, new Vector2(0.5f, 0.5f)) / 0.48f, 0f, 1f) });
+        return canvas;
     });
 
     public ProjectileManager ProjectileManager => Game.ProjectileManager;
@@ -53,6 +68,7 @@ public class ProjectilesController : Component
         {
             Projectile = projectile,
             Sprite = AssetsHub.Heroes.GetProjectile(projectile.SourceHero.CardId),
+            Color = Colors.Rarities.Get(Brimvale.Heroes.HeroSOs.Get(projectile.SourceHero.CardId).Rarity),
         });
         return view;
     }
