@@ -6,9 +6,9 @@ namespace Brimvale.Saving;
 /// <summary>
 /// The device's copies of the save text, each in a file of its own in the "saves" folder beside the
 /// preferences, so a damaged preferences file cannot take the save with it. Every write goes to a
-/// temporary file first and then moves the current save to the backup and the new text in its place:
-/// a write cut short at any moment leaves the current save, or no current save and the previous one
-/// as the backup. A text that cannot be read is moved aside instead of being overwritten.
+/// temporary file first; then the current save is copied to the backup and the new text moved in its
+/// place, each step atomic: a write cut short at any moment leaves the old or the new current save, and
+/// the backup holds the one before. A text that cannot be read is moved aside instead of being overwritten.
 /// </summary>
 public sealed class SaveStore
 {
@@ -45,8 +45,10 @@ public sealed class SaveStore
     {
         var temporary = CurrentPath + AtomicFile.TemporarySuffix;
         AtomicFile.WriteFlushed(temporary, Encoding.UTF8.GetBytes(text));
+        // Copied, not moved: a current save then exists at every moment, and a restart never has to fall
+        // back to the backup because a write was cut between two moves.
         if (File.Exists(CurrentPath))
-            File.Move(CurrentPath, BackupPath, overwrite: true);
+            AtomicFile.Write(BackupPath, File.ReadAllBytes(CurrentPath));
         File.Move(temporary, CurrentPath, overwrite: true);
     }
 
