@@ -10,28 +10,8 @@ using static Brimvale.Equipment.EquipmentSlotType;
 namespace Brimvale.Tests.Meta.Equipment;
 
 [Collection(StaticsCollection.Name)]
-public sealed class EquipmentInventoryTests : IDisposable
+public sealed class EquipmentInventoryTests() : EquipmentGameFixture(seed: 77)
 {
-    private readonly TestGame _game;
-
-    public EquipmentInventoryTests()
-    {
-        Randomness.RandomManager.ResetSeedCounter();
-        SeedSource.Current = new SequenceSeedSource(77);
-        _game = new TestGame();
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        SeedSource.UseSystemSource();
-    }
-
-    private static EquipmentManager Manager => Game.EquipmentManager;
-
-    private static EquipmentPiece Add(EquipmentSetType set, EquipmentSlotType slot, Rarity rarity, int tier = 0, int quantity = 1) =>
-        Manager.CreateAndAddPiece(set, slot, rarity, tier, quantity);
-
     /// <summary>Every card's entries next to every piece's worn card, as the invariant wants them to agree.</summary>
     private static void AssertMapAndPiecesAgree()
     {

@@ -9,28 +9,8 @@ using static Brimvale.Equipment.EquipmentSlotType;
 namespace Brimvale.Tests.Meta.Equipment;
 
 [Collection(StaticsCollection.Name)]
-public sealed class EquipmentMergeTests : IDisposable
+public sealed class EquipmentMergeTests() : EquipmentGameFixture(seed: 31)
 {
-    private readonly TestGame _game;
-
-    public EquipmentMergeTests()
-    {
-        Randomness.RandomManager.ResetSeedCounter();
-        SeedSource.Current = new SequenceSeedSource(31);
-        _game = new TestGame();
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        SeedSource.UseSystemSource();
-    }
-
-    private static EquipmentManager Manager => Game.EquipmentManager;
-
-    private static EquipmentPiece Add(EquipmentSetType set, EquipmentSlotType slot, Rarity rarity, int tier = 0, int quantity = 1) =>
-        Manager.CreateAndAddPiece(set, slot, rarity, tier, quantity);
-
     private static string Describe(EquipmentPiece piece) => $"{piece.Rarity} {piece.SetType} {piece.SlotType} {piece.Tier}";
 
     /// <summary>

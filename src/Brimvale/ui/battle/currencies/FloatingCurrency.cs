@@ -1,24 +1,20 @@
-using System.Collections;
 using Brimvale.Core;
+using Brimvale.Effects;
 using Brimvale.Engine;
 using Brimvale.Formatting;
 
 namespace Brimvale.Currencies.UI;
 
 /// <summary>A pooled "+amount" with a coin in the currency's colour, rising where the currency was earned.</summary>
-public class FloatingCurrency : Component
+public class FloatingCurrency : PooledRise
 {
     public const float LifeSeconds = 2.08f;
-
-    private Routine? _life;
 
     public SortingGroup SortingGroup { get; set; } = null!;
 
     public SpriteRenderer Sr { get; set; } = null!;
 
     public Text QuantityText { get; set; } = null!;
-
-    public Animator Animator { get; set; } = null!;
 
     public void Setup(CurrencyType type, float quantity, int order)
     {
@@ -28,16 +24,6 @@ public class FloatingCurrency : Component
         QuantityText.Color = Colors.Currencies.Get(type);
         // The rise of an earlier use must not become this one's start.
         Animator.SceneObject.LocalPosition = System.Numerics.Vector3.Zero;
-        Animator.Target.Capture();
-        Animator.Play("MoveUp", 0, 0f);
-        StopRoutine(_life);
-        _life = StartRoutine(ReleaseLater());
-    }
-
-    private IEnumerator ReleaseLater()
-    {
-        yield return Wait.Seconds(LifeSeconds);
-        _life = null;
-        PoolManager.ReleaseObject(SceneObject);
+        Rise(LifeSeconds);
     }
 }

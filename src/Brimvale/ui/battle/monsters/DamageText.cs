@@ -1,12 +1,12 @@
-using System.Collections;
 using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Effects;
 using Brimvale.Engine;
 
 namespace Brimvale.Monsters.UI;
 
 /// <summary>A pooled number that rises from a monster and fades; critical numbers are larger, golden and drawn on top.</summary>
-public class DamageText : Component
+public class DamageText : PooledRise
 {
     public const float LifeSeconds = 1f;
 
@@ -15,13 +15,9 @@ public class DamageText : Component
 
     private static readonly FormatOptions Whole = new() { DecimalsLessThan10 = 0, DecimalsLessThan100 = 0 };
 
-    private Routine? _life;
-
     public Color CritColor { get; } = Colors.Get("#FFD034");
 
     public Text Text { get; set; } = null!;
-
-    public Animator Animator { get; set; } = null!;
 
     /// <summary>The frame this number was last set up in.</summary>
     public int SpawnedFrame { get; private set; } = -1;
@@ -34,16 +30,6 @@ public class DamageText : Component
         Text.Color = isCrit ? CritColor : Color.White;
         Text.OrderInLayer = isCrit ? 1 : 0;
         // The rise starts from wherever the pool placed this copy.
-        Animator.Target.Capture();
-        Animator.Play("MoveUp", 0, 0f);
-        StopRoutine(_life);
-        _life = StartRoutine(ReleaseLater());
-    }
-
-    private IEnumerator ReleaseLater()
-    {
-        yield return Wait.Seconds(LifeSeconds);
-        _life = null;
-        PoolManager.ReleaseObject(SceneObject);
+        Rise(LifeSeconds);
     }
 }
