@@ -193,16 +193,8 @@ public static class ShowcaseScene
         tap.Label = label;
     }
 
-    private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        var rect = o.AddComponent<RectTransform>();
-        var inCanvas = parent.GetComponent<Canvas>() is not null;
-        rect.AnchorMin = rect.AnchorMax = inCanvas ? Vector2.Zero : new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return o;
-    }
+    private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size) =>
+        RectTransform.CreateCentered(parent, name, center, size);
 
     private static Text Label(SceneObject parent, string name, Vector2 center, Vector2 size, string value, float fontSize, Color color, bool bold = false)
     {

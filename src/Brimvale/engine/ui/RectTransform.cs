@@ -192,4 +192,19 @@ public sealed class RectTransform : Component
     }
 
     private Vector2 ParentSize() => ParentRect?._size ?? Vector2.Zero;
+
+    /// <summary>
+    /// A new object with a rectangle of <paramref name="size"/> centred at <paramref name="center"/>: a canvas
+    /// point when the parent is a canvas, else a point measured from the centre of the parent's rectangle.
+    /// </summary>
+    public static SceneObject CreateCentered(SceneObject parent, string name, Vector2 center, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        var rect = o.AddComponent<RectTransform>();
+        var inCanvas = parent.GetComponent<Canvas>() is not null;
+        rect.AnchorMin = rect.AnchorMax = inCanvas ? Vector2.Zero : new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return o;
+    }
 }

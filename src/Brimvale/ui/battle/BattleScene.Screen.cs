@@ -109,17 +109,8 @@ public sealed partial class BattleScene
 
     private static Color Shade(Color c, float amount) => Glyphs.Shade(c, amount);
 
-    /// <summary>A screen rectangle centred at a canvas point (or at a point of its parent's rectangle, from its centre).</summary>
-    private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        var rect = o.AddComponent<RectTransform>();
-        var inCanvas = parent.GetComponent<Canvas>() is not null;
-        rect.AnchorMin = rect.AnchorMax = inCanvas ? Vector2.Zero : new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return o;
-    }
+    private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size) =>
+        RectTransform.CreateCentered(parent, name, center, size);
 
     private static Text Label(SceneObject parent, string name, Vector2 center, Vector2 size, string value, float fontSize, Color color, bool bold = false)
     {
