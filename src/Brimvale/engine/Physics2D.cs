@@ -290,8 +290,13 @@ public sealed class Physics2D
                 }
                 found[j + 1] = index;
             }
-            foreach (var index in found)
-                results.Add(Colliders[index]);
+            // Stored through spans: a list's Add checks the array's element type on every store.
+            var start = results.Count;
+            CollectionsMarshal.SetCount(results, start + found.Length);
+            var stored = CollectionsMarshal.AsSpan(results)[start..];
+            var colliders = CollectionsMarshal.AsSpan(Colliders);
+            for (var i = 0; i < found.Length; i++)
+                stored[i] = colliders[found[i]];
             candidates.Clear();
             return true;
         }

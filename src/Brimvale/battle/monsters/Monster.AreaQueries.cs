@@ -89,12 +89,18 @@ public partial class Monster
             return;
 
         EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayerId);
-        foreach (var collider in OverlapResults)
+
+        // Stored through a span: a list's Add checks the array's element type on every store.
+        CollectionsMarshal.SetCount(results, OverlapResults.Count);
+        var found = CollectionsMarshal.AsSpan(results);
+        var count = 0;
+        foreach (var collider in CollectionsMarshal.AsSpan(OverlapResults))
         {
             if (collider.Owner is Monster monster && !except.Excludes(monster) && monster.CanBeAttacked)
-                results.Add(monster);
+                found[count++] = monster;
         }
 
+        CollectionsMarshal.SetCount(results, count);
         OverlapResults.Clear();
         StableSort.Sort(results, default(ById));
     }
