@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Brimvale.Artifacts;
 using Brimvale.Assets;
+using Brimvale.Bench;
 using Brimvale.Core;
 using Brimvale.Desktop;
 using Brimvale.Heroes;
@@ -15,10 +16,10 @@ using Raylib_cs;
 // Run under Xvfb (see README.md).
 const int Width = 540;
 const int Height = 1125;
-const int WarmUpFrames = 120;
+const int Blocks = 7;
 const int CrowdMonsters = 150;
 const int CrowdShots = 300;
-var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+var framesPerBlock = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Width, Height, "Brimvale battle screen benchmark");
@@ -26,23 +27,26 @@ Raylib.SetTargetFPS(0);
 
 var art = GameArt.Load();
 var results = new List<string>();
-// Two rounds alternating the speeds, so a busy machine or the first textures' upload slows both alike.
-foreach (var speed in new[] { 1f, 5f, 1f, 5f })
+foreach (var speed in new[] { 1f, 5f })
 {
-    var (fps, bytes, heroes, monsters, _) = Run(art, speed, frames, crowd: false);
-    results.Add($"speed {speed:0}: {fps,6:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters:0.0} monsters on average)");
+    var run = Run(art, speed, framesPerBlock, crowd: false);
+    results.Add($"speed {speed:0}: {run.Fps.Format("0.0")} fps, {run.Bytes:0} bytes allocated per frame ({run.Heroes} heroes, {run.Monsters:0.0} monsters on average)");
+    results.Add($"  update {run.UpdateMs.Format("0.00")} ms a frame; {run.WarmUp}");
 }
 {
-    var (fps, bytes, heroes, monsters, shots) = Run(art, 1f, frames, crowd: true);
-    results.Add($"crowd:   {fps,6:0.0} fps, {bytes:0} bytes allocated per frame ({heroes} heroes, {monsters:0.0} monsters and {shots:0.0} shots on average)");
+    var run = Run(art, 1f, framesPerBlock, crowd: true);
+    results.Add($"crowd:   {run.Fps.Format("0.0")} fps, {run.Bytes:0} bytes allocated per frame ({run.Heroes} heroes, {run.Monsters:0.0} monsters and {run.Shots:0.0} shots on average)");
+    results.Add($"  update {run.UpdateMs.Format("0.00")} ms a frame; {run.WarmUp}");
 }
 Raylib.CloseWindow();
-Console.WriteLine($"battle screen at {Width} x {Height}, {frames} timed frames after {WarmUpFrames} warm-up frames");
+Console.WriteLine($"battle screen at {Width} x {Height}, {Blocks} timed blocks of {framesPerBlock} frames after the warm-up; min / median / max over the blocks");
 foreach (var line in results)
     Console.WriteLine(line);
+// Not pinned: the software rasteriser draws on threads of its own, and pinning them would measure something else.
+Console.WriteLine(Pinning.Describe());
 return 0;
 
-static (double Fps, double Bytes, int Heroes, double Monsters, double Shots) Run(GameArt art, float speed, int frames, bool crowd)
+static RunFigures Run(GameArt art, float speed, int frames, bool crowd)
 {
     using var battle = new BattleHarness(new BattleHarnessOptions { RecordEvents = false, MaxFixedStepsPerFrame = 10 });
     using var backend = new RaylibBackend();
@@ -76,43 +80,50 @@ static (double Fps, double Bytes, int Heroes, double Monsters, double Shots) Run
         battle.RunUntil(() => Game.MonsterManager.Monsters.Count >= 12, 2000, 20);
     }
 
-    var watch = new Stopwatch();
-    long allocated = 0;
-    double onPath = 0;
-    double inFlight = 0;
-    long updateTicks = 0;
-    for (var f = 0; f < WarmUpFrames + frames; f++)
+    var onPath = 0.0;
+    var inFlight = 0.0;
+    var timedFrames = 0;
+    double Block(int count, List<double>? updates)
     {
-        if (f == WarmUpFrames)
+        var updateTicks = 0L;
+        var start = Stopwatch.GetTimestamp();
+        for (var f = 0; f < count; f++)
         {
-            watch.Start();
-            allocated = GC.GetAllocatedBytesForCurrentThread();
-        }
-        if (Game.RoundManager.IsEnded.Value)
-        {
-            battle.StartRound();
-            FillTheBoard();
-        }
-        if (crowd)
-            TopUpShots(CrowdShots);
-        battle.Clock.Advance(16);
-        var t0 = Stopwatch.GetTimestamp();
-        host.Frame(1f / 60f);
-        if (f >= WarmUpFrames)
+            if (Game.RoundManager.IsEnded.Value)
+            {
+                battle.StartRound();
+                FillTheBoard();
+            }
+            if (crowd)
+                TopUpShots(CrowdShots);
+            battle.Clock.Advance(16);
+            var t0 = Stopwatch.GetTimestamp();
+            host.Frame(1f / 60f);
             updateTicks += Stopwatch.GetTimestamp() - t0;
-        Raylib.BeginDrawing();
-        host.Graphics.Draw(backend);
-        Raylib.EndDrawing();
-        if (f >= WarmUpFrames)
-        {
-            onPath += Game.MonsterManager.Monsters.Count;
-            inFlight += Game.ProjectileManager.Projectiles.Count;
+            Raylib.BeginDrawing();
+            host.Graphics.Draw(backend);
+            Raylib.EndDrawing();
+            if (updates != null)
+            {
+                onPath += Game.MonsterManager.Monsters.Count;
+                inFlight += Game.ProjectileManager.Projectiles.Count;
+                timedFrames++;
+            }
         }
+        updates?.Add(updateTicks * 1000.0 / Stopwatch.Frequency / count);
+        return count / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
-    watch.Stop();
-    var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-    Console.WriteLine($"  update {updateTicks * 1000.0 / Stopwatch.Frequency / frames:0.00} ms of {watch.Elapsed.TotalMilliseconds / frames:0.00} ms a frame");
-    return (frames / watch.Elapsed.TotalSeconds, bytes, Game.HeroManager.Heroes.Count, onPath / frames, inFlight / frames);
+
+    // Blocks of 60 frames until the frame rate settles: the first textures' upload and the first calls
+    // of the code stay out of the figures.
+    var warmUp = WarmUp.Until(() => Block(60, null));
+    var fps = new List<double>();
+    var updateMs = new List<double>();
+    var allocated = GC.GetAllocatedBytesForCurrentThread();
+    for (var b = 0; b < Blocks; b++)
+        fps.Add(Block(frames, updateMs));
+    var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)timedFrames;
+    return new RunFigures(Spread.Of(fps), bytes, Game.HeroManager.Heroes.Count, onPath / timedFrames, inFlight / timedFrames, Spread.Of(updateMs), warmUp);
 }
 
 // Monsters spread evenly along the whole path, too tough to die and stunned so they stay where they are.
@@ -183,3 +194,5 @@ static void FillTheBoard()
         i++;
     }
 }
+
+internal sealed record RunFigures(Spread Fps, double Bytes, int Heroes, double Monsters, double Shots, Spread UpdateMs, string WarmUp);

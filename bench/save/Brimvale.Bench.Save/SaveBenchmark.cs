@@ -15,7 +15,7 @@ public static class SaveBenchmark
 {
     private const int Runs = 5;
     private const int FramesIntoTheRun = 6000;
-    private const int WarmUpSaves = 200;
+    private const int WarmUpBlock = 50;
     private const int TimedSaves = 500;
 
     public static int Run()
@@ -25,8 +25,19 @@ public static class SaveBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Game: {Runs} runs played, wave {battle.Round.Wave.Value} of run {Runs + 1}, {Game.HeroManager.Heroes.Count} heroes, {Game.MonsterManager.Monsters.Count} monsters"));
 
-        for (var i = 0; i < WarmUpSaves; i++)
-            Save.DoSave(null, local: true, cloud: false, force: true);
+        // Blocks of saves until their median time settles, so the timed saves run optimised code.
+        var warmUp = WarmUp.Until(() =>
+        {
+            var times = new List<double>();
+            for (var i = 0; i < WarmUpBlock; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Save.DoSave(null, local: true, cloud: false, force: true);
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            return Spread.Of(times).Median;
+        });
+        Console.WriteLine(warmUp);
 
         var whole = new List<double>();
         var allocated = new List<double>();
@@ -68,6 +79,8 @@ public static class SaveBenchmark
         Console.WriteLine($"  JSON                  {Spread.Of(json).Format("0.000")} ms");
         Console.WriteLine($"  gzip and Base64       {Spread.Of(zip).Format("0.000")} ms");
         Console.WriteLine($"  write (flushed, kept) {Spread.Of(write).Format("0.000")} ms");
+        // Not pinned: the figures include the system's own work for the flushed write.
+        Console.WriteLine(Pinning.Describe());
         return 0;
     }
 

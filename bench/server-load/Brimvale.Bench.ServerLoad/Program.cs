@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using Brimvale.Api;
+using Brimvale.Bench;
 using Brimvale.Bench.ServerLoad;
 using Brimvale.Engine;
 using Brimvale.Logging;
@@ -16,6 +17,7 @@ using Microsoft.Extensions.Logging;
 var players = 200;
 var rounds = 10;
 var deadline = TimeSpan.FromSeconds(120);
+const int Repeats = 5;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     var value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -47,54 +49,79 @@ foreach (var environment in Enum.GetValues<Brimvale.Core.BrimvaleEnvironment>())
 
 // The game's logger lives on the main thread; here many threads log, so its category is made up front.
 CatLogger.LoggerForCat(LogCategory.Api);
-var latencies = new ConcurrentBag<double>();
 using var pool = new SocketsHttpHandler { AllowAutoRedirect = false, MaxConnectionsPerServer = 256 };
 using var stop = new CancellationTokenSource(deadline);
-var mismatches = 0;
-var failures = 0;
-var lastPosted = new ConcurrentDictionary<string, string>();
+var nextPlayer = 0;
 
-Console.WriteLine($"{players} players x {rounds} rounds against {server.BaseAddress} (deadline {deadline.TotalSeconds} s)");
-var clock = Stopwatch.StartNew();
-var completedRounds = 0;
-await Task.WhenAll(Enumerable.Range(0, players).Select(index => Task.Run(async () =>
-{
-    var installation = new Installation { SessionId = index };
-    var preferences = new Preferences(Path.Combine(folder, "players", index.ToString(CultureInfo.InvariantCulture)));
-    using var client = new ApiClient(settings, () => preferences, installation, new TimedHandler(pool, latencies));
-    for (var round = 0; round < rounds && !stop.IsCancellationRequested; round++)
-    {
-        var save = Save(installation.PlayerId, round);
-        var posted = false;
-        await client.AwaitablePost<object>("player/save", save, _ => posted = true, _ => Interlocked.Increment(ref failures));
-        if (!posted)
-            continue;
-        lastPosted[installation.PlayerId] = save;
-        await client.AwaitableGet<string>("player/save", read =>
-        {
-            if (read != save)
-                Interlocked.Increment(ref mismatches);
-        }, _ => Interlocked.Increment(ref failures));
-        Interlocked.Increment(ref completedRounds);
-    }
-}))).ConfigureAwait(false);
-clock.Stop();
+Console.WriteLine($"{players} players x {rounds} rounds against {server.BaseAddress} (deadline {deadline.TotalSeconds} s for the whole program)");
+// Small loads of new players until the request rate settles: the server's first calls and the
+// database's first pages stay out of the figures.
+var warmUp = WarmUp.Until(() => Load(Math.Max(1, players / 2), Math.Max(1, rounds / 2)).RequestsPerSecond, minSeconds: 3, maxSeconds: 30, tolerance: 0.1);
+Console.WriteLine(warmUp);
+var runs = new List<LoadRun>();
+for (var repeat = 0; repeat < Repeats && !stop.IsCancellationRequested; repeat++)
+    runs.Add(Load(players, rounds));
 
-// Nothing lost: every player's newest save on the server is the last one it posted.
-var lost = lastPosted.Count(pair => server.Store.LatestSave(pair.Key) != pair.Value);
-var sorted = latencies.OrderBy(ms => ms).ToArray();
-double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-
+var completed = runs.Sum(run => run.CompletedRounds);
+var failures = runs.Sum(run => run.Failures);
+var mismatches = runs.Sum(run => run.Mismatches);
+var lost = runs.Sum(run => run.Lost);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    rounds completed: {completedRounds} of {players * rounds}{(stop.IsCancellationRequested ? " (deadline reached)" : "")}
-    requests: {sorted.Length} in {clock.Elapsed.TotalSeconds:F2} s = {sorted.Length / clock.Elapsed.TotalSeconds:F0} requests/s
-    answer times: median {Percentile(0.5):F1} ms, 99th percentile {Percentile(0.99):F1} ms, slowest {sorted.LastOrDefault():F1} ms
+    {runs.Count} runs of {players} new players each; min / median / max over the runs:
+    rounds completed: {completed} of {runs.Count * players * rounds}{(stop.IsCancellationRequested ? " (deadline reached)" : "")}
+    requests per second: {Spread.Of(runs.Select(run => run.RequestsPerSecond)).Format("F0")} ({runs.Sum(run => run.Requests)} requests)
+    median answer time: {Spread.Of(runs.Select(run => run.Median)).Format("F1")} ms
+    99th percentile:    {Spread.Of(runs.Select(run => run.Percentile99)).Format("F1")} ms
+    slowest answer:     {Spread.Of(runs.Select(run => run.Slowest)).Format("F1")} ms
     failed calls: {failures}, read-backs that differed: {mismatches}, players whose newest save was lost: {lost}
+    {Pinning.Describe()} (not pinned: the server and its clients run on the thread pool)
     """));
 
 Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
 Directory.Delete(folder, recursive: true);
 return failures == 0 && mismatches == 0 && lost == 0 ? 0 : 1;
+
+// One load: that many new players at once, each posting its saves and reading every one back.
+LoadRun Load(int count, int roundsEach)
+{
+    var latencies = new ConcurrentBag<double>();
+    var loadMismatches = 0;
+    var loadFailures = 0;
+    var completedRounds = 0;
+    var lastPosted = new ConcurrentDictionary<string, string>();
+    var first = nextPlayer;
+    nextPlayer += count;
+    var clock = Stopwatch.StartNew();
+    Task.WhenAll(Enumerable.Range(first, count).Select(index => Task.Run(async () =>
+    {
+        var installation = new Installation { SessionId = index };
+        var preferences = new Preferences(Path.Combine(folder, "players", index.ToString(CultureInfo.InvariantCulture)));
+        using var client = new ApiClient(settings, () => preferences, installation, new TimedHandler(pool, latencies));
+        for (var round = 0; round < roundsEach && !stop.IsCancellationRequested; round++)
+        {
+            var save = Save(installation.PlayerId, round);
+            var posted = false;
+            await client.AwaitablePost<object>("player/save", save, _ => posted = true, _ => Interlocked.Increment(ref loadFailures));
+            if (!posted)
+                continue;
+            lastPosted[installation.PlayerId] = save;
+            await client.AwaitableGet<string>("player/save", read =>
+            {
+                if (read != save)
+                    Interlocked.Increment(ref loadMismatches);
+            }, _ => Interlocked.Increment(ref loadFailures));
+            Interlocked.Increment(ref completedRounds);
+        }
+    }))).GetAwaiter().GetResult();
+    clock.Stop();
+
+    // Nothing lost: every player's newest save on the server is the last one it posted.
+    var loadLost = lastPosted.Count(pair => server.Store.LatestSave(pair.Key) != pair.Value);
+    var sorted = latencies.Order().ToArray();
+    double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    return new LoadRun(completedRounds, sorted.Length, sorted.Length / clock.Elapsed.TotalSeconds,
+        Percentile(0.5), Percentile(0.99), sorted.LastOrDefault(), loadFailures, loadMismatches, loadLost);
+}
 
 // A save of the usual kind: JSON, gzipped, in Base64; about 20 KB of text.
 static string Save(string playerId, int round)
@@ -115,3 +142,7 @@ static string Save(string playerId, int round)
         gzip.Write(Encoding.UTF8.GetBytes(json.ToString()));
     return Convert.ToBase64String(buffer.ToArray());
 }
+
+internal sealed record LoadRun(
+    int CompletedRounds, int Requests, double RequestsPerSecond, double Median, double Percentile99, double Slowest,
+    int Failures, int Mismatches, int Lost);

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
 namespace Brimvale.Engine;
 
 /// <summary>
@@ -19,6 +22,13 @@ public sealed class EngineHost : IDisposable
     private static readonly ProcessSlot<Running> Live = new(() => new Running());
 
     private readonly List<Component> _components = new();
+    // The same components, each list holding those whose type gives that hook a body of its own, in the
+    // order they were added: the others would only run the empty base hook.
+    private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _fixedUpdating = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
+    private readonly Dictionary<Type, Hooks> _hooksOfType = new();
     private readonly List<Component> _buffer = new();
     private readonly List<Routine> _routineBuffer = new();
     private readonly SynchronizationContext? _previousContext;
@@ -117,7 +127,11 @@ public sealed class EngineHost : IDisposable
             if (SynchronizationContext.Current != MainThread)
                 SynchronizationContext.SetSynchronizationContext(MainThread);
             Scenes.ProcessPending();
-            _components.RemoveAll(static c => c.IsDestroyed);
+            RemoveDestroyed(_components);
+            RemoveDestroyed(_unstarted);
+            RemoveDestroyed(_fixedUpdating);
+            RemoveDestroyed(_updating);
+            RemoveDestroyed(_lateUpdating);
             Routines.RemoveAll(static r => !r.IsRunning);
 
             var delta = float.IsFinite(unscaledDeltaSeconds) ? Math.Max(0f, unscaledDeltaSeconds) : 0f;
@@ -145,10 +159,10 @@ public sealed class EngineHost : IDisposable
                 _accumulator %= fixedDelta;
 
             Graphics.DeliverPointer();
-            Run(static c => c.Update());
+            Run(_updating, static c => c.Update());
             RunRoutines();
             MainThread.Pump();
-            Run(static c => c.LateUpdate());
+            Run(_lateUpdating, static c => c.LateUpdate());
             Input.EndFrame();
         }
         finally
@@ -201,7 +215,18 @@ public sealed class EngineHost : IDisposable
 
     internal long NextComponentOrder() => ++_nextOrder;
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        _unstarted.Add(component);
+        var hooks = HooksOf(component.GetType());
+        if ((hooks & Hooks.FixedUpdate) != 0)
+            _fixedUpdating.Add(component);
+        if ((hooks & Hooks.Update) != 0)
+            _updating.Add(component);
+        if ((hooks & Hooks.LateUpdate) != 0)
+            _lateUpdating.Add(component);
+    }
 
     private void FixedStep(float fixedDelta)
     {
@@ -214,7 +239,7 @@ public sealed class EngineHost : IDisposable
         Time.InFixedStep = true;
         try
         {
-            Run(static c => c.FixedUpdate());
+            Run(_fixedUpdating, static c => c.FixedUpdate());
         }
         finally
         {
@@ -226,29 +251,73 @@ public sealed class EngineHost : IDisposable
 
     private void RunStarts()
     {
+        if (_unstarted.Count == 0)
+            return;
         _buffer.Clear();
-        _buffer.AddRange(_components);
+        _buffer.AddRange(_unstarted);
         foreach (var component in _buffer)
         {
             if (component.IsLive && !component.IsStarted && !component.IsDestroyed)
             {
                 component.IsStarted = true;
-                Component.Invoke(component, static c => c.Start());
+                if ((HooksOf(component.GetType()) & Hooks.Start) != 0)
+                    Component.Invoke(component, static c => c.Start());
             }
         }
         _buffer.Clear();
+        _unstarted.RemoveAll(static c => c.IsStarted);
     }
 
-    private void Run(Action<Component> callback)
+    private void Run(List<Component> components, Action<Component> callback)
     {
         _buffer.Clear();
-        _buffer.AddRange(_components);
+        _buffer.AddRange(components);
         foreach (var component in _buffer)
         {
             if (component.IsLive && component.IsStarted && !component.IsDestroyed)
                 Component.Invoke(component, callback);
         }
         _buffer.Clear();
+    }
+
+    private static void RemoveDestroyed(List<Component> components)
+    {
+        var span = CollectionsMarshal.AsSpan(components);
+        var kept = 0;
+        while (kept < span.Length && !span[kept].IsDestroyed)
+            kept++;
+        for (var i = kept + 1; i < span.Length; i++)
+        {
+            if (!span[i].IsDestroyed)
+                span[kept++] = span[i];
+        }
+        if (kept < span.Length)
+            components.RemoveRange(kept, span.Length - kept);
+    }
+
+    // Which hooks a component type overrides, found once per type.
+    private Hooks HooksOf(Type type)
+    {
+        if (_hooksOfType.TryGetValue(type, out var hooks))
+            return hooks;
+        hooks = Hooks.None;
+        if (Overrides(type, nameof(Component.Start)))
+            hooks |= Hooks.Start;
+        if (Overrides(type, nameof(Component.FixedUpdate)))
+            hooks |= Hooks.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update)))
+            hooks |= Hooks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate)))
+            hooks |= Hooks.LateUpdate;
+        _hooksOfType.Add(type, hooks);
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        // Not found counts as overridden, so nothing that has a body is ever skipped.
+        return method is null || method.DeclaringType != typeof(Component);
     }
 
     private void RunRoutines()
@@ -268,6 +337,16 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>The host of this process state; a reset stops one still running.</summary>
+    [Flags]
+    private enum Hooks
+    {
+        None = 0,
+        Start = 1,
+        FixedUpdate = 2,
+        Update = 4,
+        LateUpdate = 8,
+    }
+
     private sealed class Running : IDisposable
     {
         public EngineHost? Host;

@@ -61,10 +61,30 @@ public sealed class Physics2D
 
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, string? layer = null)
     {
-        results.Clear();
-        if (layer is not null && FindLayer(layer) is { CellSize: > 0f } set && set.TryOverlapCircle(center, radius, results, _candidates))
+        if (layer is null)
+        {
+            results.Clear();
+            foreach (var collider in _colliders)
+            {
+                if (collider.OverlapsCircle(center, radius))
+                    results.Add(collider);
+            }
             return results.Count;
-        foreach (var collider in Candidates(layer))
+        }
+        return OverlapCircle(center, radius, results, FindLayerId(layer));
+    }
+
+    /// <summary>The same query on the layer of number <paramref name="layerId"/> (see <see cref="LayerId"/>).</summary>
+    /// <remarks>For queries made many times a step: no name lookup.</remarks>
+    internal int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, int layerId)
+    {
+        results.Clear();
+        var set = LayerOf(layerId);
+        if (set is null)
+            return 0;
+        if (set.CellSize > 0f && set.TryOverlapCircle(center, radius, results, _candidates))
+            return results.Count;
+        foreach (var collider in set.Colliders)
         {
             if (collider.OverlapsCircle(center, radius))
                 results.Add(collider);
@@ -163,18 +183,16 @@ public sealed class Physics2D
     private List<Collider2D> Candidates(string? layer) =>
         layer is null ? _colliders : FindLayer(layer)?.Colliders ?? NoColliders;
 
-    private LayerSet? FindLayer(string layer)
+    private LayerSet? FindLayer(string layer) => LayerOf(FindLayerId(layer));
+
+    // -1 for a name no collider was ever on, which no layer set stands for.
+    private static int FindLayerId(string layer)
     {
-        int id;
         lock (LayerIds)
-        {
-            if (!LayerIds.TryGetValue(layer, out id))
-                return null;
-        }
-        return LayerOf(id);
+            return LayerIds.TryGetValue(layer, out var id) ? id : -1;
     }
 
-    private LayerSet? LayerOf(int id) => id < _layers.Count ? _layers[id] : null;
+    private LayerSet? LayerOf(int id) => (uint)id < (uint)_layers.Count ? _layers[id] : null;
 
     private LayerSet Layer(int id)
     {
@@ -213,6 +231,7 @@ public sealed class Physics2D
         // Each collider's cell while the grid is built.
         private int[] _cellOf = [];
         private Vector2[] _centers = [];
+        private float[] _radii = [];
 
         /// <summary>False when the grid cannot answer exactly what a scan of the layer would; the caller scans then.</summary>
         public bool TryOverlapCircle(Vector2 center, float radius, List<Collider2D> results, List<int> candidates)
@@ -236,14 +255,25 @@ public sealed class Physics2D
                 return true;
             }
 
+            // The exact test of CircleCollider2D.OverlapsCircle on the centres and radii the grid was
+            // built from, which are the colliders' own until one reports a move.
             candidates.Clear();
+            var cellStart = _cellStart;
+            var items = _items;
+            var centers = _centers;
+            var radii = _radii;
             for (var y = y0; y <= y1; y++)
             {
                 var row = y * _columns;
                 for (var c = row + x0; c <= row + x1; c++)
                 {
-                    for (var i = _cellStart[c]; i < _cellStart[c + 1]; i++)
-                        candidates.Add(_items[i]);
+                    for (var i = cellStart[c]; i < cellStart[c + 1]; i++)
+                    {
+                        var index = items[i];
+                        var within = radii[index] + radius;
+                        if (Vector2.DistanceSquared(center, centers[index]) <= within * within)
+                            candidates.Add(index);
+                    }
                 }
             }
 
@@ -260,12 +290,13 @@ public sealed class Physics2D
                 }
                 found[j + 1] = index;
             }
-            foreach (var index in found)
-            {
-                var collider = Colliders[index];
-                if (collider.OverlapsCircle(center, radius))
-                    results.Add(collider);
-            }
+            // Stored through spans: a list's Add checks the array's element type on every store.
+            var start = results.Count;
+            CollectionsMarshal.SetCount(results, start + found.Length);
+            var stored = CollectionsMarshal.AsSpan(results)[start..];
+            var colliders = CollectionsMarshal.AsSpan(Colliders);
+            for (var i = 0; i < found.Length; i++)
+                stored[i] = colliders[found[i]];
             candidates.Clear();
             return true;
         }
@@ -302,6 +333,7 @@ public sealed class Physics2D
             if (_centers.Length < count)
             {
                 _centers = new Vector2[Math.Max(count, _centers.Length * 2)];
+                _radii = new float[_centers.Length];
                 _cellOf = new int[_centers.Length];
             }
             for (var i = 0; i < count; i++)
@@ -312,6 +344,7 @@ public sealed class Physics2D
                 var center = circle.Center;
                 _centers[i] = center;
                 var radius = circle.WorldRadius;
+                _radii[i] = radius;
                 if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0f) || !float.IsFinite(radius))
                     return;
                 minX = MathF.Min(minX, center.X);

@@ -98,6 +98,57 @@ public class FrameLoopTests
         Assert.IsType<InvalidOperationException>(failure);
     }
 
+    // Hooks written on a base type only, and components with no frame hooks at all between the others.
+    private class Ticker : Component
+    {
+        public List<string> Trace { get; set; } = new();
+
+        protected internal override void Start() => Trace.Add($"{SceneObject.Name}.Start");
+
+        protected internal override void FixedUpdate() => Trace.Add($"{SceneObject.Name}.FixedUpdate");
+
+        protected internal override void Update() => Trace.Add($"{SceneObject.Name}.Update");
+
+        protected internal override void LateUpdate() => Trace.Add($"{SceneObject.Name}.LateUpdate");
+    }
+
+    private sealed class InheritedTicker : Ticker
+    {
+    }
+
+    private sealed class Silent : Component
+    {
+    }
+
+    [Fact]
+    public void InheritedHooksRunAndComponentsWithoutHooksLeaveTheOrderAlone()
+    {
+        using var engine = new TestEngine();
+        var trace = new List<string>();
+        new SceneObject("A").AddComponent<Ticker>().Trace = trace;
+        new SceneObject("S1").AddComponent<Silent>();
+        new SceneObject("B").AddComponent<InheritedTicker>().Trace = trace;
+        new SceneObject("S2").AddComponent<Silent>();
+        var late = new SceneObject("C");
+        late.SetActive(false);
+        late.AddComponent<InheritedTicker>().Trace = trace;
+
+        engine.Frames(1, Time.FixedDeltaTime);
+        late.SetActive(true);
+        engine.Frames(1, Time.FixedDeltaTime);
+
+        string[] firstFrame =
+        [
+            "A.Start", "B.Start", "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+        ];
+        string[] secondFrame =
+        [
+            "C.Start", "A.FixedUpdate", "B.FixedUpdate", "C.FixedUpdate", "A.Update", "B.Update", "C.Update",
+            "A.LateUpdate", "B.LateUpdate", "C.LateUpdate",
+        ];
+        Assert.Equal([.. firstFrame, .. secondFrame], trace);
+    }
+
     private static void OnOtherThread(Action action)
     {
         var thread = new Thread(() => action());

@@ -61,7 +61,17 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
         foreach (var pickpocket in GoblinPickpockets)
             pickpocket.FixedTick();
 
-        GoblinPickpockets.RemoveAll(pickpocket => pickpocket.IsDestroyed);
+        // The gone ones out in one pass, without a predicate call for each of the many kept.
+        var pickpockets = GoblinPickpockets;
+        var kept = 0;
+        for (var i = 0; i < pickpockets.Count; i++)
+        {
+            var pickpocket = pickpockets[i];
+            if (!pickpocket.IsDestroyed)
+                pickpockets[kept++] = pickpocket;
+        }
+
+        pickpockets.RemoveRange(kept, pickpockets.Count - kept);
     }
 
     public void OnRoundReset()

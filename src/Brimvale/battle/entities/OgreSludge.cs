@@ -78,12 +78,9 @@ public class OgreSludge : OgreSludgeSaveData
         var found = MonsterLists.Rent();
         try
         {
-            Monster.GetMonstersInRadius(Position, Radius, found);
+            Monster.GetMonstersInRadius(Position, Radius, found, MonsterIdsApplied);
             foreach (var monster in found)
             {
-                if (MonsterIdsApplied.Contains(monster.Id))
-                    continue;
-
                 monster.AddDamageOverTime(
                     SourceHero!, MonsterDebuffType.SludgeDOT, DamageOverTime, DamageOverTimeDuration, triggerImmediately: true);
                 MonsterIdsApplied.Add(monster.Id);

@@ -110,12 +110,10 @@ public class RollingBoulder : RollingBoulderSaveData
         var found = MonsterLists.Rent();
         try
         {
-            Monster.GetMonstersInRadius(Position, HitRadius, found);
+            Monster.GetMonstersInRadius(Position, HitRadius, found, HitMonsterIds);
             foreach (var monster in found)
             {
-                if (!HitMonsterIds.Add(monster.Id))
-                    continue;
-
+                HitMonsterIds.Add(monster.Id);
                 var damage = Damage * MathF.Pow(1f - DamageDecreasePercent, _hitCount);
                 var dealt = handler.TryApplyCrit(damage, out var isCrit);
                 monster.TakeDamage(dealt, isCrit, SourceHero);

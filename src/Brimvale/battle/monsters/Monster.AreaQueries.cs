@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 
@@ -9,6 +10,9 @@ public partial class Monster
 {
     // Shared by every area query, as the physics engine fills it in place.
     private static readonly List<Collider2D> OverlapResults = new(1024);
+
+    // The layer's number, so that a query needs no lookup of its name.
+    private static readonly int PhysicsLayerId = Physics2D.LayerId(PhysicsLayer);
 
     public List<MonsterHitResult> ApplySplashDamage(Hero sourceHero, float radius, float damage, bool includeSelf)
     {
@@ -50,7 +54,7 @@ public partial class Monster
 
     /// <summary>The same query into the caller's list, which is cleared first.</summary>
     public void GetMonstersInRadius(float radius, bool includeSelf, List<Monster> results) =>
-        GetMonstersInRadius(Position, radius, results, includeSelf ? null : this);
+        GetMonstersInRadius(Position, radius, results, new ExceptMonster(includeSelf ? null : this));
 
     /// <summary>Every attackable monster whose circle overlaps the circle around <paramref name="pos"/>.</summary>
     /// <remarks>By ascending id, so the answer does not depend on when the bodies were made.</remarks>
@@ -63,24 +67,63 @@ public partial class Monster
 
     /// <summary>The same query into the caller's list, which is cleared first.</summary>
     public static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results) =>
-        GetMonstersInRadius(pos, radius, results, null);
+        GetMonstersInRadius(pos, radius, results, new ExceptMonster(null));
 
-    /// <summary>The same query, leaving out <paramref name="except"/>.</summary>
-    private static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results, Monster? except)
+    // For boulders and pools, which act once on each monster: the ones they are done with are left out
+    // before the attackable test, which is the dearer one.
+
+    /// <summary>The same query, leaving out the monsters whose ids are in <paramref name="exceptIds"/>.</summary>
+    internal static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results, HashSet<int> exceptIds) =>
+        GetMonstersInRadius(pos, radius, results, new ExceptIdSet(exceptIds));
+
+    /// <summary>The same query, leaving out the monsters whose ids are in <paramref name="exceptIds"/>.</summary>
+    internal static void GetMonstersInRadius(Vector2 pos, float radius, List<Monster> results, List<int> exceptIds) =>
+        GetMonstersInRadius(pos, radius, results, new ExceptIdList(exceptIds));
+
+    /// <summary>The same query, leaving out what <paramref name="except"/> excludes.</summary>
+    private static void GetMonstersInRadius<TExcept>(Vector2 pos, float radius, List<Monster> results, TExcept except)
+        where TExcept : struct, IExcept
     {
         results.Clear();
         if (!EngineHost.IsRunning)
             return;
 
-        EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayer);
-        foreach (var collider in OverlapResults)
+        EngineHost.Current.Physics2D.OverlapCircle(pos, radius, OverlapResults, PhysicsLayerId);
+
+        // Stored through a span: a list's Add checks the array's element type on every store.
+        CollectionsMarshal.SetCount(results, OverlapResults.Count);
+        var found = CollectionsMarshal.AsSpan(results);
+        var count = 0;
+        foreach (var collider in CollectionsMarshal.AsSpan(OverlapResults))
         {
-            if (collider.Owner is Monster monster && !ReferenceEquals(monster, except) && monster.CanBeAttacked)
-                results.Add(monster);
+            if (collider.Owner is Monster monster && !except.Excludes(monster) && monster.CanBeAttacked)
+                found[count++] = monster;
         }
 
+        CollectionsMarshal.SetCount(results, count);
         OverlapResults.Clear();
         StableSort.Sort(results, default(ById));
+    }
+
+    /// <summary>Which monsters a query leaves out; a struct, so the test is not a call through an interface.</summary>
+    private interface IExcept
+    {
+        bool Excludes(Monster monster);
+    }
+
+    private readonly struct ExceptMonster(Monster? except) : IExcept
+    {
+        public bool Excludes(Monster monster) => ReferenceEquals(monster, except);
+    }
+
+    private readonly struct ExceptIdSet(HashSet<int> ids) : IExcept
+    {
+        public bool Excludes(Monster monster) => ids.Contains(monster.Id);
+    }
+
+    private readonly struct ExceptIdList(List<int> ids) : IExcept
+    {
+        public bool Excludes(Monster monster) => CollectionsMarshal.AsSpan(ids).Contains(monster.Id);
     }
 
     /// <summary>Ascending id.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
@@ -275,10 +276,20 @@ public partial class MonsterManager : MonsterManagerSaveData
             spawnPoint.FixedTick();
     }
 
+    // The listeners may change the list, so the walks go over a copy of it, from the first monster
+    // concerned on: most steps have none, and the ones before it would be passed over all the same.
+
     private void HandleDeadMonsters()
     {
+        var first = 0;
+        while (first < Monsters.Count && !Monsters[first].IsDead.Value)
+            first++;
+
+        if (first == Monsters.Count)
+            return;
+
         _snapshot.Clear();
-        _snapshot.AddRange(Monsters);
+        _snapshot.AddRange(CollectionsMarshal.AsSpan(Monsters)[first..]);
         foreach (var monster in _snapshot)
         {
             if (monster.IsDead.Value)
@@ -290,8 +301,15 @@ public partial class MonsterManager : MonsterManagerSaveData
 
     private void HandleDestroyedMonsters()
     {
+        var first = 0;
+        while (first < Monsters.Count && !Monsters[first].IsDestroyed.Value)
+            first++;
+
+        if (first == Monsters.Count)
+            return;
+
         _snapshot.Clear();
-        _snapshot.AddRange(Monsters);
+        _snapshot.AddRange(CollectionsMarshal.AsSpan(Monsters)[first..]);
         foreach (var monster in _snapshot)
         {
             if (monster.IsDestroyed.Value)

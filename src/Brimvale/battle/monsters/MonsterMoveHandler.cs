@@ -115,8 +115,10 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
             RemoveStun();
         }
 
-        MoveHandler.Move();
+        // The target is worked out once: the mover would ask for it twice through its delegate, and
+        // nothing it depends on changes during the step.
         var target = GetTargetPosition();
+        MoveHandler.MoveTowards(target, Speed.Value * Time.FixedDeltaTime, Time.Elapsed);
         if (Vector2.DistanceSquared(MoveHandler.Position, target) >= ReachedDistanceSquared)
             return;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Reactivity;
@@ -66,12 +67,19 @@ public class Projectile : IMoveTarget
             AddPendingDamage();
     }
 
-    public void FixedTick()
+    public void FixedTick() => FixedTick(Time.FixedDeltaTime, Time.Elapsed);
+
+    /// <summary>One fixed step on the clock the manager read once for all its shots.</summary>
+    internal void FixedTick(float fixedDeltaTime, float elapsed)
     {
         if (IsDestroyed.Value)
             return;
 
-        Move();
+        // Read once: nothing moves the target while the shot moves.
+        var target = TargetMonster.Position;
+        MoveHandler.MoveTowards(target, Speed * fixedDeltaTime, elapsed);
+        if (Vector2.DistanceSquared(MoveHandler.Position, target) < ReachedDistanceSquared)
+            Hit();
     }
 
     /// <summary>Stores the damage and reserves it on the target.</summary>
@@ -94,13 +102,6 @@ public class Projectile : IMoveTarget
             Damage = damage,
             IsCrit = isCrit,
         });
-    }
-
-    private void Move()
-    {
-        MoveHandler.Move();
-        if (Vector2.DistanceSquared(MoveHandler.Position, TargetPosition) < ReachedDistanceSquared)
-            Hit();
     }
 
     private void Hit()

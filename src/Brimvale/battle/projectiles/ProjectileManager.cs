@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Brimvale.Core;
+using Brimvale.Engine;
 using Reactivity;
 
 namespace Brimvale.Projectiles;
@@ -46,8 +47,11 @@ public class ProjectileManager : ProjectileManagerSaveData
         var projectiles = Projectiles;
         var count = projectiles.Count;
         var drops = _drops;
+        // The clock stands still during a step.
+        var fixedDeltaTime = Time.FixedDeltaTime;
+        var elapsed = Time.Elapsed;
         for (var i = 0; i < count && drops == _drops; i++)
-            projectiles[i].FixedTick();
+            projectiles[i].FixedTick(fixedDeltaTime, elapsed);
 
         HandleFinishedProjectiles();
     }
@@ -73,8 +77,12 @@ public class ProjectileManager : ProjectileManagerSaveData
     private void HandleFinishedProjectiles()
     {
         var projectiles = CollectionsMarshal.AsSpan(Projectiles);
+        // The shots before the first landed one stay where they are.
         var kept = 0;
-        for (var i = 0; i < projectiles.Length; i++)
+        while (kept < projectiles.Length && !projectiles[kept].IsDestroyed.Value)
+            kept++;
+
+        for (var i = kept + 1; i < projectiles.Length; i++)
         {
             var projectile = projectiles[i];
             if (!projectile.IsDestroyed.Value)

@@ -3,6 +3,7 @@ using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Monsters;
 using Reactivity;
+using Reactivity.Types;
 
 namespace Brimvale.Stats;
 
@@ -15,6 +16,14 @@ namespace Brimvale.Stats;
 public class RoundStatsManager : RoundStatsManagerSaveData
 {
     private readonly Dictionary<Monster, List<DisposableAction>> _unregisterActionsForMonster = new();
+
+    // The counter of the card hit last, with the table it came from and that table's size then: hits
+    // come in runs from one hero (a splash, a chain), and between resets the table only gains entries,
+    // so while it holds as many as then the counter is still the card's.
+    private RefDictionary<CardId, RFloat>? _lastCardTable;
+    private int _lastCardTableCount;
+    private CardId _lastCardId;
+    private RFloat? _lastCardDamage;
 
     private CFloat? _silverEarned;
     private CFloat? _goldEarned;
@@ -138,6 +147,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         TotalDamage.Set(0f);
         TotalKills.Set(0);
         TotalDamageForCardId.Value.Clear();
+        _lastCardTable = null;
         TotalKillsForMonsterType.Value.Clear();
         foreach (var monster in _unregisterActionsForMonster.Keys.ToList())
             StopTrackingMonster(monster);
@@ -151,7 +161,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
             _unregisterActionsForMonster.Add(monster, handles);
         }
 
-        handles.Add(monster.LastHitResult.Register(() => OnMonsterHit(monster.LastHitResult.Value), false));
+        handles.Add(monster.LastHitResult.Register(() => OnMonsterHit(monster), false));
         handles.Add(monster.IsDead.Register(() => OnMonsterKilled(monster), false));
     }
 
@@ -178,13 +188,28 @@ public class RoundStatsManager : RoundStatsManagerSaveData
             StopTrackingMonster(monster);
     }
 
-    private void OnMonsterHit(MonsterHitResult? hit)
+    private void OnMonsterHit(Monster monster)
     {
+        var hit = monster.LastHitResult.Value;
         if (hit?.SourceHero == null)
             return;
 
         TotalDamage.AddToSelf(hit.Damage);
-        GetTotalDamageForCardId(hit.SourceHero.CardId).AddToSelf(hit.Damage);
+        CardDamage(hit.SourceHero.CardId).AddToSelf(hit.Damage);
+    }
+
+    private RFloat CardDamage(CardId cardId)
+    {
+        var table = TotalDamageForCardId.Value;
+        if (cardId == _lastCardId && ReferenceEquals(table, _lastCardTable) && table.Count == _lastCardTableCount)
+            return _lastCardDamage!;
+
+        var damage = GetTotalDamageForCardId(cardId);
+        _lastCardTable = table;
+        _lastCardTableCount = table.Count;
+        _lastCardId = cardId;
+        _lastCardDamage = damage;
+        return damage;
     }
 
     private void OnMonsterKilled(Monster monster)

@@ -50,18 +50,18 @@ public class ActionExecutor : ActionExecutorSaveData
     /// <summary>Runs the callback once per whole interval due; true when it ran successfully at least once.</summary>
     public bool TryExecute()
     {
-        if (Interval.Value <= 0f)
+        var interval = Interval.Value;
+        if (interval <= 0f)
         {
             Logger.LogError("ActionExecutor: Interval is <= 0, skipping execution.");
             return false;
         }
 
         bool ran = false;
-        float interval;
         // Compared in single precision: fifty 0.02f steps sum to a hair under 1, so a 1 s timer runs
         // on the 51st step, and the battle's timings are counted that way.
         // A callback that drops the interval to 0 mid-loop stops it instead of spinning for ever.
-        while ((interval = Interval.Value) > 0f && TimeSinceLastExecution >= interval)
+        while (interval > 0f && TimeSinceLastExecution >= interval)
         {
             if (!TryExecuteCallback())
             {
@@ -72,6 +72,8 @@ public class ActionExecutor : ActionExecutorSaveData
             LastExecutionTime = GameLoop.ActualTimestamp;
             TimeSinceLastExecution -= interval;
             ran = true;
+            // Read again after every run: the callback may change it.
+            interval = Interval.Value;
         }
 
         return ran;

@@ -99,6 +99,27 @@ public class MoveHandler : MoveHandlerSaveData
         TargetLerpPosition = next;
     }
 
+    /// <summary>
+    /// The same step as <see cref="Move"/> for a caller that has read the target's position, the step's
+    /// length and the clock once for many movers.
+    /// </summary>
+    public void MoveTowards(Vector2 target, float step, float elapsed)
+    {
+        var position = Position;
+        if (Vector2.DistanceSquared(position, target) < ArrivedSquared)
+            return;
+
+        TimeStartedLerping = elapsed;
+        StartLerpPosition = position;
+        float distance = Vector2.Distance(position, target);
+        Vector2 next = distance == 0f || (step >= 0f && distance <= step)
+            ? target
+            : position + (target - position) / distance * step;
+
+        Position = next;
+        TargetLerpPosition = next;
+    }
+
     /// <summary>Between the last step's start and end, by how far this frame is into that step.</summary>
     public Vector2 GetLerpPosition()
     {
