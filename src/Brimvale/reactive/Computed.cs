@@ -75,33 +75,46 @@ public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDepe
         BeginRun();
         var oldValue = _cachedValue;
         stack = DependencyTracker.Enter(this, stack);
-        try
-        {
-            _cachedValue = _getter();
-        }
-        finally
-        {
-            // A throwing getter must not stay on the stack and steal the reads of later runs.
-            stack.Pop();
-            EndRun();
-        }
+        var newValue = RunGetter(stack);
+        stack.Pop();
+        EndRun();
+        _cachedValue = newValue;
         // Still dirty while notifying: a dependant that reads during the notification evaluates once
         // more and normally finds the same result. A getter that builds a new object each time never
         // finds it equal, so a re-read inside our own notification takes the result without notifying
         // again; the notification under way already tells everyone. Only a source change re-notifies.
-        if (!ValueEquality.Same(oldValue, _cachedValue) && !(isRead && _notifying > 0))
-        {
-            _notifying++;
-            try
-            {
-                _subscribers?.Notify(stack);
-                _registeredActions.Run();
-            }
-            finally
-            {
-                _notifying--;
-            }
-        }
+        if (!ValueEquality.Same(oldValue, newValue) && !(isRead && _notifying > 0))
+            NotifyChanged(stack);
         _isDirty = false;
+    }
+
+    // Apart from the evaluation, whose locals then stay in registers.
+    private T RunGetter(EffectStack stack)
+    {
+        try
+        {
+            return _getter();
+        }
+        catch
+        {
+            // A throwing getter must not stay on the stack and steal the reads of later runs.
+            stack.Pop();
+            EndRun();
+            throw;
+        }
+    }
+
+    private void NotifyChanged(EffectStack stack)
+    {
+        _notifying++;
+        try
+        {
+            _subscribers?.Notify(stack);
+            _registeredActions.Run();
+        }
+        finally
+        {
+            _notifying--;
+        }
     }
 }

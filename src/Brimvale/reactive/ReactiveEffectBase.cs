@@ -99,8 +99,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
     {
         var count = _dependencyCount;
         var links = _dependencies;
-        if (count > 0 && ReferenceEquals(links![count - 1]!.Dependency, dependency))
-            return;
+        // Most often the run reads what the last one read next, then the value it has just read.
         if (count < _linkCount && links![count] is { } next && ReferenceEquals(next.Dependency, dependency))
         {
             _dependencyCount = count + 1;
@@ -112,6 +111,8 @@ public abstract class ReactiveEffectBase : IReactiveEffect
             subscribers.Join(next);
             return;
         }
+        if (count > 0 && ReferenceEquals(links![count - 1]!.Dependency, dependency))
+            return;
         // A read moves this run's link to the end of the value's list, where a later read of the same
         // value usually still finds it.
         if (subscribers.Last is { } last && ReferenceEquals(last.Owner, this) && last.Version == RunVersion)
