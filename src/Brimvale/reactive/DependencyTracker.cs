@@ -19,6 +19,9 @@ public static class DependencyTracker
     /// <summary>Removes the top run, whichever it is; nothing when there is none.</summary>
     public static void Pop() => _effectStack?.Pop();
 
+    /// <summary>This thread's stack, made on first use.</summary>
+    internal static EffectStack Stack => _effectStack ??= new EffectStack();
+
     /// <summary>The depth of this thread's stack; tests use it to prove runs unwind.</summary>
     internal static int Depth => _effectStack?.Depth ?? 0;
 

@@ -15,6 +15,19 @@ internal sealed class EffectStack
 
     public int Depth;
 
+    // Snapshots of notifying subscriber lists, stacked for nested notifications, so that a
+    // notification allocates nothing. Entries are structs, so storing one needs no array type check.
+    public Snapshot[] Snapshots = new Snapshot[64];
+
+    public int SnapshotsUsed;
+
+    /// <summary>A notified effect: the core's own, or any other one.</summary>
+    public struct Snapshot
+    {
+        public ReactiveEffectBase? Own;
+        public IReactiveEffect? Other;
+    }
+
     public IReactiveEffect? Top
     {
         get

@@ -14,14 +14,24 @@ public class ReactiveEffect : ReactiveEffectBase
 
     public sealed override void Invalidate() => RunEffect();
 
-    internal override void Invalidate(EffectStack? stack) => RunEffect();
+    internal override void Invalidate(EffectStack? stack)
+    {
+        // A derived effect may add to its runs, so only a plain one skips the virtual call.
+        if (GetType() == typeof(ReactiveEffect))
+            Run(stack);
+        else
+            RunEffect();
+    }
 
     /// <summary>Runs the action from no dependencies, collecting exactly what this run reads.</summary>
-    public virtual void RunEffect()
+    public virtual void RunEffect() => Run(null);
+
+    // The thread's stack when the caller has it at hand.
+    private void Run(EffectStack? stack)
     {
         // Unsubscribes from what the last run read, keeping the links for this run's reads.
         BeginRun();
-        var stack = DependencyTracker.Enter(this);
+        stack = DependencyTracker.Enter(this, stack);
         try
         {
             _effectAction();

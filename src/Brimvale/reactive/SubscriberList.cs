@@ -8,14 +8,6 @@ namespace Reactivity;
 /// </summary>
 internal sealed class SubscriberList
 {
-    // Snapshots of notifying lists, stacked for nested notifications; kept per thread to notify
-    // without allocating. Entries are structs, so storing one needs no array type check.
-    [ThreadStatic]
-    private static Snapshot[]? _snapshots;
-
-    [ThreadStatic]
-    private static int _snapshotsUsed;
-
     private Link? _head;
     private Link? _tail;
     private int _listed;
@@ -129,13 +121,15 @@ internal sealed class SubscriberList
 
     private void NotifyAll(Link head, EffectStack? stack)
     {
-        var start = _snapshotsUsed;
-        var snapshots = _snapshots;
-        if (snapshots is null || start + _listed > snapshots.Length)
+        // One lookup of this thread's stack for the whole walk, handed on to every subscriber.
+        stack ??= DependencyTracker.Stack;
+        var start = stack.SnapshotsUsed;
+        var snapshots = stack.Snapshots;
+        if (start + _listed > snapshots.Length)
         {
             // Outer notifications keep walking the array they started on.
-            snapshots = new Snapshot[Math.Max(64, (start + _listed) * 2)];
-            _snapshots = snapshots;
+            snapshots = new EffectStack.Snapshot[Math.Max(64, (start + _listed) * 2)];
+            stack.Snapshots = snapshots;
         }
         var end = start;
         for (var link = head; link is not null; link = link.NextSubscriber)
@@ -150,7 +144,7 @@ internal sealed class SubscriberList
                     entry.Other = link.Subscriber;
             }
         }
-        _snapshotsUsed = end;
+        stack.SnapshotsUsed = end;
         try
         {
             for (var i = start; i < end; i++)
@@ -165,15 +159,8 @@ internal sealed class SubscriberList
         finally
         {
             Array.Clear(snapshots, start, end - start);
-            _snapshotsUsed = start;
+            stack.SnapshotsUsed = start;
         }
-    }
-
-    // The core's own effect, or any other one.
-    private struct Snapshot
-    {
-        public ReactiveEffectBase? Own;
-        public IReactiveEffect? Other;
     }
 
     private Link? FindActive(IReactiveEffect effect, Link? except)

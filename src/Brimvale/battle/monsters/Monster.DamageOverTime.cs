@@ -10,9 +10,16 @@ public partial class Monster
     /// <summary>Seconds between executions of the damage-over-time effects.</summary>
     public const float TimeBetweenDOTExecutions = 0.5f;
 
+    // Fixed steps whose time the effects have not been given yet, all of one length. An effect's timer
+    // counts only when the effects run, when one is added and when the monster is saved, so the walk
+    // over all of them is made then instead of every step, with the same additions in the same order.
+    private int _stepsOwedToEffects;
+    private float _owedStepLength;
+
     public void AddDamageOverTime(
         Hero sourceHero, MonsterDebuffType monsterDebuffType, float damage, float duration, bool triggerImmediately)
     {
+        GiveEffectsTheirTime();
         DamageOverTimes.Add(new MonsterDamageOverTime
         {
             SourceHeroId = sourceHero.Id,
@@ -29,16 +36,21 @@ public partial class Monster
         if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions)
             TimeSinceLastDOTExecution += dt;
 
-        // Every monster every step: a span walk, without an enumerator's version checks.
-        foreach (var effect in CollectionsMarshal.AsSpan(DamageOverTimes))
+        if (DamageOverTimes.Count == 0)
         {
-            if (effect.TimeSinceLastExecution < TimeBetweenDOTExecutions)
-                effect.TimeSinceLastExecution += dt;
+            _stepsOwedToEffects = 0;
+            return;
         }
 
-        if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions || DamageOverTimes.Count == 0)
+        if (_stepsOwedToEffects > 0 && dt != _owedStepLength)
+            GiveEffectsTheirTime();
+
+        _owedStepLength = dt;
+        _stepsOwedToEffects++;
+        if (TimeSinceLastDOTExecution < TimeBetweenDOTExecutions)
             return;
 
+        GiveEffectsTheirTime();
         TimeSinceLastDOTExecution = 0f;
         var pooling = DamageOverTimes.Count >= 2;
         var pooledDamage = 0f;
@@ -82,5 +94,24 @@ public partial class Monster
 
         if (finished)
             DamageOverTimes.RemoveAll(effect => effect.IsFinished);
+    }
+
+    /// <summary>Adds the owed steps to every effect's timer, which stops at the time between executions.</summary>
+    private void GiveEffectsTheirTime()
+    {
+        var owed = _stepsOwedToEffects;
+        if (owed == 0)
+            return;
+
+        _stepsOwedToEffects = 0;
+        var dt = _owedStepLength;
+        foreach (var effect in CollectionsMarshal.AsSpan(DamageOverTimes))
+        {
+            var time = effect.TimeSinceLastExecution;
+            for (var step = 0; step < owed && time < TimeBetweenDOTExecutions; step++)
+                time += dt;
+
+            effect.TimeSinceLastExecution = time;
+        }
     }
 }

@@ -107,6 +107,7 @@ public partial class Monster : MonsterSaveData
 
     public virtual MonsterSaveData Save()
     {
+        GiveEffectsTheirTime();
         var saveData = new MonsterSaveData
         {
             Id = Id,
@@ -167,6 +168,7 @@ public partial class Monster : MonsterSaveData
         ActiveMonsterDebuffs = saveData.ActiveMonsterDebuffs;
         StackableMonsterDebuffs = saveData.StackableMonsterDebuffs;
         DamageOverTimes = saveData.DamageOverTimes;
+        _stepsOwedToEffects = 0;
         ArmorReductionPercent = saveData.ArmorReductionPercent;
         PirateCurrencyMultiplier = saveData.PirateCurrencyMultiplier;
         TimeSinceLastDOTExecution = saveData.TimeSinceLastDOTExecution;

@@ -1,5 +1,6 @@
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
@@ -136,6 +137,35 @@ public class MonsterDamageTests
         Assert.Empty(monster.DamageOverTimes);
         Assert.Equal(0, monster.GetStackableDebuffCount(MonsterDebuffType.VampireDOT).Value);
         Assert.Equal(0f, monster.TotalPendingDamage);
+    }
+
+    [Fact]
+    public void ASaveHoldsEachEffectsTimeSinceItsLastExecutionStepByStep()
+    {
+        using var battle = new BattleHarness();
+        var monster = Fresh(battle, health: 1000f);
+        battle.Frames(30);
+        var hero = new Hero { Id = 99, CardId = CardId.Vampire };
+        monster.AddDamageOverTime(hero, MonsterDebuffType.VampireDOT, 60f, 5f, triggerImmediately: false);
+
+        // The monster's own timer is due, so this step executes and starts both timers over.
+        battle.Frame();
+        battle.Frames(10);
+        monster.AddDamageOverTime(hero, MonsterDebuffType.VampireDOT, 60f, 5f, triggerImmediately: false);
+        battle.Frames(5);
+
+        var saved = monster.Save().DamageOverTimes;
+        Assert.Equal([Steps(15), Steps(5)], saved.Select(effect => effect.TimeSinceLastExecution));
+        Assert.Equal(Steps(15), monster.TimeSinceLastDOTExecution);
+
+        static float Steps(int count)
+        {
+            var time = 0f;
+            for (var i = 0; i < count; i++)
+                time += Time.FixedDeltaTime;
+
+            return time;
+        }
     }
 
     [Fact]
