@@ -105,6 +105,10 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         {
             _dependencyCount = count + 1;
             next.Version = RunVersion;
+            // Already last in the value's list, and not subscribed there directly as well: the list
+            // stays as it is, untouched.
+            if (next.Listed && next.NextSubscriber is null && DirectSubscriptions == 0)
+                return;
             subscribers.Join(next);
             return;
         }
@@ -119,30 +123,34 @@ public abstract class ReactiveEffectBase : IReactiveEffect
     /// The start of a run: the same as <see cref="Cleanup"/>, except that the links stay, counted as
     /// unsubscribed until this run reads their values again.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void BeginRun()
     {
         RunVersion++;
-        var count = _dependencyCount;
-        if (count == 0)
+        if (_dependencyCount == 0)
             return;
         if (_outsideLinks > 0 || DirectSubscriptions > 0)
+            UnsubscribeElsewhere();
+        _dependencyCount = 0;
+    }
+
+    // Values outside the core, and lists this effect also stands in directly, are told at once.
+    private void UnsubscribeElsewhere()
+    {
+        var links = _dependencies!;
+        for (var i = 0; i < _dependencyCount; i++)
         {
-            var links = _dependencies!;
-            for (var i = 0; i < count; i++)
+            var link = links[i]!;
+            if (link.Subscribers is { } subscribers)
             {
-                var link = links[i]!;
-                if (link.Subscribers is { } subscribers)
-                {
-                    if (DirectSubscriptions > 0)
-                        subscribers.Leave(link);
-                }
-                else
-                {
-                    link.Dependency!.Unsubscribe(this);
-                }
+                if (DirectSubscriptions > 0)
+                    subscribers.Leave(link);
+            }
+            else
+            {
+                link.Dependency!.Unsubscribe(this);
             }
         }
-        _dependencyCount = 0;
     }
 
     /// <summary>The end of a run, also one that threw: drops what it did not read again.</summary>
