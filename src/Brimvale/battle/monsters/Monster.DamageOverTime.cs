@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Brimvale.Engine;
 using Brimvale.Heroes;
@@ -11,15 +12,15 @@ public partial class Monster
     public const float TimeBetweenDOTExecutions = 0.5f;
 
     // Fixed steps whose time the effects have not been given yet, all of one length. An effect's timer
-    // counts only when the effects run, when one is added and when the monster is saved, so the walk
-    // over all of them is made then instead of every step, with the same additions in the same order.
+    // counts only when the effects run and when the monster is saved, so the walk over all of them is
+    // made then instead of every step, with the same additions in the same order; an effect added
+    // meanwhile notes how many were owed already, which are not its own.
     private int _stepsOwedToEffects;
     private float _owedStepLength;
 
     public void AddDamageOverTime(
         Hero sourceHero, MonsterDebuffType monsterDebuffType, float damage, float duration, bool triggerImmediately)
     {
-        GiveEffectsTheirTime();
         DamageOverTimes.Add(new MonsterDamageOverTime
         {
             SourceHeroId = sourceHero.Id,
@@ -27,6 +28,7 @@ public partial class Monster
             DamagePerExecute = damage / duration,
             TotalDuration = duration,
             TimeSinceLastExecution = triggerImmediately ? TimeBetweenDOTExecutions : 0f,
+            StepsOwedBeforeAdded = _stepsOwedToEffects,
         });
     }
 
@@ -105,13 +107,45 @@ public partial class Monster
 
         _stepsOwedToEffects = 0;
         var dt = _owedStepLength;
-        foreach (var effect in CollectionsMarshal.AsSpan(DamageOverTimes))
-        {
-            var time = effect.TimeSinceLastExecution;
-            for (var step = 0; step < owed && time < TimeBetweenDOTExecutions; step++)
-                time += dt;
+        var effects = CollectionsMarshal.AsSpan(DamageOverTimes);
 
-            effect.TimeSinceLastExecution = time;
+        // Step by step over all the timers side by side, so that the timers' additions need not wait
+        // on one another.
+        const int OnStack = 128;
+        var times = effects.Length <= OnStack ? stackalloc float[effects.Length] : new float[effects.Length];
+        var firstSteps = effects.Length <= OnStack ? stackalloc int[effects.Length] : new int[effects.Length];
+        for (var i = 0; i < effects.Length; i++)
+        {
+            times[i] = effects[i].TimeSinceLastExecution;
+            firstSteps[i] = effects[i].StepsOwedBeforeAdded;
+        }
+
+        // A lane adds exactly what the single addition adds, so vectors give the same timers.
+        var width = Vector<float>.Count;
+        var limit = new Vector<float>(TimeBetweenDOTExecutions);
+        var length = new Vector<float>(dt);
+        for (var step = 0; step < owed; step++)
+        {
+            var i = 0;
+            for (; i + width <= times.Length; i += width)
+            {
+                var time = new Vector<float>(times[i..]);
+                var due = Vector.LessThan(time, limit)
+                    & Vector.GreaterThanOrEqual(new Vector<int>(step), new Vector<int>(firstSteps[i..]));
+                Vector.ConditionalSelect(due, time + length, time).CopyTo(times[i..]);
+            }
+
+            for (; i < times.Length; i++)
+            {
+                if (step >= firstSteps[i] && times[i] < TimeBetweenDOTExecutions)
+                    times[i] += dt;
+            }
+        }
+
+        for (var i = 0; i < effects.Length; i++)
+        {
+            effects[i].TimeSinceLastExecution = times[i];
+            effects[i].StepsOwedBeforeAdded = 0;
         }
     }
 }

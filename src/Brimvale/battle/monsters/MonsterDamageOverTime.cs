@@ -25,6 +25,10 @@ public sealed class MonsterDamageOverTime
 
     public bool IsFinished { get; set; }
 
+    /// <summary>Steps its monster owed its effects when this one was added; their time is not this one's.</summary>
+    [JsonIgnore]
+    internal int StepsOwedBeforeAdded { get; set; }
+
     /// <summary>Looked up once among the live heroes; none once the hero was sold or merged away.</summary>
     [JsonIgnore]
     public Hero? SourceHero

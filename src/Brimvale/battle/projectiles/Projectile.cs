@@ -39,6 +39,12 @@ public class Projectile : IMoveTarget
     /// <summary>True once the projectile has landed or was dropped.</summary>
     public RBool IsDestroyed { get; } = new();
 
+    /// <summary>
+    /// Set with <see cref="IsDestroyed"/> when the shot lands or is dropped; the manager asks every shot
+    /// every step, and a plain flag spares it the reactive read.
+    /// </summary>
+    internal bool HasEnded { get; private set; }
+
     /// <summary>Replaces the normal landing; hero types with their own landing install it.</summary>
     public Action<Projectile>? OnTargetReachedOverride { get; set; }
 
@@ -72,7 +78,7 @@ public class Projectile : IMoveTarget
     /// <summary>One fixed step on the clock the manager read once for all its shots.</summary>
     internal void FixedTick(float fixedDeltaTime, float elapsed)
     {
-        if (IsDestroyed.Value)
+        if (HasEnded)
             return;
 
         // Read once: nothing moves the target while the shot moves.
@@ -117,6 +123,13 @@ public class Projectile : IMoveTarget
         }
 
         SourceHero.OnProjectileHit(TargetMonster, this);
+        End();
+    }
+
+    /// <summary>Ends the shot without landing it; the manager drops its shots this way.</summary>
+    internal void End()
+    {
+        HasEnded = true;
         IsDestroyed.Set(true);
     }
 

@@ -62,7 +62,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
-            projectile.IsDestroyed.Set(true);
+            projectile.End();
 
         Projectiles.Clear();
     }
@@ -79,13 +79,13 @@ public class ProjectileManager : ProjectileManagerSaveData
         var projectiles = CollectionsMarshal.AsSpan(Projectiles);
         // The shots before the first landed one stay where they are.
         var kept = 0;
-        while (kept < projectiles.Length && !projectiles[kept].IsDestroyed.Value)
+        while (kept < projectiles.Length && !projectiles[kept].HasEnded)
             kept++;
 
         for (var i = kept + 1; i < projectiles.Length; i++)
         {
             var projectile = projectiles[i];
-            if (!projectile.IsDestroyed.Value)
+            if (!projectile.HasEnded)
                 projectiles[kept++] = projectile;
         }
 

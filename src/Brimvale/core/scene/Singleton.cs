@@ -22,8 +22,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
         get
         {
-            if (Exists(instance))
-                return instance!;
+            // Read once: a generic class's static costs a lookup on every read.
+            var held = instance;
+            if (Exists(held))
+                return held!;
             instance = null;
 
             var found = EngineHost.Current.Scenes.FindAll<T>(includeInactive: true);
