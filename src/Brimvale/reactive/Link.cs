@@ -19,6 +19,9 @@ internal sealed class Link
     // stands in no dependency list.
     public ReactiveEffectBase? Owner;
 
+    // Where it stands in its owner's dependency list.
+    public int Index;
+
     // The owner's run that read it last. While the owner runs, a link that this run has not read yet
     // counts as unsubscribed although it still stands in the list.
     public int Version;

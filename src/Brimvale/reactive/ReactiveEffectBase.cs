@@ -88,6 +88,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         var rest = _linkCount - count;
         Array.Copy(links!, count, links!, 0, rest);
         Array.Clear(links!, rest, count);
+        Renumber(links!, 0, rest);
         _linkCount = rest;
         _dependencyCount = 0;
     }
@@ -98,8 +99,23 @@ public abstract class ReactiveEffectBase : IReactiveEffect
     internal void Track(IReactiveDependency dependency, SubscriberList subscribers)
     {
         var count = _dependencyCount;
+        // A read moves this run's link to the end of the value's list: the value's own list finds it
+        // without a look into this run's list, whether this run has read the value already or reads
+        // next what the last run read next.
+        if (subscribers.Last is { } last && ReferenceEquals(last.Owner, this))
+        {
+            if (last.Version == RunVersion)
+                return;
+            if (last.Index == count)
+            {
+                _dependencyCount = count + 1;
+                last.Version = RunVersion;
+                if (DirectSubscriptions > 0)
+                    subscribers.Join(last);
+                return;
+            }
+        }
         var links = _dependencies;
-        // Most often the run reads what the last one read next, then the value it has just read.
         if (count < _linkCount && links![count] is { } next && ReferenceEquals(next.Dependency, dependency))
         {
             _dependencyCount = count + 1;
@@ -112,10 +128,6 @@ public abstract class ReactiveEffectBase : IReactiveEffect
             return;
         }
         if (count > 0 && ReferenceEquals(links![count - 1]!.Dependency, dependency))
-            return;
-        // A read moves this run's link to the end of the value's list, where a later read of the same
-        // value usually still finds it.
-        if (subscribers.Last is { } last && ReferenceEquals(last.Owner, this) && last.Version == RunVersion)
             return;
         TrackAgain(dependency, subscribers);
     }
@@ -210,6 +222,7 @@ public abstract class ReactiveEffectBase : IReactiveEffect
             {
                 Array.Copy(links, count, links, count + 1, i - count);
                 links[count] = link;
+                Renumber(links, count, i + 1);
                 _dependencyCount = count + 1;
                 link.Version = RunVersion;
                 return link;
@@ -235,8 +248,15 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         }
         Array.Copy(links, count, links, count + 1, total - count);
         links[count] = link;
+        Renumber(links, count, total + 1);
         _dependencyCount = count + 1;
         _linkCount = total + 1;
+    }
+
+    private static void Renumber(Link?[] links, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+            links[i]!.Index = i;
     }
 
     private Link NewLink(IReactiveDependency dependency, SubscriberList? subscribers)

@@ -147,6 +147,41 @@ public class TrackingOrderTests
         Assert.Equal(0, DependencyTracker.Depth);
     }
 
+    // Each string is the order in which one run reads the values a to d.
+    [Theory]
+    [InlineData("abc", "cab", "bd", "abcd", "dcba", "a")]
+    [InlineData("a", "ba", "cba", "c", "", "dab")]
+    public void RunsReadingInAnotherOrderFollowExactlyWhatTheyRead(params string[] orders)
+    {
+        var values = "abcd".ToDictionary(name => name, _ => new Ref<int>(0));
+        var order = "";
+        var runs = 0;
+        var effect = new ReactiveEffect(() =>
+        {
+            runs++;
+            foreach (var name in order)
+                _ = values[name].Value;
+        });
+
+        foreach (var next in orders)
+        {
+            order = next;
+            effect.RunEffect();
+            Assert.Equal(next.Length, effect.DependencyCount);
+            // Twice each, so the second change meets the run that read in the same order.
+            foreach (var (name, value) in values)
+            {
+                for (var change = 0; change < 2; change++)
+                {
+                    var before = runs;
+                    value.Set(value.Value + 1);
+                    Assert.Equal(next.Contains(name) ? before + 1 : before, runs);
+                }
+                Assert.Equal(next.Contains(name) ? 1 : 0, value.SubscriberCount);
+            }
+        }
+    }
+
     [Fact]
     public void ReEvaluatedComputedMovesBehindTheOtherSubscribersOfItsSource()
     {
