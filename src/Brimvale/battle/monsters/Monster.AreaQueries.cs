@@ -94,15 +94,24 @@ public partial class Monster
         CollectionsMarshal.SetCount(results, OverlapResults.Count);
         var found = CollectionsMarshal.AsSpan(results);
         var count = 0;
+
+        // The layer's order is mostly the order of ids already (bodies are made as monsters spawn).
+        var ascending = true;
+        var lastId = int.MinValue;
         foreach (var collider in CollectionsMarshal.AsSpan(OverlapResults))
         {
             if (collider.Owner is Monster monster && !except.Excludes(monster) && monster.CanBeAttacked)
+            {
                 found[count++] = monster;
+                ascending &= monster.Id > lastId;
+                lastId = monster.Id;
+            }
         }
 
         CollectionsMarshal.SetCount(results, count);
         OverlapResults.Clear();
-        StableSort.Sort(results, default(ById));
+        if (!ascending)
+            StableSort.Sort(results, default(ById));
     }
 
     /// <summary>Which monsters a query leaves out; a struct, so the test is not a call through an interface.</summary>

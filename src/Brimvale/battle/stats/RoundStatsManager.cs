@@ -17,13 +17,15 @@ public class RoundStatsManager : RoundStatsManagerSaveData
 {
     private readonly Dictionary<Monster, List<DisposableAction>> _unregisterActionsForMonster = new();
 
-    // The counter of the card hit last, with the table it came from and that table's size then: hits
-    // come in runs from one hero (a splash, a chain), and between resets the table only gains entries,
-    // so while it holds as many as then the counter is still the card's.
-    private RefDictionary<CardId, RFloat>? _lastCardTable;
-    private int _lastCardTableCount;
-    private CardId _lastCardId;
-    private RFloat? _lastCardDamage;
+    // The counters of the cards hit lately, with the table they came from and that table's size then:
+    // between resets the table only gains entries, so while it holds as many as then each counter is
+    // still its card's. A board holds few cards, so a short list is searched faster than the table.
+    private const int RecentCardsCapacity = 16;
+    private readonly CardId[] _recentCards = new CardId[RecentCardsCapacity];
+    private readonly RFloat[] _recentCardDamage = new RFloat[RecentCardsCapacity];
+    private int _recentCardCount;
+    private RefDictionary<CardId, RFloat>? _recentCardTable;
+    private int _recentCardTableCount;
 
     private CFloat? _silverEarned;
     private CFloat? _goldEarned;
@@ -147,7 +149,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         TotalDamage.Set(0f);
         TotalKills.Set(0);
         TotalDamageForCardId.Value.Clear();
-        _lastCardTable = null;
+        _recentCardTable = null;
         TotalKillsForMonsterType.Value.Clear();
         foreach (var monster in _unregisterActionsForMonster.Keys.ToList())
             StopTrackingMonster(monster);
@@ -201,15 +203,29 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     private RFloat CardDamage(CardId cardId)
     {
         var table = TotalDamageForCardId.Value;
-        if (cardId == _lastCardId && ReferenceEquals(table, _lastCardTable) && table.Count == _lastCardTableCount)
-            return _lastCardDamage!;
+        if (!ReferenceEquals(table, _recentCardTable) || table.Count != _recentCardTableCount)
+            ForgetRecentCards(table);
+        for (var i = 0; i < _recentCardCount; i++)
+        {
+            if (_recentCards[i] == cardId)
+                return _recentCardDamage[i];
+        }
 
         var damage = GetTotalDamageForCardId(cardId);
-        _lastCardTable = table;
-        _lastCardTableCount = table.Count;
-        _lastCardId = cardId;
-        _lastCardDamage = damage;
+        // A card new to the table changed it: start the list over from this card.
+        if (table.Count != _recentCardTableCount || _recentCardCount == RecentCardsCapacity)
+            ForgetRecentCards(table);
+        _recentCards[_recentCardCount] = cardId;
+        _recentCardDamage[_recentCardCount] = damage;
+        _recentCardCount++;
         return damage;
+    }
+
+    private void ForgetRecentCards(RefDictionary<CardId, RFloat> table)
+    {
+        _recentCardTable = table;
+        _recentCardTableCount = table.Count;
+        _recentCardCount = 0;
     }
 
     private void OnMonsterKilled(Monster monster)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Monsters;
@@ -35,7 +36,7 @@ public class MermaidHero : Hero
         if (!BounceRNG.NextChance(chance))
             return;
 
-        var next = GetBounceTarget(projectile.TargetMonsterId);
+        var next = GetBounceTarget(projectile.TargetMonster);
         if (next == null)
             return;
 
@@ -52,18 +53,10 @@ public class MermaidHero : Hero
 
     // The list runs from the castle backwards, so the bounce goes to a monster further from the castle.
     // Monsters killed earlier in this step are still listed; a bounce onto one would be wasted.
-    private static Monster? GetBounceTarget(int targetMonsterId)
+    private static Monster? GetBounceTarget(Monster target)
     {
         var monsters = Game.MonsterManager.Monsters;
-        var start = 0;
-        for (var i = 0; i < monsters.Count; i++)
-        {
-            if (monsters[i].Id == targetMonsterId)
-            {
-                start = i + 1;
-                break;
-            }
-        }
+        var start = After(CollectionsMarshal.AsSpan(monsters), target);
 
         for (var i = start; i < monsters.Count; i++)
         {
@@ -73,5 +66,19 @@ public class MermaidHero : Hero
         }
 
         return null;
+    }
+
+    // Where the target stands in the list, or the front once it has left. Ids are unique within a round
+    // and no shot outlives its round, so comparing references finds the monster with the target's id
+    // without loading every monster in front of it.
+    private static int After(ReadOnlySpan<Monster> monsters, Monster target)
+    {
+        for (var i = 0; i < monsters.Length; i++)
+        {
+            if (ReferenceEquals(monsters[i], target))
+                return i + 1;
+        }
+
+        return 0;
     }
 }

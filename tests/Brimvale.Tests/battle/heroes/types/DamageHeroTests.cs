@@ -168,6 +168,28 @@ public sealed class DamageHeroTests : IDisposable
     }
 
     [Fact]
+    public void AMermaidShotWhoseTargetLeftTheBattleBouncesToTheFrontOfTheList()
+    {
+        var mermaid = Put<MermaidHero>(CardId.Mermaid, "2-3");
+        var first = _fixture.MonsterAt(10f);
+        var target = _fixture.MonsterAt(5f);
+        _fixture.MonsterAt(0f);
+        _fixture.Settle();
+        var shot = Shoot(mermaid, target, from: target.Position + new Vector2(0f, 5f));
+        target.KillAndDestroy();
+        _fixture.Battle.Frame();
+        Assert.DoesNotContain(target, Game.MonsterManager.Monsters);
+        Assert.False(shot.IsDestroyed.Value);
+
+        AdvanceUntilNext(mermaid.BounceRNG, mermaid.BounceChance, succeeds: true);
+        for (var i = 0; i < 10 && !shot.IsDestroyed.Value; i++)
+            _fixture.Battle.Frame();
+
+        var bounce = Assert.Single(Game.ProjectileManager.Projectiles);
+        Assert.Same(first, bounce.TargetMonster);
+    }
+
+    [Fact]
     public void WizardLightningStrikesTheTargetAndTheTwoMonstersNearestTheCastle()
     {
         var wizard = Put<WizardHero>(CardId.Wizard, "2-3");
