@@ -115,6 +115,14 @@ public abstract class ReactiveEffectBase : IReactiveEffect
                 return;
             }
         }
+        // A value notifying its subscribers in order finds the one re-running at its head.
+        if (subscribers.First is { } first && ReferenceEquals(first.Owner, this) && first.Index == count)
+        {
+            _dependencyCount = count + 1;
+            first.Version = RunVersion;
+            subscribers.Join(first);
+            return;
+        }
         var links = _dependencies;
         if (count < _linkCount && links![count] is { } next && ReferenceEquals(next.Dependency, dependency))
         {

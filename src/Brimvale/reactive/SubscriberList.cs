@@ -19,6 +19,9 @@ internal sealed class SubscriberList
     /// <summary>The link that joined last, active or not.</summary>
     public Link? Last => _tail;
 
+    /// <summary>The link that has stood here longest, active or not.</summary>
+    public Link? First => _head;
+
     public int Count
     {
         get
