@@ -16,7 +16,6 @@ public class Projectile : IMoveTarget
 {
     private const float ReachedDistanceSquared = 1e-10f;
 
-
     public int Id { get; private set; }
 
     public int SourceHeroId { get; private set; }
