@@ -79,25 +79,8 @@ public class MoveHandler : MoveHandlerSaveData
     }
 
     /// <summary>One fixed step toward the target, never past it.</summary>
-    public void Move()
-    {
-        if (Vector2.DistanceSquared(Position, TargetPosition) < ArrivedSquared)
-            return;
-
-        TimeStartedLerping = Time.Elapsed;
-        StartLerpPosition = Position;
-
-        Vector2 target = TargetPosition;
-        float step = (_speed is null ? _constantSpeed : _speed.Value) * Time.FixedDeltaTime;
-        float distance = Vector2.Distance(Position, target);
-
-        Vector2 next = distance == 0f || (step >= 0f && distance <= step)
-            ? target
-            : Position + (target - Position) / distance * step;
-
-        Position = next;
-        TargetLerpPosition = next;
-    }
+    public void Move() =>
+        MoveTowards(TargetPosition, (_speed is null ? _constantSpeed : _speed.Value) * Time.FixedDeltaTime, Time.Elapsed);
 
     /// <summary>
     /// The same step as <see cref="Move"/> for a caller that has read the target's position, the step's
