@@ -26,7 +26,7 @@ internal sealed class Link
     // counts as unsubscribed although it still stands in the list.
     public int Version;
 
-    // Neighbours in the subscriber list while Listed.
+    // Neighbours in the subscriber ring while Listed (itself both ways when alone).
     public Link? PreviousSubscriber;
     public Link? NextSubscriber;
     public bool Listed;

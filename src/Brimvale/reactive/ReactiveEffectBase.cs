@@ -128,10 +128,6 @@ public abstract class ReactiveEffectBase : IReactiveEffect
         {
             _dependencyCount = count + 1;
             next.Version = RunVersion;
-            // Already last in the value's list, and not subscribed there directly as well: the list
-            // stays as it is, untouched.
-            if (next.Listed && next.NextSubscriber is null && DirectSubscriptions == 0)
-                return;
             subscribers.Join(next);
             return;
         }

@@ -1,13 +1,16 @@
 namespace Reactivity;
 
 /// <summary>
-/// The effects subscribed to one value, in order of subscription, each once: a linked list of the
-/// subscriptions themselves, so joining, leaving and moving to the end cost the same at any length.
+/// The effects subscribed to one value, in order of subscription, each once: a ring of the
+/// subscriptions themselves, so joining, leaving and moving to the end cost the same at any length,
+/// and the first moving to the end, as each does when a notification re-runs them in turn, is a turn
+/// of the ring.
 /// A link whose owner has begun a run and not read this value again stays in the list but counts as
 /// absent; the owner's run takes it out at its end unless it reads the value again.
 /// </summary>
 internal sealed class SubscriberList
 {
+    // The first and the last link of the ring; absent when it is empty.
     private Link? _head;
     private Link? _tail;
     private int _listed;
@@ -27,11 +30,16 @@ internal sealed class SubscriberList
         get
         {
             var count = 0;
-            for (var link = _head; link is not null; link = link.NextSubscriber)
+            if (_head is not { } head)
+                return 0;
+            var link = head;
+            do
             {
                 if (link.IsActive)
                     count++;
+                link = link.NextSubscriber!;
             }
+            while (!ReferenceEquals(link, head));
             return count;
         }
     }
@@ -50,6 +58,12 @@ internal sealed class SubscriberList
         {
             if (ReferenceEquals(_tail, link))
                 return;
+            if (ReferenceEquals(_head, link))
+            {
+                _head = link.NextSubscriber;
+                _tail = link;
+                return;
+            }
             Detach(link);
         }
         Append(link);
@@ -103,7 +117,7 @@ internal sealed class SubscriberList
         var head = _head;
         if (head is null)
             return;
-        if (head.NextSubscriber is null)
+        if (ReferenceEquals(head.NextSubscriber, head))
         {
             if (head.IsActive)
                 Invalidate(head.Owner, head.Subscriber!, stack);
@@ -135,7 +149,8 @@ internal sealed class SubscriberList
             stack.Snapshots = snapshots;
         }
         var end = start;
-        for (var link = head; link is not null; link = link.NextSubscriber)
+        var link = head;
+        do
         {
             if (link.IsActive)
             {
@@ -146,7 +161,9 @@ internal sealed class SubscriberList
                 else
                     entry.Other = link.Subscriber;
             }
+            link = link.NextSubscriber!;
         }
+        while (!ReferenceEquals(link, head));
         stack.SnapshotsUsed = end;
         try
         {
@@ -168,23 +185,35 @@ internal sealed class SubscriberList
 
     private Link? FindActive(IReactiveEffect effect, Link? except)
     {
-        for (var link = _head; link is not null; link = link.NextSubscriber)
+        if (_head is not { } head)
+            return null;
+        var link = head;
+        do
         {
             if (ReferenceEquals(link.Subscriber, effect) && !ReferenceEquals(link, except) && link.IsActive)
                 return link;
+            link = link.NextSubscriber!;
         }
+        while (!ReferenceEquals(link, head));
         return null;
     }
 
     private void Append(Link link)
     {
-        var tail = _tail;
-        link.PreviousSubscriber = tail;
-        link.NextSubscriber = null;
-        if (tail is null)
+        if (_head is not { } head)
+        {
+            link.PreviousSubscriber = link;
+            link.NextSubscriber = link;
             _head = link;
+        }
         else
+        {
+            var tail = _tail!;
+            link.PreviousSubscriber = tail;
+            link.NextSubscriber = head;
             tail.NextSubscriber = link;
+            head.PreviousSubscriber = link;
+        }
         _tail = link;
         link.Listed = true;
         _listed++;
@@ -198,16 +227,22 @@ internal sealed class SubscriberList
 
     private void Detach(Link link)
     {
-        var previous = link.PreviousSubscriber;
-        var next = link.NextSubscriber;
-        if (previous is null)
-            _head = next;
+        var next = link.NextSubscriber!;
+        if (ReferenceEquals(next, link))
+        {
+            _head = null;
+            _tail = null;
+        }
         else
+        {
+            var previous = link.PreviousSubscriber!;
             previous.NextSubscriber = next;
-        if (next is null)
-            _tail = previous;
-        else
             next.PreviousSubscriber = previous;
+            if (ReferenceEquals(_head, link))
+                _head = next;
+            if (ReferenceEquals(_tail, link))
+                _tail = previous;
+        }
         link.PreviousSubscriber = null;
         link.NextSubscriber = null;
         link.Listed = false;

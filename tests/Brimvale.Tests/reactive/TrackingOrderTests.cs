@@ -182,6 +182,39 @@ public class TrackingOrderTests
         }
     }
 
+    // Effects a to d subscribe in that order; re-running some of them, in the order given, moves
+    // each behind the others, whether it stood first, last or between.
+    [Theory]
+    [InlineData("", "abcd")]
+    [InlineData("a", "bcda")]
+    [InlineData("d", "abcd")]
+    [InlineData("b", "acdb")]
+    [InlineData("ca", "bdca")]
+    [InlineData("abcd", "abcd")]
+    [InlineData("dcba", "dcba")]
+    [InlineData("bbdb", "acdb")]
+    public void ReRunEffectsMoveBehindTheOtherSubscribers(string reRuns, string expected)
+    {
+        var value = new Ref<int>(0);
+        var seen = new List<char>();
+        var effects = "abcd".ToDictionary(name => name, name => new ReactiveEffect(() =>
+        {
+            _ = value.Value;
+            seen.Add(name);
+        }));
+        foreach (var name in reRuns)
+            effects[name].RunEffect();
+        seen.Clear();
+
+        value.Set(1);
+        Assert.Equal(expected, new string(seen.ToArray()));
+        // The notification re-ran them in that order, which leaves them in it.
+        seen.Clear();
+        value.Set(2);
+        Assert.Equal(expected, new string(seen.ToArray()));
+        Assert.Equal(4, value.SubscriberCount);
+    }
+
     [Fact]
     public void ReEvaluatedComputedMovesBehindTheOtherSubscribersOfItsSource()
     {
