@@ -21,7 +21,6 @@ public sealed class Physics2D
 
     private readonly List<Collider2D> _colliders = new();
     private readonly List<LayerSet?> _layers = new();
-    private readonly List<int> _candidates = new();
 
     // What a layer without colliders answers from; never added to.
     private static readonly List<Collider2D> NoColliders = new();
@@ -82,7 +81,7 @@ public sealed class Physics2D
         var set = LayerOf(layerId);
         if (set is null)
             return 0;
-        if (set.CellSize > 0f && set.TryOverlapCircle(center, radius, results, _candidates))
+        if (set.CellSize > 0f && set.TryOverlapCircle(center, radius, results))
             return results.Count;
         foreach (var collider in set.Colliders)
         {
@@ -228,13 +227,16 @@ public sealed class Physics2D
         private int[] _cellStart = [];
         private int[] _items = [];
 
+        // One bit per collider of the layer, set while a query gathers its hits and cleared after.
+        private ulong[] _marks = [];
+
         // Each collider's cell while the grid is built.
         private int[] _cellOf = [];
         private Vector2[] _centers = [];
         private float[] _radii = [];
 
         /// <summary>False when the grid cannot answer exactly what a scan of the layer would; the caller scans then.</summary>
-        public bool TryOverlapCircle(Vector2 center, float radius, List<Collider2D> results, List<int> candidates)
+        public bool TryOverlapCircle(Vector2 center, float radius, List<Collider2D> results)
         {
             if (!(radius >= 0f) || !float.IsFinite(radius) || !float.IsFinite(center.X) || !float.IsFinite(center.Y))
                 return false;
@@ -256,12 +258,17 @@ public sealed class Physics2D
             }
 
             // The exact test of CircleCollider2D.OverlapsCircle on the centres and radii the grid was
-            // built from, which are the colliders' own until one reports a move.
-            candidates.Clear();
+            // built from, which are the colliders' own until one reports a move. Hits are marked by
+            // their place in the layer, so reading the marks in order gives the order a scan gives.
+            var words = (Colliders.Count + 63) >> 6;
+            if (_marks.Length < words)
+                _marks = new ulong[Math.Max(words, _marks.Length * 2)];
+            var marks = _marks.AsSpan(0, words);
             var cellStart = _cellStart;
             var items = _items;
             var centers = _centers;
             var radii = _radii;
+            var hits = 0;
             for (var y = y0; y <= y1; y++)
             {
                 var row = y * _columns;
@@ -272,32 +279,31 @@ public sealed class Physics2D
                         var index = items[i];
                         var within = radii[index] + radius;
                         if (Vector2.DistanceSquared(center, centers[index]) <= within * within)
-                            candidates.Add(index);
+                        {
+                            marks[index >> 6] |= 1UL << index;
+                            hits++;
+                        }
                     }
                 }
             }
 
-            // Back into the layer's order, which is the order a scan gives; the cells hold few each.
-            var found = CollectionsMarshal.AsSpan(candidates);
-            for (var i = 1; i < found.Length; i++)
-            {
-                var index = found[i];
-                var j = i - 1;
-                while (j >= 0 && found[j] > index)
-                {
-                    found[j + 1] = found[j];
-                    j--;
-                }
-                found[j + 1] = index;
-            }
             // Stored through spans: a list's Add checks the array's element type on every store.
             var start = results.Count;
-            CollectionsMarshal.SetCount(results, start + found.Length);
+            CollectionsMarshal.SetCount(results, start + hits);
             var stored = CollectionsMarshal.AsSpan(results)[start..];
             var colliders = CollectionsMarshal.AsSpan(Colliders);
-            for (var i = 0; i < found.Length; i++)
-                stored[i] = colliders[found[i]];
-            candidates.Clear();
+            // Each word is cleared as it is read, so the marks are all clear again for the next query.
+            var next = 0;
+            for (var w = 0; w < marks.Length && next < hits; w++)
+            {
+                var bits = marks[w];
+                marks[w] = 0;
+                while (bits != 0)
+                {
+                    stored[next++] = colliders[(w << 6) + BitOperations.TrailingZeroCount(bits)];
+                    bits &= bits - 1;
+                }
+            }
             return true;
         }
 

@@ -121,4 +121,53 @@ public class Physics2DTests
         physics.Raycast(new(6, 0), Vector2.UnitY, 0.1f, hits);
         Assert.Equal(("far circle", 0f), (hits.Single().Collider.Name, hits.Single().Distance));
     }
+
+    [Fact]
+    public void AGriddedLayerAnswersCircleQueriesAsAScanDoesInTheSameOrder()
+    {
+        using var engine = new TestEngine();
+        var physics = engine.Host.Physics2D;
+        physics.UseGrid("Gridded", 2f);
+
+        // The same circles on both layers in the same order; more than 64, so hits span several mask words.
+        var state = 12345u;
+        float Next(float range)
+        {
+            state = state * 1664525u + 1013904223u;
+            return (state >> 8) / (float)(1 << 24) * range;
+        }
+
+        var gridded = new List<CircleCollider2D>();
+        var scanned = new List<CircleCollider2D>();
+        for (var i = 0; i < 150; i++)
+        {
+            var (x, y, r) = (Next(40f) - 20f, Next(30f) - 15f, 0.2f + Next(0.8f));
+            gridded.Add(Circle($"c{i}", x, y, r, "Gridded"));
+            scanned.Add(Circle($"c{i}", x, y, r, "Scanned"));
+        }
+
+        var fromGrid = new List<Collider2D>();
+        var fromScan = new List<Collider2D>();
+        for (var round = 0; round < 2; round++)
+        {
+            for (var q = 0; q < 300; q++)
+            {
+                var center = new Vector2(Next(50f) - 25f, Next(40f) - 20f);
+                // Some queries reach nothing, some every circle.
+                var radius = q % 50 == 0 ? 100f : Next(12f);
+                physics.OverlapCircle(center, radius, fromGrid, "Gridded");
+                physics.OverlapCircle(center, radius, fromScan, "Scanned");
+                Assert.Equal(Names(fromScan), Names(fromGrid));
+            }
+
+            // Moved circles are found where they went.
+            for (var i = 0; i < gridded.Count; i += 3)
+            {
+                var to = new Vector3(Next(40f) - 20f, Next(30f) - 15f, 0);
+                gridded[i].SceneObject.LocalPosition = to;
+                gridded[i].Moved();
+                scanned[i].SceneObject.LocalPosition = to;
+            }
+        }
+    }
 }
