@@ -38,12 +38,6 @@ public class Projectile : IMoveTarget
     /// <summary>True once the projectile has landed or was dropped.</summary>
     public RBool IsDestroyed { get; } = new();
 
-    /// <summary>
-    /// Set with <see cref="IsDestroyed"/> when the shot lands or is dropped; the manager asks every shot
-    /// every step, and a plain flag spares it the reactive read.
-    /// </summary>
-    internal bool HasEnded { get; private set; }
-
     /// <summary>Replaces the normal landing; hero types with their own landing install it.</summary>
     public Action<Projectile>? OnTargetReachedOverride { get; set; }
 
@@ -77,7 +71,7 @@ public class Projectile : IMoveTarget
     /// <summary>One fixed step on the clock the manager read once for all its shots.</summary>
     internal void FixedTick(float fixedDeltaTime, float elapsed)
     {
-        if (HasEnded)
+        if (IsDestroyed.Value)
             return;
 
         // Read once: nothing moves the target while the shot moves.
@@ -122,13 +116,6 @@ public class Projectile : IMoveTarget
         }
 
         SourceHero.OnProjectileHit(TargetMonster, this);
-        End();
-    }
-
-    /// <summary>Ends the shot without landing it; the manager drops its shots this way.</summary>
-    internal void End()
-    {
-        HasEnded = true;
         IsDestroyed.Set(true);
     }
 

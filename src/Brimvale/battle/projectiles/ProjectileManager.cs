@@ -62,7 +62,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
-            projectile.End();
+            projectile.IsDestroyed.Set(true);
 
         Projectiles.Clear();
     }
@@ -79,13 +79,13 @@ public class ProjectileManager : ProjectileManagerSaveData
         var projectiles = CollectionsMarshal.AsSpan(Projectiles);
         // The shots before the first landed one stay where they are.
         var kept = 0;
-        while (kept < projectiles.Length && !projectiles[kept].HasEnded)
+        while (kept < projectiles.Length && !projectiles[kept].IsDestroyed.Value)
             kept++;
 
         for (var i = kept + 1; i < projectiles.Length; i++)
         {
             var projectile = projectiles[i];
-            if (!projectile.HasEnded)
+            if (!projectile.IsDestroyed.Value)
                 projectiles[kept++] = projectile;
         }
 

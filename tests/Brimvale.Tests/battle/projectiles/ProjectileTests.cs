@@ -169,6 +169,23 @@ public class ProjectileTests
         Assert.Equal(2.9f, second.Position.Y, 4);
     }
 
+    [Fact]
+    public void AShotDestroyedFromOutsideNeitherMovesNorLandsAndLeavesAtTheNextStep()
+    {
+        using var battle = new BattleHarness();
+        var target = Target(battle, health: 100f, at: new Vector2(0f, 12.7f));
+        var hero = new LandingHero { Id = 1, CardId = CardId.Archer };
+        var shot = Shoot(battle, hero, target, from: new Vector2(0f, 12.5f), speed: 40f, damage: 30f);
+
+        shot.IsDestroyed.Set(true);
+        battle.Frame();
+
+        Assert.Equal(new Vector2(0f, 12.5f), shot.Position);
+        Assert.DoesNotContain(shot, battle.Projectiles.Projectiles);
+        Assert.Equal(100f, target.Health.Value);
+        Assert.Equal(["sent #0"], hero.Events);
+    }
+
     /// <summary>A stunned normal monster alone on the field at the given spot.</summary>
     private static Monster Target(BattleHarness battle, float health, Vector2 at)
     {
