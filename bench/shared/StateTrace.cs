@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 
 namespace Brimvale.Bench;
 

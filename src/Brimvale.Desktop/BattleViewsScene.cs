@@ -2,6 +2,7 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
+using Brimvale.Timing;
 using Brimvale.UI.Battle;
 
 namespace Brimvale.Desktop;

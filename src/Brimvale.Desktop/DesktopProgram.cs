@@ -1,10 +1,11 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Managers;
 using Brimvale.Saving;
-using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;

@@ -9,6 +9,7 @@ using Brimvale.Projectiles;
 using Brimvale.Randomness;
 using Brimvale.Rounds;
 using Brimvale.Saving;
+using Brimvale.Timing;
 using Brimvale.Upgrades;
 
 namespace Brimvale.Tests.Harness;

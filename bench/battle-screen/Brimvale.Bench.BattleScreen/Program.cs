@@ -5,10 +5,12 @@ using Brimvale.Assets;
 using Brimvale.Bench;
 using Brimvale.Core;
 using Brimvale.Desktop;
+using Brimvale.Helpers;
 using Brimvale.Heroes;
 using Brimvale.Tests.Harness;
-using Brimvale.UI;
+using Brimvale.Timing;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Kit;
 using Raylib_cs;
 
 // Frames per second and bytes allocated per frame of the whole battle screen (model, views and drawing)

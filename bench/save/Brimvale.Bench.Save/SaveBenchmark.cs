@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Saving;
 using Brimvale.Tests.Harness;
 using Brimvale.Tests.Progression.Campaign;

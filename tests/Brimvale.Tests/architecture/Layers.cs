@@ -27,8 +27,8 @@ public static class Layers
     /// <summary>Helpers of the core namespace that belong to the foundation rather than the game.</summary>
     private static readonly string[] FoundationCoreTypes =
     [
-        "Brimvale.Core.Colors", "Brimvale.Core.BadgeColor", "Brimvale.Core.Utilities", "Brimvale.Core.ExtensionUtilities",
-        "Brimvale.Core.BrimvaleEnvironment",
+        "Brimvale.Palette.Colors", "Brimvale.Palette.BadgeColor", "Brimvale.Helpers.Utilities", "Brimvale.Helpers.ExtensionUtilities",
+        "Brimvale.Helpers.BrimvaleEnvironment",
     ];
 
     /// <summary>The composition roots: the only types that may know every feature and the app services.</summary>

@@ -1,5 +1,7 @@
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Monsters;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Stats;

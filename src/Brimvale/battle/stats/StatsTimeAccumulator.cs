@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Timing;
 
 namespace Brimvale.Stats;
 

@@ -2,11 +2,13 @@ using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Chapters;
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Monsters;
 using Brimvale.Randomness;
 using Brimvale.Rewards;
 using Brimvale.Saving;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Quests;

@@ -2,9 +2,11 @@ using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Brimvale.Saving;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

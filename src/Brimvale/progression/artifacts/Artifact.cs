@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Brimvale.Logging;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Artifacts;

@@ -5,6 +5,7 @@ using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Randomness;
+using Brimvale.Timing;
 using Brimvale.Upgrades;
 using Newtonsoft.Json;
 using Reactivity;

@@ -1,3 +1,4 @@
+using Brimvale.Behaviours;
 using Brimvale.Chapters.UI;
 using Brimvale.Core;
 using Brimvale.Currencies.UI;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
-using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 using Brimvale.Upgrades;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 

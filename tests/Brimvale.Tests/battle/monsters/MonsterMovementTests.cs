@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 
 namespace Brimvale.Tests.Battle.Monsters;
 

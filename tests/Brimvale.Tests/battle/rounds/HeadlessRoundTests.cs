@@ -1,6 +1,7 @@
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 
 namespace Brimvale.Tests.Battle.Rounds;
 

@@ -1,6 +1,7 @@
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
+using Brimvale.Timing;
 
 namespace Brimvale.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Tests.Core;

@@ -5,6 +5,7 @@ using Brimvale.Core;
 using Brimvale.Randomness;
 using Brimvale.Saving;
 using Brimvale.Tests.Progression.Campaign;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

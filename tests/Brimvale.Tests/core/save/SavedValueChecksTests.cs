@@ -3,6 +3,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
 using Brimvale.Tests.Logging;
+using Brimvale.Timing;
 using Newtonsoft.Json.Linq;
 
 namespace Brimvale.Tests.Core.Saving;

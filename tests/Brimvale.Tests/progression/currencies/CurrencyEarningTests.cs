@@ -4,6 +4,7 @@ using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 using Brimvale.Upgrades;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 

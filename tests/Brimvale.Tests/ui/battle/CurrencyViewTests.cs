@@ -4,6 +4,7 @@ using Brimvale.Currencies;
 using Brimvale.Currencies.UI;
 using Brimvale.Engine;
 using Brimvale.Equipment;
+using Brimvale.Timing;
 
 namespace Brimvale.Tests.UI.Battle;
 

@@ -1,5 +1,6 @@
 using Brimvale.Artifacts;
 using Brimvale.Core;
+using Brimvale.Timing;
 using Brimvale.UI.Battle;
 
 namespace Brimvale.Tests.UI.Battle;

@@ -5,6 +5,7 @@ using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
 using Brimvale.Projectiles.UI;
+using Brimvale.Timing;
 
 namespace Brimvale.Tests.UI.Battle;
 

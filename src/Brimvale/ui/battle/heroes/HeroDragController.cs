@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimvale.Artifacts;
+using Brimvale.Behaviours;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;

@@ -4,6 +4,8 @@ using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.Watching;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
+using Brimvale.UI.Kit;
 using Reactivity.Engine.Components;
 
 namespace Brimvale.UI.Components.Buttons;

@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.UI.Popups.Info;
