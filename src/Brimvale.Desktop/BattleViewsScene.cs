@@ -1,8 +1,8 @@
 using Brimvale.Assets;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
-using Brimvale.Timing;
 using Brimvale.UI.Battle;
 
 namespace Brimvale.Desktop;

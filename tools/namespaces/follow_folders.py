@@ -47,6 +47,11 @@ FILES = {
     "ui/kit/Initiator.cs": "ui",
     "ui/kit/InitableBehaviour.cs": "ui",
     "ui/kit/InitableRComponent.cs": "ui",
+    # The game clock knows the round and the shop: a feature of its own, not a core helper.
+    "core/game/GameManager.cs": "core/clock",
+    "core/game/GameManagerSaveData.cs": "core/clock",
+    "core/timing/GameManager.cs": "core/clock",
+    "core/timing/GameManagerSaveData.cs": "core/clock",
 }
 
 # The rest of core/game is the game clock and the fixed-step timers and movers.
@@ -62,6 +67,7 @@ SPLIT_BY_NAMESPACE = {
 NAMESPACES = {
     "core/palette": ("Brimvale.Core", "Brimvale.Palette"),
     "core/timing": ("Brimvale.Core", "Brimvale.Timing"),
+    "core/clock": (("Brimvale.Core", "Brimvale.Timing"), "Brimvale.Clock"),
     "core/pools": ("Brimvale.Core", "Brimvale.Pools"),
     "core/behaviours": ("Brimvale.Core", "Brimvale.Behaviours"),
     "core/services": ("Brimvale.Core", "Brimvale.Services"),
@@ -78,6 +84,11 @@ TYPE_DECL = re.compile(
     re.M)
 EXTENSION = re.compile(r"public static [\w<>\[\],. ?]+? (\w+)(?:<[^>]*>)?\(this ")
 USING = re.compile(r"^using ([\w.]+);\s*$", re.M)
+
+
+def olds(folder):
+    old = NAMESPACES[folder][0]
+    return old if isinstance(old, tuple) else (old,)
 
 
 def rel(path):
@@ -144,7 +155,7 @@ def main():
     dry = "--dry-run" in sys.argv
 
     # 1. Move files and rewrite their namespace line.
-    moved_types = {}  # type name -> (old namespace, new namespace)
+    moved_types = {}  # type name -> ({old namespaces}, new namespace)
     old_namespace = {}  # new path -> the namespace its file had
     for path in sorted(library_files()):
         text = read(path)
@@ -154,15 +165,15 @@ def main():
         target_folder = destination(relpath, namespace)
         target = os.path.join(LIB, target_folder, os.path.basename(path)) if target_folder else os.path.join(LIB, os.path.basename(path))
         new_ns = namespace
-        if target_folder in NAMESPACES and namespace == NAMESPACES[target_folder][0]:
+        if target_folder in NAMESPACES and namespace in olds(target_folder):
             new_ns = NAMESPACES[target_folder][1]
         if new_ns != namespace:
             text = text[:m.start(1)] + new_ns + text[m.end(1):]
             write(path, text, dry)
             for name in TYPE_DECL.findall(text):
-                moved_types[name] = (namespace, new_ns)
+                moved_types.setdefault(name, (set(), new_ns))[0].add(namespace)
             for name in EXTENSION.findall(text):
-                moved_types.setdefault("." + name, (namespace, new_ns))
+                moved_types.setdefault("." + name, (set(), new_ns))[0].add(namespace)
         if new_ns != namespace:
             old_namespace[os.path.normpath(target)] = namespace
         if os.path.normpath(target) != os.path.normpath(path):
@@ -178,11 +189,10 @@ def main():
         ns = m.group(1)
         folder = folder_of(rel(path))
         if folder in NAMESPACES and ns == NAMESPACES[folder][1]:
-            old = NAMESPACES[folder][0]
             for name in TYPE_DECL.findall(text):
-                moved_types[name] = (old, ns)
+                moved_types.setdefault(name, (set(), ns))[0].update(olds(folder))
             for name in EXTENSION.findall(text):
-                moved_types.setdefault("." + name, (old, ns))
+                moved_types.setdefault("." + name, (set(), ns))[0].update(olds(folder))
         remaining.setdefault(ns, set()).update(TYPE_DECL.findall(text))
         remaining[ns].update("." + n for n in EXTENSION.findall(text))
 
@@ -190,13 +200,14 @@ def main():
     for path in sorted(all_sources()):
         text = read(path)
         original = text
-        for name, (old, new) in moved_types.items():
+        for name, (before, new) in moved_types.items():
             if name.startswith("."):
                 continue
-            text = re.sub(rf"\b{re.escape(old)}\.{name}\b", f"{new}.{name}", text)
-            # Code inside the library's namespaces may name it from the root's child (Core.Colors).
-            short_old, short_new = old.removeprefix("Brimvale."), new.removeprefix("Brimvale.")
-            text = re.sub(rf"(?<![\w.]){re.escape(short_old)}\.{name}\b", f"{short_new}.{name}", text)
+            for old in before:
+                text = re.sub(rf"\b{re.escape(old)}\.{name}\b", f"{new}.{name}", text)
+                # Code inside the library's namespaces may name it from the root's child (Core.Colors).
+                short_old, short_new = old.removeprefix("Brimvale."), new.removeprefix("Brimvale.")
+                text = re.sub(rf"(?<![\w.]){re.escape(short_old)}\.{name}\b", f"{short_new}.{name}", text)
         m = NS_LINE.search(text)
         own = m.group(1) if m else ""
         was = old_namespace.get(os.path.normpath(path), own)
@@ -205,12 +216,12 @@ def main():
         calls = set("." + w for w in re.findall(r"\.(\w+)\s*[<(]", body))
         usings = set(USING.findall(text))
         needed = set()
-        for name, (old, new) in moved_types.items():
+        for name, (before, new) in moved_types.items():
             seen = name in calls if name.startswith(".") else (name in words or name.endswith("Attribute") and name[:-9] in words)
             if not seen or own == new or own.startswith(new + "."):
                 continue
             # Only files that could see the type before need it now.
-            if old in usings or was == old or was.startswith(old + ".") or new in usings:
+            if any(old in usings or was == old or was.startswith(old + ".") for old in before) or new in usings:
                 needed.add(new)
         # A file that left a namespace still needs what stayed there.
         if was != own and was not in usings and not own.startswith(was + "."):
@@ -218,7 +229,7 @@ def main():
                 needed.add(was)
         add = sorted(n for n in needed if n not in usings)
         drop = set()
-        for old in {o for o, _ in moved_types.values()}:
+        for old in {o for before, _ in moved_types.values() for o in before}:
             if old in usings:
                 still = remaining.get(old, set())
                 if not any((n in calls if n.startswith(".") else n in words) for n in still):

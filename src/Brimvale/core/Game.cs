@@ -1,6 +1,7 @@
 using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Chapters;
+using Brimvale.Clock;
 using Brimvale.Currencies;
 using Brimvale.Decks;
 using Brimvale.Engine;
@@ -17,7 +18,6 @@ using Brimvale.Rounds;
 using Brimvale.Saving;
 using Brimvale.Shop;
 using Brimvale.Stats;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using Reactivity;
 

@@ -1,7 +1,7 @@
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Helpers;
 using Brimvale.Monsters;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Stats;

@@ -1,5 +1,6 @@
 using Brimvale.Artifacts;
 using Brimvale.Chapters;
+using Brimvale.Clock;
 using Brimvale.Currencies;
 using Brimvale.Equipment;
 using Brimvale.Heroes;
@@ -10,7 +11,6 @@ using Brimvale.Quests;
 using Brimvale.Randomness;
 using Brimvale.Rounds;
 using Brimvale.Stats;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 
 namespace Brimvale.Saving;

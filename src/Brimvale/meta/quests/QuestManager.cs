@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Chapters;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Helpers;
 using Brimvale.Logging;
@@ -8,7 +9,6 @@ using Brimvale.Monsters;
 using Brimvale.Randomness;
 using Brimvale.Rewards;
 using Brimvale.Saving;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Quests;

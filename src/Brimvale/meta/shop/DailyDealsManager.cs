@@ -1,12 +1,12 @@
 using System.Globalization;
 using Brimvale.Cards;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Brimvale.Saving;
-using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Logging;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Artifacts;

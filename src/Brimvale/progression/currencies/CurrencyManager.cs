@@ -1,11 +1,11 @@
 using Brimvale.Artifacts;
 using Brimvale.Cards;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Randomness;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using Newtonsoft.Json;
 using Reactivity;

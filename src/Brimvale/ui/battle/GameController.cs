@@ -1,9 +1,9 @@
 using System.Globalization;
 using Brimvale.Artifacts;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;
-using Brimvale.Timing;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Reactivity;

@@ -1,7 +1,7 @@
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.Core;
 

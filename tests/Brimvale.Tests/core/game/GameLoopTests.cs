@@ -1,6 +1,6 @@
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Tests.Core;

@@ -1,11 +1,11 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Randomness;
 using Brimvale.Saving;
 using Brimvale.Tests.Progression.Campaign;
-using Brimvale.Timing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

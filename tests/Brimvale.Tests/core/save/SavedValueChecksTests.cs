@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;
 using Brimvale.Tests.Logging;
-using Brimvale.Timing;
 using Newtonsoft.Json.Linq;
 
 namespace Brimvale.Tests.Core.Saving;

@@ -1,10 +1,10 @@
 using Brimvale.Artifacts;
 using Brimvale.Cards;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Currencies.UI;
 using Brimvale.Engine;
 using Brimvale.Equipment;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.UI.Battle;
 

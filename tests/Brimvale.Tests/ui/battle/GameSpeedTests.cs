@@ -1,6 +1,6 @@
 using Brimvale.Artifacts;
+using Brimvale.Clock;
 using Brimvale.Core;
-using Brimvale.Timing;
 using Brimvale.UI.Battle;
 
 namespace Brimvale.Tests.UI.Battle;

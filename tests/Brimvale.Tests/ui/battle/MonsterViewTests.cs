@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;

@@ -4,7 +4,7 @@ using Brimvale.Helpers;
 using Brimvale.Logging;
 using Reactivity;
 
-namespace Brimvale.Timing;
+namespace Brimvale.Clock;
 
 /// <summary>The saved part of <see cref="GameManager"/>.</summary>
 public class GameManagerSaveData

@@ -3,7 +3,7 @@ using Brimvale.Engine;
 using Brimvale.Helpers;
 using Reactivity;
 
-namespace Brimvale.Timing;
+namespace Brimvale.Clock;
 
 /// <summary>
 /// The game clock: applies the game speed while a round runs, publishes the time, and raises the
