@@ -2,7 +2,6 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;
-using Brimvale.UI.Components.Buttons;
 
 namespace Brimvale.Managers;
 
@@ -59,7 +58,7 @@ public class ClickManager : Component
             return;
         foreach (var hit in _hits.ToArray())
         {
-            var button = hit.SceneObject.GetComponent<RButton>();
+            var button = hit.SceneObject.GetComponent<IClickTarget>();
             if (button is null)
                 return;
             var taken = isDown ? button.TryMouseDown(position, touchId) : button.TryMouseUp();

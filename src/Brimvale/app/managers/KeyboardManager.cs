@@ -1,6 +1,5 @@
 using Brimvale.Engine;
 using Brimvale.Saving;
-using Brimvale.UI.Popups;
 
 namespace Brimvale.Managers;
 
@@ -12,9 +11,9 @@ public class KeyboardManager : Component
         var input = Host.Input;
         if (input.GetKeyDown(Key.Escape))
         {
-            if (PopupHub.Find()?.TryCloseTopPopup() == true)
+            if (SceneFaces.Find<IModalStack>(Host.Scenes)?.TryCloseTopPopup() == true)
                 return;
-            FullscreenPopupHub.Find()?.Close();
+            SceneFaces.Find<IFullscreenPopups>(Host.Scenes)?.Close();
         }
         if (input.GetKeyDown(Key.S) && input.ControlHeld)
             Save.DoSave(null, local: true, cloud: false, force: true);

@@ -3,7 +3,6 @@ using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Services;
 using Brimvale.UI;
-using Brimvale.UI.Popups;
 using Reactivity;
 
 namespace Brimvale.Managers;
@@ -59,7 +58,7 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         }
         // A scene without a pop-up hub (or one without a loading pop-up) changes all the same, uncovered.
         if (!IsSplashScreenScene)
-            PopupHub.LoadingPopup?.Open();
+            SceneFaces.Find<ILoadingIndicator>(Host.Scenes)?.ShowLoading();
         IsSwapping = true;
         PreviousScene = CurrentScene;
         Host.Scenes.Load(name);
