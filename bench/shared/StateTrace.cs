@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 
 namespace Brimvale.Bench;
 

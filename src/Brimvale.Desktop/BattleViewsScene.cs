@@ -1,5 +1,4 @@
 using Brimvale.Assets;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;

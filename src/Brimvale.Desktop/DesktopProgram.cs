@@ -1,7 +1,6 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
-using Brimvale.Helpers;
 using Brimvale.Managers;
 using Brimvale.Saving;
 using Brimvale.UI.Battle;

@@ -9,7 +9,6 @@ using Brimvale.Projectiles;
 using Brimvale.Randomness;
 using Brimvale.Rounds;
 using Brimvale.Saving;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 
 namespace Brimvale.Tests.Harness;

@@ -5,14 +5,12 @@ using Brimvale.Artifacts;
 using Brimvale.Bench;
 using Brimvale.Cards;
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Projectiles;
 using Brimvale.Randomness;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 
 // A crowded battle held at a steady load: 15 heroes of tier 12 and mixed types on the full board, about
 // 150 live monsters walking the path, 300 shots in flight, 50 sludge pools and 10 rolling boulders.

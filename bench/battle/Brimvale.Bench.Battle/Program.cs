@@ -3,7 +3,6 @@ using System.Globalization;
 using Brimvale.Artifacts;
 using Brimvale.Bench;
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
 using Brimvale.Upgrades;

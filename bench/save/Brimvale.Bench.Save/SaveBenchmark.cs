@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Saving;
 using Brimvale.Tests.Harness;
 using Brimvale.Tests.Progression.Campaign;

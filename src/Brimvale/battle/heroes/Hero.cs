@@ -2,10 +2,8 @@ using Brimvale.Artifacts;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Equipment;
-using Brimvale.Helpers;
 using Brimvale.Monsters;
 using Brimvale.Projectiles;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Heroes;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
-using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Monsters;

@@ -1,4 +1,3 @@
-using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.Serialization;
-using Brimvale.Helpers;
 using Brimvale.Logging;
 using Reactivity;
 

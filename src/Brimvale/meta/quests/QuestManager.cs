@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Chapters;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Helpers;
 using Brimvale.Logging;

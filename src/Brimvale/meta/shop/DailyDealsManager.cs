@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brimvale.Cards;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Saving;
 using Newtonsoft.Json;

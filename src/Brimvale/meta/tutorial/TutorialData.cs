@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Upgrades;
 
 namespace Brimvale.Tutorial;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Formatting;
 using Brimvale.Helpers;

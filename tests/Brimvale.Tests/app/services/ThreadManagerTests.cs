@@ -1,5 +1,4 @@
 using Brimvale.Core;
-using Brimvale.Helpers;
 using Brimvale.Managers;
 using Brimvale.Tests.Core;
 

@@ -6,7 +6,6 @@ using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
 using Brimvale.Tests.Battle.Heroes.Types;
-using Brimvale.Timing;
 using static Brimvale.Tests.Battle.Heroes.Types.HeroTypeFixture;
 
 namespace Brimvale.Tests.Battle.Entities;

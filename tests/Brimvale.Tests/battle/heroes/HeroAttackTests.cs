@@ -4,7 +4,6 @@ using Brimvale.Cards;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 

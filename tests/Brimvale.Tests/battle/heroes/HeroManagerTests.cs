@@ -5,7 +5,6 @@ using Brimvale.Heroes;
 using Brimvale.Managers;
 using Brimvale.Tests.Harness;
 using Brimvale.Tests.Logging;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using Reactivity;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;

@@ -4,7 +4,6 @@ using Brimvale.Core;
 using Brimvale.Monsters;
 using Brimvale.Tests.Battle.Harness;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.Battle.Monsters;
 

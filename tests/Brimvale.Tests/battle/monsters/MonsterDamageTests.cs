@@ -4,7 +4,6 @@ using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.Battle.Monsters;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.Battle.Monsters;
 

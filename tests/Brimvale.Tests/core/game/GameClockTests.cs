@@ -1,4 +1,3 @@
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 

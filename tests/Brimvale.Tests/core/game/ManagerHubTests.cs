@@ -1,6 +1,5 @@
 using Brimvale.Core;
 using Brimvale.Engine;
-using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.Tests.Logging;

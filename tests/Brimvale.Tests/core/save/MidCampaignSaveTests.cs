@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Randomness;
 using Brimvale.Saving;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Saving;

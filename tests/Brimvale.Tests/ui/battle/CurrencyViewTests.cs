@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Currencies.UI;

@@ -1,5 +1,4 @@
 using Brimvale.Artifacts;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.UI.Battle;
 

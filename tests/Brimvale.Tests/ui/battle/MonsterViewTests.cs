@@ -1,12 +1,10 @@
 using System.Numerics;
-using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
 using Brimvale.Projectiles.UI;
-using Brimvale.Timing;
 
 namespace Brimvale.Tests.UI.Battle;
 

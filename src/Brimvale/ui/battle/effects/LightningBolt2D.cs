@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimvale.Engine;
-using Brimvale.Palette;
 using Brimvale.Pools;
 using Color = Brimvale.Engine.Color;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brimvale.Engine;
 using Brimvale.Pools;
-using Brimvale.Timing;
 using Brimvale.Watching;
 using Reactivity.Engine;
 

@@ -4,7 +4,6 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;
 using Brimvale.Monsters;
-using Brimvale.Timing;
 using Brimvale.Watching;
 using Reactivity;
 using Reactivity.Engine;

@@ -5,7 +5,6 @@ using System.Globalization;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Pools;
-using Brimvale.Timing;
 using Brimvale.Watching;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;

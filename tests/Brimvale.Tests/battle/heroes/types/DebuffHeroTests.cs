@@ -3,7 +3,6 @@ using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 using static Brimvale.Tests.Battle.Heroes.Types.HeroTypeFixture;
 
 namespace Brimvale.Tests.Battle.Heroes.Types;

@@ -6,7 +6,6 @@ using Brimvale.Monsters;
 using Brimvale.Projectiles;
 using Brimvale.Randomness;
 using Brimvale.Tests.Harness;
-using Brimvale.Timing;
 using Brimvale.Upgrades;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
 
