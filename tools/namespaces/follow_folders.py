@@ -2,6 +2,8 @@
 """Moves the game library's files so that namespaces follow folders, and rewrites namespaces and usings.
 
 Run from the repository root: python3 tools/namespaces/follow_folders.py [--dry-run]
+Then, once it builds: python3 tools/namespaces/follow_folders.py --tidy (drops the usings it added that
+nothing needs; the text alone cannot tell a property named like its type from the type).
 It is safe to run again (after a merge, say): files already in place stay, and files that a branch
 added to an old folder or with an old namespace are moved and rewritten like the rest. Afterwards build;
 the few look-ups it cannot see (an extension method named like nothing it knows) show as errors.
@@ -83,6 +85,8 @@ TYPE_DECL = re.compile(
     r"(?:class|struct|interface|enum|record(?: struct| class)?|delegate [\w<>\[\],. ?]+?) (\w+)",
     re.M)
 EXTENSION = re.compile(r"public static [\w<>\[\],. ?]+? (\w+)(?:<[^>]*>)?\(this ")
+COMMENT_OR_STRING = re.compile(
+    r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|\$?"(?:\\.|[^"\\\n])*"|\'(?:\\.|[^\'\\\n])\'', re.S)
 USING = re.compile(r"^using ([\w.]+);\s*$", re.M)
 
 
@@ -211,8 +215,9 @@ def main():
         m = NS_LINE.search(text)
         own = m.group(1) if m else ""
         was = old_namespace.get(os.path.normpath(path), own)
-        body = USING.sub("", text)
-        words = set(re.findall(r"\b\w+\b", body))
+        body = COMMENT_OR_STRING.sub(" ", USING.sub("", text))
+        # A member access (Game.GameManager) names no type; a qualified name was rewritten above.
+        words = set(re.findall(r"(?<![\w.])\w+\b", body))
         calls = set("." + w for w in re.findall(r"\.(\w+)\s*[<(]", body))
         usings = set(USING.findall(text))
         needed = set()
@@ -230,10 +235,9 @@ def main():
         add = sorted(n for n in needed if n not in usings)
         drop = set()
         for old in {o for before, _ in moved_types.values() for o in before}:
-            if old in usings:
-                still = remaining.get(old, set())
-                if not any((n in calls if n.startswith(".") else n in words) for n in still):
-                    drop.add(old)
+            # A using of a namespace that still exists does no harm; --tidy takes out the idle ones.
+            if old in usings and not remaining.get(old) and not any(n.startswith(old + ".") for n in remaining):
+                drop.add(old)
         if add or drop:
             text = rewrite_usings(text, add, drop)
         if text != original:
@@ -274,5 +278,36 @@ def key(name):
     return (0 if name.split(".")[0] == "System" else 1, name)
 
 
+def tidy():
+    """Takes out the usings of the namespaces this script deals with that the compiler finds idle."""
+    ours = {ns for old, new in NAMESPACES.values() for ns in ((old,) if isinstance(old, str) else old) + (new,)}
+    with open(".editorconfig", encoding="utf-8") as f:
+        config = f.read()
+    try:
+        with open(".editorconfig", "a", encoding="utf-8") as f:
+            f.write("\n[*.cs]\ndotnet_diagnostic.IDE0005.severity = warning\n")
+        build = subprocess.run(
+            ["dotnet", "build", "Brimvale.sln", "--no-incremental", "-p:GenerateDocumentationFile=true",
+             "-p:TreatWarningsAsErrors=false", "-p:NoWarn=CS1591%3BCS1573%3BCS1572%3BCS1574%3BCS1570%3BCS1587%3BCS1584%3BCS1658%3BCS1580%3BCS1734"],
+            capture_output=True, text=True).stdout
+    finally:
+        with open(".editorconfig", "w", encoding="utf-8") as f:
+            f.write(config)
+    idle = {}
+    for m in re.finditer(r"^(.*?\.cs)\((\d+),\d+\): warning IDE0005", build, re.M):
+        idle.setdefault(os.path.relpath(m.group(1).strip()), set()).add(int(m.group(2)))
+    for path, lines in sorted(idle.items()):
+        source = read(path).split("\n")
+        drop = [n for n in lines if (m := USING.match(source[n - 1] + "\n")) and m.group(1) in ours]
+        for n in sorted(drop, reverse=True):
+            print(f"tidy {path}: -{source[n - 1].strip()}")
+            del source[n - 1]
+        if drop:
+            write(path, "\n".join(source), False)
+
+
 if __name__ == "__main__":
-    main()
+    if "--tidy" in sys.argv:
+        tidy()
+    else:
+        main()

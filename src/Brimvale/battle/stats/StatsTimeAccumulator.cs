@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Brimvale.Timing;
 
 namespace Brimvale.Stats;

@@ -1,6 +1,5 @@
 using Brimvale.Behaviours;
 using Brimvale.Chapters.UI;
-using Brimvale.Core;
 using Brimvale.Currencies.UI;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
