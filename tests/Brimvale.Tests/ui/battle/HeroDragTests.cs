@@ -93,9 +93,7 @@ public sealed class HeroDragTests
     public void WithTheSellArtifactADropOverTheNextHeroPanelSellsTheHeroForItsRefund()
     {
         using var screen = new BattleScreen();
-        var sell = CachedArtifacts.SellHeroes.Value!;
-        sell.Unlock();
-        sell.Upgrade();
+        BattleScreen.OwnSellArtifact();
         var hero = screen.Place(CardId.Archer, "1-2");
         var silver = Game.CurrencyManager.Silver.Available.Value;
         var refund = hero.RefundAmount;
@@ -158,9 +156,7 @@ public sealed class HeroDragTests
     public void ABattleSceneLoadedAfterAnotherStartsWithoutTheDragHeldInTheFirst()
     {
         using var screen = new BattleScreen();
-        var sell = CachedArtifacts.SellHeroes.Value!;
-        sell.Unlock();
-        sell.Upgrade();
+        BattleScreen.OwnSellArtifact();
         var hero = screen.Place(CardId.Archer, "1-2");
         screen.Press(screen.WindowOfTile("1-2"));
         screen.Move(screen.Battle.Host.Graphics.CanvasToWindow(BattleScene.NextHeroCenter));
