@@ -1,7 +1,7 @@
 using Brimvale.Chapters.UI;
 using Brimvale.Core;
-using Brimvale.Engine;
 using Brimvale.Currencies.UI;
+using Brimvale.Engine;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
 
