@@ -50,8 +50,9 @@ public sealed class ManagerRow<T> : ManagerRow
     private readonly Action<T>? _init;
     private readonly Action<T, SaveData>? _save;
 
-    public ManagerRow(string name, Func<SaveData, T> build, Action<T>? init, Action<T, SaveData>? save, params LoopStep[] steps)
-        : base(name, steps)
+    /// <summary>A row named after the manager's type.</summary>
+    public ManagerRow(Func<SaveData, T> build, Action<T>? init, Action<T, SaveData>? save, params LoopStep[] steps)
+        : base(typeof(T).Name, steps)
     {
         _build = build;
         _init = init;

@@ -23,50 +23,54 @@ namespace Brimvale.Core;
 /// <summary>
 /// Every game manager, in the order the container builds them from the save; the ones initialised are
 /// initialised in the same order. The container, the save tree and the loop all read this table, so a
-/// new manager is one row here and one getter on <see cref="Game"/>.
+/// new manager is one row here, one getter on <see cref="Game"/> and its block in the save tree.
 /// </summary>
 public static class ManagerTable
 {
-    public static readonly ManagerRow<GameManager> GameManager = new("GameManager",
+    // Filled by the rows below as they are made, so their order here is the build order. Declared
+    // first: static fields are set in the order they are written.
+    private static readonly List<ManagerRow> Listed = [];
+
+    public static readonly ManagerRow<GameManager> GameManager = Row(
         s => s.GameData.Default.GameManager.ReserializeAs<GameManager>(), null,
         (m, s) => s.GameData.Default.GameManager = m.Save(),
         Step<GameManager>(LoopPhase.Update, 100, "GameManager.UpdateTick", m => m.UpdateTick()));
 
-    public static readonly ManagerRow<ChapterManager> ChapterManager = new("ChapterManager",
+    public static readonly ManagerRow<ChapterManager> ChapterManager = Row(
         s => s.GameData.Default.ChapterManager.ReserializeAs<ChapterManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.ChapterManager = m.Save());
 
     // The streams themselves are saved, not a record of them.
-    public static readonly ManagerRow<RandomManagers> RandomManagers = new("RandomManagers",
+    public static readonly ManagerRow<RandomManagers> RandomManagers = Row(
         s => s.GameData.Default.RandomManagers, null,
         (m, s) => s.GameData.Default.RandomManagers = m);
 
-    public static readonly ManagerRow<StatsManager> StatsManager = new("StatsManager",
+    public static readonly ManagerRow<StatsManager> StatsManager = Row(
         s => s.GameData.Default.StatsManager.ReserializeAs<StatsManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.StatsManager = m.Save(),
         Step<StatsManager>(LoopPhase.Update, 200, "StatsManager.UpdateTick", m => m.UpdateTick()));
 
-    public static readonly ManagerRow<CardManager> CardManager = new("CardManager",
+    public static readonly ManagerRow<CardManager> CardManager = Row(
         s => s.CardManager.ReserializeAs<CardManager>().Load(), m => m.Init(),
         (m, s) => s.CardManager = m.Save());
 
-    public static readonly ManagerRow<DeckManager> DeckManager = new("DeckManager",
+    public static readonly ManagerRow<DeckManager> DeckManager = Row(
         s => s.DeckManager.ReserializeAs<DeckManager>().Load(), m => m.Init(),
         (m, s) => s.DeckManager = m.Save());
 
-    public static readonly ManagerRow<UpgradeManager> UpgradeManager = new("UpgradeManager",
+    public static readonly ManagerRow<UpgradeManager> UpgradeManager = Row(
         s => s.GameData.Default.UpgradeManager.ReserializeAs<UpgradeManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.UpgradeManager = m.Save());
 
-    public static readonly ManagerRow<ArtifactManager> ArtifactManager = new("ArtifactManager",
+    public static readonly ManagerRow<ArtifactManager> ArtifactManager = Row(
         s => s.GameData.Default.ArtifactManager.ReserializeAs<ArtifactManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.ArtifactManager = m.Save());
 
-    public static readonly ManagerRow<MilestoneManager> MilestoneManager = new("MilestoneManager",
+    public static readonly ManagerRow<MilestoneManager> MilestoneManager = Row(
         s => s.GameData.Default.MilestoneManager.ReserializeAs<MilestoneManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.MilestoneManager = m.Save());
 
-    public static readonly ManagerRow<RoundManager> RoundManager = new("RoundManager",
+    public static readonly ManagerRow<RoundManager> RoundManager = Row(
         s => s.GameData.Default.RoundManager.ReserializeAs<RoundManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.RoundManager = m.Save(),
         Step<RoundManager>(LoopPhase.Update, 300, "RoundManager.IsStarted_UpdateTick", m => m.IsStarted_UpdateTick(),
@@ -74,62 +78,60 @@ public static class ManagerTable
         Step<RoundManager>(LoopPhase.FixedEnd, 400, "RoundManager.IsRunning_EndFrame_FixedTick",
             m => m.IsRunning_EndFrame_FixedTick()));
 
-    public static readonly ManagerRow<CastleManager> CastleManager = new("CastleManager",
+    public static readonly ManagerRow<CastleManager> CastleManager = Row(
         s => s.GameData.Default.CastleManager.ReserializeAs<CastleManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.CastleManager = m.Save());
 
-    public static readonly ManagerRow<HeroManager> HeroManager = new("HeroManager",
+    public static readonly ManagerRow<HeroManager> HeroManager = Row(
         s => s.GameData.Default.HeroManager.ReserializeAs<HeroManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.HeroManager = m.Save(),
         Step<HeroManager>(LoopPhase.FixedStart, 200, "HeroManager.StartFrame_FixedTick", m => m.StartFrame_FixedTick()),
         Step<HeroManager>(LoopPhase.FixedEnd, 100, "HeroManager.EndFrame_FixedTick", m => m.EndFrame_FixedTick()));
 
     // Not saved: the grid is rebuilt fresh with every game.
-    public static readonly ManagerRow<HeroGridManager> HeroGridManager = new("HeroGridManager",
+    public static readonly ManagerRow<HeroGridManager> HeroGridManager = Row(
         _ => new HeroGridManager(), m => m.Init(), null);
 
-    public static readonly ManagerRow<ProjectileManager> ProjectileManager = new("ProjectileManager",
+    public static readonly ManagerRow<ProjectileManager> ProjectileManager = Row(
         s => s.GameData.Default.ProjectileManager.ReserializeAs<ProjectileManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.ProjectileManager = m.Save(),
         Step<ProjectileManager>(LoopPhase.FixedStart, 300, "ProjectileManager.FixedTick", m => m.FixedTick()));
 
-    public static readonly ManagerRow<MonsterManager> MonsterManager = new("MonsterManager",
+    public static readonly ManagerRow<MonsterManager> MonsterManager = Row(
         s => s.GameData.Default.MonsterManager.ReserializeAs<MonsterManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.MonsterManager = m.Save(),
         Step<MonsterManager>(LoopPhase.FixedStart, 100, "MonsterManager.StartFrame_FixedTick", m => m.StartFrame_FixedTick()),
         Step<MonsterManager>(LoopPhase.FixedEnd, 200, "MonsterManager.EndFrame_FixedTick", m => m.EndFrame_FixedTick()));
 
-    public static readonly ManagerRow<CurrencyManager> CurrencyManager = new("CurrencyManager",
+    public static readonly ManagerRow<CurrencyManager> CurrencyManager = Row(
         s => s.GameData.Default.CurrencyManager.ReserializeAs<CurrencyManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.CurrencyManager = m.Save(),
         Step<CurrencyManager>(LoopPhase.FixedEnd, 300, "CurrencyManager.EndFrame_FixedTick", m => m.EndFrame_FixedTick()));
 
-    public static readonly ManagerRow<QuestManager> QuestManager = new("QuestManager",
+    public static readonly ManagerRow<QuestManager> QuestManager = Row(
         s => s.GameData.Default.QuestManager.ReserializeAs<QuestManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.QuestManager = m.Save());
 
-    public static readonly ManagerRow<EquipmentManager> EquipmentManager = new("EquipmentManager",
+    public static readonly ManagerRow<EquipmentManager> EquipmentManager = Row(
         s => s.GameData.Default.EquipmentManager.ReserializeAs<EquipmentManager>().Load(), m => m.Init(),
         (m, s) => s.GameData.Default.EquipmentManager = m.Save());
 
-    public static readonly ManagerRow<ShopManager> ShopManager = new("ShopManager",
+    public static readonly ManagerRow<ShopManager> ShopManager = Row(
         s => s.ShopManager.ReserializeAs<ShopManager>().Load(), m => m.Init(),
         (m, s) => s.ShopManager = m.Save());
 
-    /// <summary>The rows in build order.</summary>
-    public static readonly IReadOnlyList<ManagerRow> Rows = Numbered(
-        GameManager, ChapterManager, RandomManagers, StatsManager, CardManager, DeckManager, UpgradeManager,
-        ArtifactManager, MilestoneManager, RoundManager, CastleManager, HeroManager, HeroGridManager,
-        ProjectileManager, MonsterManager, CurrencyManager, QuestManager, EquipmentManager, ShopManager);
+    /// <summary>The rows in build order: the order they are written in above.</summary>
+    public static IReadOnlyList<ManagerRow> Rows => Listed;
 
     /// <summary>The steps of a phase of the loop, in the order they run.</summary>
     public static LoopStep[] StepsOf(LoopPhase phase) =>
         Rows.SelectMany(row => row.Steps).Where(step => step.Phase == phase).OrderBy(step => step.Order).ToArray();
 
-    private static ManagerRow[] Numbered(params ManagerRow[] rows)
+    private static ManagerRow<T> Row<T>(Func<SaveData, T> build, Action<T>? init, Action<T, SaveData>? save, params LoopStep[] steps)
+        where T : class
     {
-        for (var i = 0; i < rows.Length; i++)
-            rows[i].Index = i;
-        return rows;
+        var row = new ManagerRow<T>(build, init, save, steps) { Index = Listed.Count };
+        Listed.Add(row);
+        return row;
     }
 }
