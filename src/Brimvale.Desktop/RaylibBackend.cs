@@ -61,6 +61,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>Glyph atlases built so far (one per font and size step).</summary>
     public int AtlasCount => _atlases.Count;
 
+    /// <summary>What the frame drawn last (or being drawn) asked of Raylib.</summary>
+    public DrawStats Stats { get; } = new();
+
     public void BeginFrame(int width, int height, EngineColor clear)
     {
         if (_white == 0)
@@ -69,6 +72,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Rlgl.DisableBackfaceCulling();
         }
         _clips.Clear();
+        Stats.BeginFrame();
         Raylib.ClearBackground(ToRaylib(clear));
     }
 
@@ -76,6 +80,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         SetState(quad.Blend, quad.Grayscale);
         var texture = quad.Texture is null ? White() : Upload(quad.Texture);
+        Stats.Quad(texture.Id);
         var c = ToRaylib(quad.Color);
         var uv = quad.Uv;
         if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
@@ -127,6 +132,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var m = text.ToWindow;
         var pixelScale = new Vector2(m.M11, m.M12).Length();
         var upright = m.M12 == 0f && m.M21 == 0f;
+        Stats.Text();
         foreach (var glyph in text.Layout.Glyphs)
         {
             var font = glyph.Font;
@@ -148,6 +154,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
             var h = (rec.Height + 2 * pad) * k;
+            Stats.Glyph(atlas.Font.Texture.Id);
             var c = text.Tint is { } tint ? tint with { A = tint.A * glyph.Color.A } : glyph.Color;
             var color = ToRaylib(c with { A = c.A * text.Alpha });
             var u0 = (rec.X - pad) / atlas.Font.Texture.Width;
@@ -188,6 +195,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var points = mesh.Points.Span;
         var colors = mesh.Colors.Span;
         var indices = mesh.Indices.Span;
+        Stats.Triangles(_white, indices.Length);
         Rlgl.SetTexture(_white);
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var i in indices)
@@ -211,6 +219,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void PopClip()
     {
         _clips.Pop();
+        Stats.Flush();
         if (_clips.Count == 0)
             Raylib.EndScissorMode();
         else
@@ -223,9 +232,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (_clips.Count > 0)
         {
             _clips.Clear();
+            Stats.Flush();
             Raylib.EndScissorMode();
         }
         Rlgl.DrawRenderBatchActive();
+        Stats.Flush();
     }
 
     public void Dispose()
@@ -245,8 +256,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Raylib.UnloadShader(_grayscale);
     }
 
-    private static void Scissor(RectangleF r)
+    private void Scissor(RectangleF r)
     {
+        Stats.Flush();
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
@@ -258,6 +270,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         if (blend != _blend)
         {
+            Stats.Flush();
             if (_blend != Engine.BlendMode.Alpha)
                 Raylib.EndBlendMode();
             if (blend == Engine.BlendMode.Additive)
@@ -266,6 +279,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         if (grayscale != _grayscaleOn)
         {
+            Stats.Flush();
             if (grayscale)
             {
                 if (!_grayscaleLoaded)
