@@ -110,6 +110,10 @@ public sealed class Text : Renderer
         var a = context.ToPixels(rect.Min);
         var b = context.ToPixels(rect.Max);
         var bounds = RectangleF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        // Glyphs may run past the rectangle (no wrap, overflow): only a text far outside is left out.
+        var reach = new Vector2(bounds.Width, bounds.Height) + new Vector2(ResolvedFontSize * context.PixelScale * 2f);
+        if (!context.IsVisible(bounds.Min - reach, bounds.Max + reach))
+            return;
         if (ShadowColor is { } shadow)
         {
             var shifted = Matrix3x2.CreateTranslation(ShadowOffset) * context.ToWindow;

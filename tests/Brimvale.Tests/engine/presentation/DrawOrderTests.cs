@@ -41,7 +41,7 @@ public class DrawOrderTests
         engine.Host.Graphics.Draw(recorder);
 
         Assert.Equal(
-            ["(background)", "Ground", "GridEarly", "HeroBody", "HeroHat", "GridLate", "TopSprite", "Panel", "PanelChild", "Later", "OverlayImage"],
+            ["Ground", "GridEarly", "HeroBody", "HeroHat", "GridLate", "TopSprite", "Panel", "PanelChild", "Later", "OverlayImage"],
             recorder.Records.Select(r => r.Name));
     }
 
@@ -107,8 +107,39 @@ public class DrawOrderTests
 
         engine.Host.Graphics.Draw(recorder);
 
-        Assert.Equal(["(background)", "Title (shadow)", "Title"], recorder.Records.Select(r => r.Name));
-        Assert.Equal(new Color(0, 0, 0, 0.8f), recorder.Records[1].Color);
-        Assert.Equal(0.5f, recorder.Records[2].Color.A);
+        Assert.Equal(["Title (shadow)", "Title"], recorder.Records.Select(r => r.Name));
+        Assert.Equal(new Color(0, 0, 0, 0.8f), recorder.Records[0].Color);
+        Assert.Equal(0.5f, recorder.Records[1].Color.A);
+    }
+
+    [Theory]
+    // The canvas's own proportions: cleared in the canvas's colour, nothing clipped.
+    [InlineData(540, 1125, false, null)]
+    // Wider: bars beside the canvas, whose box is filled and clips what is drawn.
+    [InlineData(800, 600, true, new[] { 256f, 288f, 600f })]
+    public void TheCanvasIsFilledAndClippedOnlyWhenBarsShow(int width, int height, bool bars, float[]? box)
+    {
+        using var engine = new TestEngine();
+        engine.Host.Graphics.Screen = new FixedScreen(width, height);
+        engine.Host.Graphics.BarColor = Color.Black;
+        engine.Host.Graphics.CanvasColor = Color.White;
+        var canvas = Canvas.Create("Canvas");
+        Ui.Box(canvas.SceneObject, "Panel", 1080, 2250, 100, 100).SceneObject.AddComponent<Image>();
+        var recorder = new RecordingBackend();
+
+        engine.Host.Graphics.Draw(recorder);
+
+        Assert.Equal(bars ? Color.Black : Color.White, recorder.ClearColor);
+        Assert.Equal(bars ? ["(background)", "Panel"] : ["Panel"], recorder.Records.Select(r => r.Name));
+        var clip = recorder.Single("Panel").Clip;
+        if (box is null)
+        {
+            Assert.Null(clip);
+            return;
+        }
+        Assert.Equal(Color.White, recorder.Records[0].Color);
+        Assert.Equal(box[0], clip!.Value.X, 3);
+        Assert.Equal(box[1], clip.Value.Width, 3);
+        Assert.Equal(box[2], clip.Value.Height, 3);
     }
 }
