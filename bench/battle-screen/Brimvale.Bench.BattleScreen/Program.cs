@@ -103,6 +103,19 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     var timedFrames = 0;
     var roundsStarted = 0;
     var draws = new double[6];
+    // Bytes of the fixed steps (the model, and the views' listeners that hear it), of the rest of the
+    // engine frame (views, bindings) and of drawing; the benchmark's own top-up stays out.
+    var stepBytes = 0L;
+    var frameBytes = 0L;
+    var drawBytes = 0L;
+    var stepStart = 0L;
+    var counting = false;
+    Game.Loop.OnStartFrameFixedTick.Register(() => stepStart = GC.GetAllocatedBytesForCurrentThread(), false);
+    Game.Loop.OnEndFrameFixedTick.Register(() =>
+    {
+        if (counting)
+            stepBytes += GC.GetAllocatedBytesForCurrentThread() - stepStart;
+    }, false);
     double Block(int count, List<double>? updates)
     {
         var updateTicks = 0L;
@@ -121,11 +134,20 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
                 TopUpShots(CrowdShots);
             }
             battle.Clock.Advance(16);
+            counting = updates != null;
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.Frame(1f / 60f);
             updateTicks += Stopwatch.GetTimestamp() - t0;
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             host.Graphics.Draw(backend);
+            var b2 = GC.GetAllocatedBytesForCurrentThread();
+            if (counting)
+            {
+                frameBytes += b1 - b0;
+                drawBytes += b2 - b1;
+            }
             if (screenshot != null && f == count - 1)
                 SaveScreenshot(screenshot);
             Raylib.EndDrawing();
@@ -162,11 +184,13 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     for (var b = 0; b < Blocks; b++)
         fps.Add(Block(frames, updateMs));
     var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)timedFrames;
+    var split = string.Create(CultureInfo.InvariantCulture,
+        $"bytes per frame: {stepBytes / (double)timedFrames:0} in fixed steps (model and what hears it), {(frameBytes - stepBytes) / (double)timedFrames:0} in the rest of the frame (views, bindings), {drawBytes / (double)timedFrames:0} in drawing");
     for (var i = 0; i < draws.Length; i++)
         draws[i] /= timedFrames;
     var drawLine = string.Create(CultureInfo.InvariantCulture,
         $"per frame: {draws[0]:0} draw calls, {draws[1]:0} texture switches, {draws[2]:0.0} batch flushes, {draws[3]:0} quads, {draws[4]:0} texts with {draws[5]:0} glyphs");
-    return new RunFigures(Spread.Of(fps), bytes, Game.HeroManager.Heroes.Count, onPath / timedFrames, inFlight / timedFrames, Spread.Of(updateMs), warmUp, drawLine, roundsStarted);
+    return new RunFigures(Spread.Of(fps), bytes, Game.HeroManager.Heroes.Count, onPath / timedFrames, inFlight / timedFrames, Spread.Of(updateMs), warmUp, drawLine + "\n  " + split, roundsStarted);
 }
 
 static void SaveScreenshot(string path)
