@@ -116,6 +116,8 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
         if (counting)
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - stepStart;
     }, false);
+    var drawTicks = 0L;
+    var endTicks = 0L;
     double Block(int count, List<double>? updates)
     {
         var updateTicks = 0L;
@@ -141,7 +143,9 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
             updateTicks += Stopwatch.GetTimestamp() - t0;
             var b1 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
+            var t1 = Stopwatch.GetTimestamp();
             host.Graphics.Draw(backend);
+            var t2 = Stopwatch.GetTimestamp();
             var b2 = GC.GetAllocatedBytesForCurrentThread();
             if (counting)
             {
@@ -151,6 +155,11 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
             if (screenshot != null && f == count - 1)
                 SaveScreenshot(screenshot);
             Raylib.EndDrawing();
+            if (counting)
+            {
+                drawTicks += t2 - t1;
+                endTicks += Stopwatch.GetTimestamp() - t2;
+            }
             if (updates != null)
             {
                 onPath += Game.MonsterManager.Monsters.Count;
@@ -189,7 +198,7 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     for (var i = 0; i < draws.Length; i++)
         draws[i] /= timedFrames;
     var drawLine = string.Create(CultureInfo.InvariantCulture,
-        $"per frame: {draws[0]:0} draw calls, {draws[1]:0} texture switches, {draws[2]:0.0} batch flushes, {draws[3]:0} quads, {draws[4]:0} texts with {draws[5]:0} glyphs");
+        $"per frame: {draws[0]:0} draw calls, {draws[1]:0} texture switches, {draws[2]:0.0} batch flushes, {draws[3]:0} quads, {draws[4]:0} texts with {draws[5]:0} glyphs; Graphics.Draw {drawTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms, the rest of the frame's drawing and the swap {endTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms");
     return new RunFigures(Spread.Of(fps), bytes, Game.HeroManager.Heroes.Count, onPath / timedFrames, inFlight / timedFrames, Spread.Of(updateMs), warmUp, drawLine + "\n  " + split, roundsStarted);
 }
 

@@ -113,6 +113,33 @@ public class DrawOrderTests
     }
 
     [Theory]
+    // Window pixels of the centre of a 40-pixel sprite and a text: inside, across the right edge, beyond it.
+    [InlineData(270f, 560f, true)]
+    [InlineData(545f, 560f, true)]
+    [InlineData(270f, -15f, true)]
+    [InlineData(700f, 560f, false)]
+    [InlineData(270f, 1300f, false)]
+    public void WhatLiesWhollyOutsideTheWindowIsNotSent(float x, float y, bool sent)
+    {
+        using var engine = new TestEngine();
+        Ui.Art.Install(engine.Host.Graphics);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var graphics = engine.Host.Graphics;
+        var at = graphics.WindowToWorld(new Vector2(x, y));
+        var unitPixels = camera.CanvasPerWorld * graphics.Fit.Scale;
+        var sprite = new SceneObject("Sprite") { LocalPosition = new Vector3(at, 0f) }.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(40f / unitPixels);
+        var text = new SceneObject("Label") { LocalPosition = new Vector3(at, 0f) }.AddComponent<Text>();
+        text.Value = "1.000B";
+        text.FontSize = 20f / unitPixels;
+        var recorder = new RecordingBackend();
+
+        graphics.Draw(recorder);
+
+        Assert.Equal(sent ? ["Sprite", "Label"] : [], recorder.Records.Select(r => r.Name));
+    }
+
+    [Theory]
     // The canvas's own proportions: cleared in the canvas's colour, nothing clipped.
     [InlineData(540, 1125, false, null)]
     // Wider: bars beside the canvas, whose box is filled and clips what is drawn.
