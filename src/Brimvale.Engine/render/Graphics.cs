@@ -221,12 +221,14 @@ public sealed class Graphics
     {
         if (!Input.PointerDown && !Input.PointerUp)
             return;
-        var hits = _pickBuffer;
         var window = Input.PointerPosition;
-        if (Pick(window, hits) == 0)
-            return;
-        var target = hits[0].SceneObject;
-        var pointer = new PointerEvent(window, WindowToCanvas(window), WindowToWorld(window));
+        if (Pick(window, _pickBuffer) > 0)
+            Deliver(_pickBuffer[0].SceneObject, new PointerEvent(window, WindowToCanvas(window), WindowToWorld(window)));
+    }
+
+    // Apart from the check above, which runs every frame: the handlers' closures are made when this starts.
+    private void Deliver(SceneObject target, PointerEvent pointer)
+    {
         foreach (var component in target.ComponentList.ToArray())
         {
             if (component is not IPointerHandler handler || !component.IsActiveAndEnabled)
