@@ -7,9 +7,10 @@ namespace Brimvale.Desktop;
 /// sprites, the icon atlas, each font size's glyphs), so that a frame's quads share one texture and
 /// Raylib's batch need not break between them. Each picture keeps a border of its own edge pixels,
 /// and starts on a multiple of the border, so smooth sampling and the smaller copies see what they saw
-/// when the picture was a texture of its own. Pages sample as the pictures did (smoothly, blending
-/// between the two nearest smaller copies); glyphs drawn a little under their size therefore read a
-/// little of the half-size copy, which a font atlas of its own without smaller copies did not.
+/// when the picture was a texture of its own. Pages sample smoothly from the one nearest smaller copy
+/// (not a blend of two): glyphs, drawn at or a little under the size they were rasterised at, read the
+/// full-size pixels as they did from a font atlas without smaller copies, and a frame samples half as
+/// many pixels as blending would.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -119,6 +120,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private static void SetFilter(Texture2D texture)
     {
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
     }
 }
