@@ -242,6 +242,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void PopClip()
     {
         _clips.Pop();
+        _pages.Settle();
         Stats.Flush();
         if (_clips.Count == 0)
             Raylib.EndScissorMode();
@@ -252,6 +253,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void EndFrame()
     {
         SetState(Engine.BlendMode.Alpha, false);
+        _pages.Settle();
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -284,6 +286,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void Scissor(RectangleF r)
     {
+        _pages.Settle();
         Stats.Flush();
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
@@ -296,6 +299,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         if (blend != _blend)
         {
+            _pages.Settle();
             Stats.Flush();
             if (_blend != Engine.BlendMode.Alpha)
                 Raylib.EndBlendMode();
@@ -305,6 +309,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         if (grayscale != _grayscaleOn)
         {
+            _pages.Settle();
             Stats.Flush();
             if (grayscale)
             {

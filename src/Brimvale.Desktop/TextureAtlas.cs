@@ -28,12 +28,16 @@ internal sealed unsafe class TextureAtlas : IDisposable
         public int ShelfX;
         public int ShelfY;
         public int ShelfHeight;
+        public bool Stale;
     }
 
     /// <summary>Whether a picture of this size fits a page with its border.</summary>
     public static bool Fits(int width, int height) => width + 2 * Border <= PageSize && height + 2 * Border <= PageSize;
 
-    /// <summary>Copies RGBA pixels (rows from the top) into a page and hands back where they went.</summary>
+    /// <summary>
+    /// Copies RGBA pixels (rows from the top) into a page and hands back where they went. The page's
+    /// smaller copies are made again at <see cref="Settle"/>, once for everything added before it.
+    /// </summary>
     public Place Add(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var outer = (Width: Align(width + 2 * Border), Height: Align(height + 2 * Border));
@@ -62,9 +66,24 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         fixed (byte* data = padded)
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
-        Raylib.GenTextureMipmaps(ref page.Texture);
-        SetFilter(page.Texture);
+        page.Stale = true;
         return new Place(page.Texture, new Rectangle(x + Border, y + Border, width, height));
+    }
+
+    /// <summary>
+    /// Makes the smaller copies of pages that took pictures since the last call; the backend calls it
+    /// before Raylib's batch is sent, so a frame that adds many pictures makes them once.
+    /// </summary>
+    public void Settle()
+    {
+        foreach (var page in _pages)
+        {
+            if (!page.Stale)
+                continue;
+            page.Stale = false;
+            Raylib.GenTextureMipmaps(ref page.Texture);
+            SetFilter(page.Texture);
+        }
     }
 
     /// <summary>Copies a Raylib image (any format) into a page.</summary>
