@@ -41,7 +41,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private bool _grayscaleLoaded;
     private bool _grayscaleOn;
     private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
-    private uint _white;
+    private bool _started;
     private TextureHandle? _solid;
 
     /// <summary>A picture as uploaded: the texture it is drawn from and its pixels there.</summary>
@@ -79,9 +79,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(int width, int height, EngineColor clear)
     {
-        if (_white == 0)
+        if (!_started)
         {
-            _white = Rlgl.GetTextureIdDefault();
+            _started = true;
             Rlgl.DisableBackfaceCulling();
         }
         if (_solid is null)
