@@ -17,14 +17,15 @@ public static class RectLayout
     }
 
     /// <summary>
-    /// A rectangle of <paramref name="size"/> at a point of the parent: the margin pushes it inward from
-    /// every edge it sits on, and along a centred axis moves it right or up.
+    /// The rectangle at a point of the parent: the margin pushes it inward from every edge it sits on, and
+    /// along a centred axis moves it right or up. Without a size it keeps the size it has.
     /// </summary>
-    public static RectTransform Pin(this RectTransform rect, Anchor anchor, Vector2 size, Vector2 margin = default)
+    public static RectTransform Pin(this RectTransform rect, Anchor anchor, Vector2 margin = default, Vector2? size = null)
     {
         var point = anchor.Point();
+        var keep = rect.Size;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = point;
-        rect.SizeDelta = size;
+        rect.SizeDelta = size ?? keep;
         rect.AnchoredPosition = new Vector2(Inward(point.X, margin.X), Inward(point.Y, margin.Y));
         return rect;
     }
@@ -67,9 +68,9 @@ public static class RectLayout
         return rect;
     }
 
-    public static SceneObject Pin(this SceneObject o, Anchor anchor, Vector2 size, Vector2 margin = default)
+    public static SceneObject Pin(this SceneObject o, Anchor anchor, Vector2 margin = default, Vector2? size = null)
     {
-        Rect(o).Pin(anchor, size, margin);
+        Rect(o).Pin(anchor, margin, size);
         return o;
     }
 
@@ -91,9 +92,9 @@ public static class RectLayout
         return o;
     }
 
-    public static T Pin<T>(this T component, Anchor anchor, Vector2 size, Vector2 margin = default) where T : Component
+    public static T Pin<T>(this T component, Anchor anchor, Vector2 margin = default, Vector2? size = null) where T : Component
     {
-        Rect(component.SceneObject).Pin(anchor, size, margin);
+        Rect(component.SceneObject).Pin(anchor, margin, size);
         return component;
     }
 

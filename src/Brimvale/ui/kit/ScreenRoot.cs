@@ -1,6 +1,7 @@
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.UI.Popups;
 
 namespace Brimvale.UI;
@@ -13,13 +14,29 @@ namespace Brimvale.UI;
 /// </summary>
 public sealed class ScreenRoot : Component
 {
-    public DependencyRoot Dependencies { get; private set; } = null!;
+    private SceneObject? _canvas;
+    private SceneObject? _safe;
+    private int _sortingOrder;
+    private DependencyRoot? _dependencies;
 
-    /// <summary>The screen's canvas: backdrops and full-screen overlays go here.</summary>
-    public SceneObject Canvas { get; private set; } = null!;
+    public DependencyRoot Dependencies => _dependencies ??= SceneObject.GetComponent<DependencyRoot>()!;
+
+    /// <summary>The screen's canvas, made on first use in the root's next place: backdrops and full-screen overlays go here.</summary>
+    public SceneObject Canvas => _canvas ??= Engine.Canvas.Create("Canvas", _sortingOrder, SceneObject).SceneObject;
 
     /// <summary>The canvas less the safe area's insets: controls and text go here.</summary>
-    public SceneObject Safe { get; private set; } = null!;
+    public SceneObject Safe
+    {
+        get
+        {
+            if (_safe is null)
+            {
+                _safe = KitBuilder.Box(Canvas, "Safe");
+                _safe.AddComponent<SafeArea>();
+            }
+            return _safe;
+        }
+    }
 
     public PopupHub? Popups { get; private set; }
 
@@ -27,8 +44,9 @@ public sealed class ScreenRoot : Component
     public static ScreenRoot? Current => DependencyRoot.InScenes<ScreenRoot>(EngineHost.Current);
 
     /// <summary>
-    /// A hidden root at the top of the active scene (or under <paramref name="parent"/>) with its canvas.
-    /// The game is provided on request, so a root built before the game exists does not build it.
+    /// A hidden root at the top of the active scene (or under <paramref name="parent"/>). The game, its
+    /// managers, the asset catalogues and the app's services are provided on request, so a root built
+    /// before the game exists does not build it.
     /// </summary>
     public static ScreenRoot Create(string name, int sortingOrder = 0, SceneObject? parent = null, KitArt? art = null)
     {
@@ -36,16 +54,16 @@ public sealed class ScreenRoot : Component
         o.SetActive(false);
         var dependencies = o.AddComponent<DependencyRoot>();
         var root = o.AddComponent<ScreenRoot>();
-        root.Dependencies = dependencies;
+        root._sortingOrder = sortingOrder;
         art ??= KitArt.Current;
         dependencies.Provide(root).Provide(art).Provide(art.Sprites).Provide(KitPalette.Default)
-            .Provide(static () => Game.Instance);
+            .Provide(static () => Game.Instance)
+            .Provide(static () => AssetsHub.Heroes)
+            .Provide(static () => AssetsHub.Monsters)
+            .Provide(static () => AssetsHub.Sprites)
+            .Provide(static () => ManagerHub.SceneManager);
         foreach (var row in ManagerTable.Rows)
             row.ProvideTo(dependencies);
-        root.Canvas = Engine.Canvas.Create("Canvas", sortingOrder, o).SceneObject;
-        root.Safe = new SceneObject("Safe", root.Canvas);
-        root.Safe.AddComponent<RectTransform>().Fill();
-        root.Safe.AddComponent<SafeArea>();
         return root;
     }
 
@@ -68,6 +86,6 @@ public sealed class ScreenRoot : Component
     public void Show()
     {
         SceneObject.SetActive(true);
-        LayoutRebuilder.Rebuild(Canvas.RectTransform);
+        LayoutRebuilder.Rebuild(_canvas?.RectTransform);
     }
 }

@@ -19,9 +19,12 @@ public class RectLayoutTests
     {
         using var engine = new TestEngine();
         var panel = Ui.Box(Canvas.Create("Canvas").SceneObject, "Panel", 1080, 2250, 1000, 800);
-        var badge = new SceneObject("Badge", panel.SceneObject).Pin(anchor, new Vector2(100, 60), new Vector2(20, 30));
+        var badge = new SceneObject("Badge", panel.SceneObject).Pin(anchor, new Vector2(20, 30), new Vector2(100, 60));
 
         Assert.Equal(new RectangleF(left, bottom, 100, 60), badge.RectTransform!.WorldBounds);
+        // Pinned again without a size, it keeps the one it has.
+        badge.Pin(Anchor.TopLeft);
+        Assert.Equal(new RectangleF(580, 2590, 100, 60), badge.RectTransform.WorldBounds);
     }
 
     [Fact]
