@@ -22,12 +22,15 @@ public sealed class DependencyRoot : Component
         return this;
     }
 
-    /// <summary>Provides a value made on its first request (for one that may not exist yet when the root is built).</summary>
-    public DependencyRoot Provide<T>(Func<T> make) where T : class
+    /// <summary>
+    /// Provides a value read afresh on every request: one that may not exist yet when the root is built,
+    /// or may be replaced while it lives (the game after a reset).
+    /// </summary>
+    public DependencyRoot Provide<T>(Func<T> read) where T : class
     {
-        ArgumentNullException.ThrowIfNull(make);
+        ArgumentNullException.ThrowIfNull(read);
         _values.Remove(typeof(T));
-        _factories[typeof(T)] = make;
+        _factories[typeof(T)] = read;
         return this;
     }
 
@@ -35,12 +38,8 @@ public sealed class DependencyRoot : Component
 
     public bool TryGet<T>([NotNullWhen(true)] out T? value) where T : class
     {
-        if (!_values.TryGetValue(typeof(T), out var found) && _factories.TryGetValue(typeof(T), out var make))
-        {
-            found = make();
-            _values[typeof(T)] = found;
-            _factories.Remove(typeof(T));
-        }
+        if (!_values.TryGetValue(typeof(T), out var found) && _factories.TryGetValue(typeof(T), out var read))
+            found = read();
         value = found as T;
         return value is not null;
     }

@@ -39,18 +39,18 @@ public class DependencyTests
     }
 
     [Fact]
-    public void AValueMadeOnRequestIsMadeOnceAndAMissingOneNamesThePlaceAndTheType()
+    public void AValueProvidedAsAReadIsReadAfreshOnEveryRequestAndAMissingOneNamesThePlaceAndTheType()
     {
         using var engine = new TestEngine();
-        var made = 0;
+        var current = new Art("first");
         var root = new SceneObject("Root");
-        root.AddComponent<DependencyRoot>().Provide(() => new Art("made " + ++made));
+        root.AddComponent<DependencyRoot>().Provide(() => current);
         var child = new SceneObject("Child", root);
-        Assert.Equal(0, made);
 
-        Assert.Equal("made 1", child.Resolve<Art>().Name);
-        Assert.Same(child.Resolve<Art>(), root.Resolve<Art>());
-        Assert.Equal(1, made);
+        Assert.Equal("first", child.Resolve<Art>().Name);
+        // A game rebuilt after a reset is what the screen asks for next.
+        current = new Art("second");
+        Assert.Equal("second", child.Resolve<Art>().Name);
 
         Assert.Null(child.TryResolve<string>());
         var error = Assert.Throws<InvalidOperationException>(() => child.Resolve<string>());
