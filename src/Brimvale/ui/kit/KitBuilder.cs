@@ -22,6 +22,10 @@ public static class KitBuilder
     public const float PressedScale = 0.93f;
     public const float PressedSink = 14f;
 
+    /// <summary>A pop-up's buttons, and how far above the bottom of its body they sit.</summary>
+    public static readonly Vector2 PopupButtonSize = new(640f, 220f);
+    public const float PopupButtonMargin = 70f;
+
     public static readonly Color Ink = KitPalette.Default.Ink;
     public static readonly Color PanelBody = KitPalette.Default.PanelBody;
     public static readonly Color PanelRim = KitPalette.Default.PanelRim;
@@ -403,7 +407,7 @@ public static class KitBuilder
     /// <summary>The panel of a modal pop-up: a dark rim, a cream body, a header band with the title.</summary>
     public static (SceneObject Panel, Text Title, SceneObject Body) PopupPanel(SceneObject popup, Vector2 size, string title)
     {
-        var panel = Node(popup, "Panel", Vector2.Zero, size);
+        var panel = Node(popup, "Panel", Vector2.Zero, size).Pin(Anchor.Center);
         // The panel's own collider keeps presses on it from reaching the overlay behind.
         panel.AddComponent<BoxCollider2D>();
         panel.AddComponent<ColliderRect>();
@@ -420,7 +424,7 @@ public static class KitBuilder
         Panel(panel, palette.PanelRim);
         var body = Fill(panel, "Body", 18f, 18f, 18f, 18f);
         Panel(body, palette.PanelBody, PanelRadius - 14);
-        var header = Fill(body, "Header", 0f, size.Y - 36f - 230f, 0f, 0f);
+        var header = Box(body, "Header").Band(Anchor.Top, 230f);
         Panel(header, Core.Colors.General.LightBlue, PanelRadius - 14);
         Panel(Fill(header, "HeaderShine", 20f, 120f, 20f, 14f), Color.White with { A = 0.12f }, PanelRadius - 30);
         var titleText = Label(Fill(header, "Title", 40f, 10f, 40f, 0f), title, 104f, Color.White);
@@ -437,9 +441,10 @@ public static class KitBuilder
         var (_, title, body) = PopupPanel(o, size, "Confirm");
         popup.Title = title;
         popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Palette(o).Ink, bold: false);
-        var y = -size.Y / 2f + 18f + 180f;
-        popup.CancelButton = Button(body, "CancelButton", new Vector2(-400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Red, "Cancel", 88);
-        popup.ConfirmButton = Button(body, "ConfirmButton", new Vector2(400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Green, "Confirm", 88);
+        popup.CancelButton = Button(body, "CancelButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Red, "Cancel", 88)
+            .Pin(Anchor.Bottom, new Vector2(-400f, PopupButtonMargin));
+        popup.ConfirmButton = Button(body, "ConfirmButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Green, "Confirm", 88)
+            .Pin(Anchor.Bottom, new Vector2(400f, PopupButtonMargin));
         popup.CancelButton.OnClick += popup.ClickedCancel;
         popup.ConfirmButton.OnClick += popup.ClickedConfirm;
         return popup;
@@ -454,7 +459,8 @@ public static class KitBuilder
         var (_, title, body) = PopupPanel(o, size, "Info");
         popup.Title = title;
         popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Palette(o).Ink, bold: false);
-        var ok = Button(body, "CloseButton", new Vector2(0f, -size.Y / 2f + 18f + 180f), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Blue, "OK", 88);
+        var ok = Button(body, "CloseButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Blue, "OK", 88)
+            .Pin(Anchor.Bottom, new Vector2(0f, PopupButtonMargin));
         var close = ok.SceneObject.AddComponent<PopupCloseButton>();
         ok.OnClick += close.Clicked;
         return popup;
@@ -465,7 +471,7 @@ public static class KitBuilder
         var o = Fill(hub, "LoadingPopup");
         o.SetActive(false);
         var popup = o.AddComponent<LoadingPopup>();
-        var spinner = Node(o, "Spinner", new Vector2(0f, 120f), new Vector2(300f));
+        var spinner = Node(o, "Spinner", Vector2.Zero, new Vector2(300f)).Pin(Anchor.Center, new Vector2(0f, 120f));
         var track = spinner.AddComponent<Image>();
         track.Sprite = Art(o).Sprites.Ring(256, 34);
         track.Color = Color.White with { A = 0.2f };
@@ -479,7 +485,7 @@ public static class KitBuilder
         arc.Color = Core.Colors.Buttons.Gold;
         spinner.SetActive(true);
         popup.Spinner = spinner;
-        Label(Node(o, "Text", new Vector2(0f, -140f), new Vector2(1200f, 160f)), "Loading...", 96f, Color.White).SceneObject.SetActive(true);
+        Text(o, "Text", "Loading...", 96f, Color.White).Pin(Anchor.Center, new Vector2(0f, -140f), new Vector2(1200f, 160f));
         return popup;
     }
 }
