@@ -12,6 +12,8 @@ public class FullscreenPopupHub : Singleton<FullscreenPopupHub>
     /// <summary>The scene's hub when it has one, without making one.</summary>
     public static FullscreenPopupHub? Find()
     {
+        if (ScreenRoot.Current?.Dependencies.TryGet<FullscreenPopupHub>(out var provided) == true && Exists(provided))
+            return provided;
         if (HasLiveInstance)
             return Instance;
         return EngineHost.Current.Scenes.FindAll<FullscreenPopupHub>(includeInactive: true).Count > 0 ? Instance : null;
