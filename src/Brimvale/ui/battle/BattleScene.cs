@@ -122,7 +122,6 @@ public sealed partial class BattleScene
         var monstersParent = new SceneObject("Monsters", _root);
         Monsters = new SceneObject("MonstersController", _root).AddComponent<MonstersController>();
         Monsters.MonstersParent = monstersParent;
-        Monsters.Sprites = _sprites;
         BuildViews(monstersParent);
 
         GameController = new SceneObject("GameController", _root).AddComponent<GameController>();

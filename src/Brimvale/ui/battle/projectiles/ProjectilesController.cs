@@ -38,7 +38,7 @@ public class ProjectilesController : Component
         return canvas;
     });
 
-    public ProjectileManager ProjectileManager => Game.ProjectileManager;
+    public ProjectileManager ProjectileManager => Resolve<ProjectileManager>();
 
     protected internal override void OnCreated() =>
         this.RegisterAll([new RegisterOptions(ProjectileManager.OnProjectileAdded, OnProjectileAdded, false)]);
