@@ -1,5 +1,6 @@
 using Brimvale.Engine;
 using Raylib_cs;
+using RaylibSound = Raylib_cs.Sound;
 
 namespace Brimvale.Desktop;
 
@@ -69,10 +70,10 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>A clip's sound and its aliases, which share its samples and play independently.</summary>
     private sealed class Voices
     {
-        private readonly List<Sound> _voices = new();
+        private readonly List<RaylibSound> _voices = new();
         private int _oldest;
 
-        private Voices(Sound first) => _voices.Add(first);
+        private Voices(RaylibSound first) => _voices.Add(first);
 
         public static unsafe Voices Load(AudioClip clip)
         {
@@ -91,7 +92,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             }
         }
 
-        public Sound Next()
+        public RaylibSound Next()
         {
             foreach (var voice in _voices)
             {
