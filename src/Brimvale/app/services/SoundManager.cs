@@ -102,10 +102,8 @@ public class SoundManager : Component, ISoundEffects
 
     protected internal override void OnEnabled()
     {
-        // The service outlives every game: a game being built must not collect this registration and
-        // end it when the game is replaced.
-        using (new ReactivityManager().Collect())
-            _sceneLoadedRegistration = SceneManager.SceneLoaded.Register(SetupSceneMusic, runImmediately: false);
+        // The first music starts with the first scene loaded after start-up, not at once.
+        _sceneLoadedRegistration = SceneManager.SceneLoaded.Register(SetupSceneMusic, runImmediately: false);
         PreferencesManager.PlayMusicChanged += SetupSceneMusic;
     }
 
