@@ -134,17 +134,40 @@ public class AdManager : InitableBehaviour, IAdEvents
     protected override void InitHandler()
     {
         CatLogger.Log(LogCategory.Ads, "AdManager.InitHandler");
-        var network = new SceneObject(nameof(LocalAdNetwork), SceneObject) { LocalPosition = default }.AddComponent<LocalAdNetwork>();
+        Connect(new SceneObject(nameof(LocalAdNetwork), SceneObject) { LocalPosition = default }.AddComponent<LocalAdNetwork>());
+    }
+
+    /// <summary>Listens to a network, in place of the one before, and starts it with the platform's app key.</summary>
+    internal void Connect(IRewardedAdNetwork network)
+    {
+        if (_network is { } previous)
+            Listen(previous, false);
         _network = network;
-        network.InitializationCompleted += SdkInitializationCompletedEvent;
-        network.AdOpened += RewardedVideoOnAdOpenedEvent;
-        network.AdClosed += RewardedVideoOnAdClosedEvent;
-        network.AdAvailable += RewardedVideoOnAdAvailable;
-        network.AdUnavailable += RewardedVideoOnAdUnavailable;
-        network.AdShowFailed += RewardedVideoOnAdShowFailedEvent;
-        network.AdRewarded += RewardedVideoOnAdRewardedEvent;
+        Listen(network, true);
         var settings = AppSettings.Current;
         network.Init(Utilities.IsIOS ? settings.AdAppKeyIos : settings.AdAppKeyAndroid, [AdUnit.RewardedVideo]);
+    }
+
+    private void Listen(IRewardedAdNetwork network, bool listen)
+    {
+        if (listen)
+        {
+            network.InitializationCompleted += SdkInitializationCompletedEvent;
+            network.AdOpened += RewardedVideoOnAdOpenedEvent;
+            network.AdClosed += RewardedVideoOnAdClosedEvent;
+            network.AdAvailable += RewardedVideoOnAdAvailable;
+            network.AdUnavailable += RewardedVideoOnAdUnavailable;
+            network.AdShowFailed += RewardedVideoOnAdShowFailedEvent;
+            network.AdRewarded += RewardedVideoOnAdRewardedEvent;
+            return;
+        }
+        network.InitializationCompleted -= SdkInitializationCompletedEvent;
+        network.AdOpened -= RewardedVideoOnAdOpenedEvent;
+        network.AdClosed -= RewardedVideoOnAdClosedEvent;
+        network.AdAvailable -= RewardedVideoOnAdAvailable;
+        network.AdUnavailable -= RewardedVideoOnAdUnavailable;
+        network.AdShowFailed -= RewardedVideoOnAdShowFailedEvent;
+        network.AdRewarded -= RewardedVideoOnAdRewardedEvent;
     }
 
     private static string? SkipReason(ShowAdOptions options)
