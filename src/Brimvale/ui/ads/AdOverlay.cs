@@ -90,6 +90,9 @@ public class AdOverlay : Component
         var earned = IsRewardEarned;
         Countdown.SetPercent(_seconds > 0f ? 1f - Remaining / _seconds : 1f);
         Countdown.SetText(earned ? "Ready!" : $"Reward in {MathF.Ceiling(Remaining):0}");
+        // White would vanish on the full yellow bar.
+        if (Countdown.Text is { } text)
+            text.Color = earned ? KitBuilder.Ink : Color.White;
         Title.Value = earned ? EarnedTitle : WatchingTitle;
         Hint.SceneObject.SetActive(!earned);
         CollectButton.SceneObject.SetActive(earned);
@@ -120,7 +123,7 @@ public class AdOverlay : Component
         Title = Show(KitBuilder.Label(KitBuilder.Node(backdrop, "Title", new Vector2(0f, -180f), new Vector2(2000f, 240f)),
             WatchingTitle, 120f, Color.White));
         Hint = Show(KitBuilder.Label(KitBuilder.Node(backdrop, "Hint", new Vector2(0f, -390f), new Vector2(2000f, 160f)),
-            "Closing early forfeits the reward", 80f, Color.White with { A = 0.75f }, bold: false));
+            "Closing early forfeits the reward", 90f, Color.White with { A = 0.75f }, bold: false));
         Countdown = KitBuilder.ProgressBar(backdrop, "Countdown", new Vector2(0f, -680f), new Vector2(1600f, 170f), ProgressBarColor.Yellow);
         Countdown.IsManual = true;
         CollectButton = KitBuilder.Button(backdrop, "CollectButton", new Vector2(0f, -1120f), new Vector2(1100f, 300f),
