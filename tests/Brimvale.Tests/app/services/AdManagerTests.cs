@@ -40,6 +40,15 @@ public class AdManagerTests
     private static List<string> AdLines(LogCapture log) =>
         log.Entries.Where(line => line.Contains("| Ads | ")).Select(line => line[(line.IndexOf("| Ads | ", StringComparison.Ordinal) + 8)..]).ToList();
 
+    private static (AdManager Ads, ScriptedAdNetwork Network) ConnectScripted(bool available)
+    {
+        var network = new ScriptedAdNetwork();
+        ManagerHub.AdManager.Connect(network);
+        if (available)
+            network.Available();
+        return (ManagerHub.AdManager, network);
+    }
+
     private static AdOverlay Overlay => ((LocalAdNetwork)ManagerHub.AdManager.Network).Overlay!;
 
     [Fact]
@@ -152,10 +161,7 @@ public class AdManagerTests
     {
         using var log = new LogCapture();
         using var game = StartInBattle();
-        var ads = ManagerHub.AdManager;
-        var network = new ScriptedAdNetwork();
-        ads.Connect(network);
-        network.Available();
+        var (ads, network) = ConnectScripted(available: true);
         var first = new Caller();
         var second = new Caller();
 
@@ -180,10 +186,7 @@ public class AdManagerTests
     public void ARewardReportedRightAfterTheCloseStillPays()
     {
         using var game = StartInBattle();
-        var ads = ManagerHub.AdManager;
-        var network = new ScriptedAdNetwork();
-        ads.Connect(network);
-        network.Available();
+        var (ads, network) = ConnectScripted(available: true);
         var caller = new Caller();
 
         ads.ShowAd(caller.Request());
@@ -200,9 +203,7 @@ public class AdManagerTests
     {
         using var log = new LogCapture();
         using var game = StartInBattle();
-        var ads = ManagerHub.AdManager;
-        var network = new ScriptedAdNetwork();
-        ads.Connect(network);
+        var (ads, network) = ConnectScripted(available: false);
         Game.ShopManager.HasAdSkipper.Set(true);
         var caller = new Caller();
 
