@@ -173,6 +173,7 @@ public class AdManagerTests
         Assert.Equal(AdRequestReason.RefreshDailyDeals, ads.AdWatched.Value!.Reason);
         Assert.Equal(2, network.Shows);
         Assert.Equal("3c8be02d4", network.AppKey);
+        Assert.DoesNotContain(log.Entries, line => line.Contains(network.AppKey!, StringComparison.Ordinal));
 
         var third = new Caller();
         ads.ShowAd(third.Request());
