@@ -26,6 +26,9 @@ public class AdOverlay : Component
     private static readonly Color BackdropTop = Core.Colors.Get("#241A4D");
     private static readonly Color BackdropBottom = Core.Colors.Get("#0E2B3A");
 
+    // The count crosses the yellow fill and the dark track; a shadow keeps it legible on both.
+    private static readonly Color CountShadow = new(0.1f, 0.05f, 0.08f, 0.85f);
+
     private Action<bool>? _closed;
     private float _seconds;
 
@@ -92,10 +95,14 @@ public class AdOverlay : Component
         Countdown.SetText(earned ? "Ready!" : $"Reward in {MathF.Ceiling(Remaining):0}");
         // White would vanish on the full yellow bar.
         if (Countdown.Text is { } text)
+        {
             text.Color = earned ? KitBuilder.Ink : Color.White;
+            text.ShadowColor = earned ? null : CountShadow;
+        }
         Title.Value = earned ? EarnedTitle : WatchingTitle;
         Hint.SceneObject.SetActive(!earned);
-        CollectButton.SceneObject.SetActive(earned);
+        // Shown greyed from the start, so the player sees where the reward will be collected.
+        CollectButton.SetDisabled(!earned);
     }
 
     private void Build(KitArt art)
@@ -124,8 +131,13 @@ public class AdOverlay : Component
             WatchingTitle, 120f, Color.White));
         Hint = Show(KitBuilder.Label(KitBuilder.Node(backdrop, "Hint", new Vector2(0f, -390f), new Vector2(2000f, 160f)),
             "Closing early forfeits the reward", 90f, Color.White with { A = 0.75f }, bold: false));
+        // The bar's own dark track would vanish on the dark backdrop: a pale rim shows its length.
+        KitBuilder.Panel(KitBuilder.Node(backdrop, "CountdownRim", new Vector2(0f, -680f), new Vector2(1640f, 210f)),
+            Color.White with { A = 0.3f }, 48).SceneObject.SetActive(true);
         Countdown = KitBuilder.ProgressBar(backdrop, "Countdown", new Vector2(0f, -680f), new Vector2(1600f, 170f), ProgressBarColor.Yellow);
         Countdown.IsManual = true;
+        if (Countdown.Text is { } count)
+            count.ShadowOffset = new Vector2(4f, -8f);
         CollectButton = KitBuilder.Button(backdrop, "CollectButton", new Vector2(0f, -1120f), new Vector2(1100f, 300f),
             ButtonType.TextOnly, ButtonColor.Green, "Collect", 120);
         CollectButton.OnClick += ClickedCollect;
