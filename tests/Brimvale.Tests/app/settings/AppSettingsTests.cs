@@ -35,6 +35,23 @@ public sealed class AppSettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheAdDevelopmentSwitchesAreOffUntilAFileOrVariableTurnsThemOn()
+    {
+        using var log = new LogCapture();
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdNoFill);
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdShowFails);
+        File.WriteAllText(FilePath, """{ "AdNoFill": true, "AdShowFails": "maybe" }""");
+
+        var settings = AppSettings.Load(FilePath, new Hashtable { ["BRIMVALE_AD_SHOW_FAILS"] = "1" });
+        var fromFileOnly = AppSettings.Load(FilePath, new Hashtable());
+
+        Assert.True(settings.AdNoFill);
+        Assert.True(settings.AdShowFails);
+        Assert.False(fromFileOnly.AdShowFails);
+        Assert.Contains(log.Entries, line => line.EndsWith($"AdShowFails from {FilePath} is not true or false, kept"));
+    }
+
+    [Fact]
     public void TheFileOverridesTheDefaultsAndAVariableOverridesTheFile()
     {
         using var log = new LogCapture();
