@@ -2,9 +2,10 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
+using Brimvale.Managers.Ads;
 using Brimvale.Saving;
-using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -108,6 +109,8 @@ public static class DesktopProgram
                     RaylibInput.Feed(host.Input);
                 else
                     script.Feed(host.Input, host.Graphics, frame, seconds);
+                for (; script is { AdsAsked: > 0 }; script.AdsAsked--)
+                    ShowScriptedAd();
                 host.Frame(delta);
 
                 Raylib.BeginDrawing();
@@ -137,6 +140,13 @@ public static class DesktopProgram
             Raylib.CloseWindow();
         }
         return status;
+    }
+
+    // The gold bonus button's request; a test scene has no ad service to ask.
+    private static void ShowScriptedAd()
+    {
+        if (ManagerHub.IsAlive && Game.IsInitialized)
+            ManagerHub.AdManager.ShowAd(new AdRequest(AdRequestReason.GoldAdBonus, Game.GameManager.ExtendGoldAdBonus));
     }
 
     private static InputScript? ReadScript(string path)

@@ -10,7 +10,7 @@ namespace Brimvale.Desktop;
 /// number (<c>30</c>) or seconds since the start (<c>0.5s</c>) and EVENT one of
 /// <c>down X Y</c>, <c>up X Y</c>, <c>move X Y</c>, <c>click X Y</c> (down, and up a frame later),
 /// <c>wheel AMOUNT</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>key KEY</c> (down, and up a frame later),
-/// <c>shot FILE.png</c> (a screenshot of that frame).
+/// <c>shot FILE.png</c> (a screenshot of that frame), <c>ad</c> (ask for a rewarded ad, as the gold bonus button does).
 /// X Y are window pixels, or canvas units after the word <c>canvas</c>. Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public sealed class InputScript
@@ -28,6 +28,7 @@ public sealed class InputScript
         KeyDown,
         KeyUp,
         Shot,
+        Ad,
     }
 
     private sealed record Step(int? Frame, float? Seconds, Action Action, Vector2 Point, bool Canvas, float Amount, Key Key, string? Path = null);
@@ -43,6 +44,9 @@ public sealed class InputScript
 
     /// <summary>Screenshots due this frame, in written order; the program writes and clears them after drawing.</summary>
     public List<string> Shots { get; } = new();
+
+    /// <summary>Rewarded ads asked for and not yet shown; the program asks the ad service and counts down.</summary>
+    public int AdsAsked { get; set; }
 
     /// <summary>Reads a script; returns null and sets <paramref name="error"/> naming the bad line.</summary>
     public static InputScript? Parse(string text, out string? error)
@@ -103,6 +107,9 @@ public sealed class InputScript
                 case Action.Shot:
                     Shots.Add(step.Path!);
                     break;
+                case Action.Ad:
+                    AdsAsked++;
+                    break;
             }
         }
     }
@@ -152,6 +159,11 @@ public sealed class InputScript
                 if (rest.Length != 1)
                     return false;
                 steps.Add(new Step(frame, seconds, Action.Shot, default, false, 0f, default, rest[0]));
+                return true;
+            case "ad":
+                if (rest.Length != 0)
+                    return false;
+                steps.Add(new Step(frame, seconds, Action.Ad, default, false, 0f, default));
                 return true;
             case "wheel":
                 if (rest.Length != 1 || !TryFloat(rest[0], out var amount))

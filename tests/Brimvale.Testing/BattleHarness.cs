@@ -71,7 +71,7 @@ public sealed class BattleHarness : IDisposable
         _onSoundPlayed = SoundsPlayed.Add;
         _sounds = ManagerHub.SoundManager;
         if (options.RecordEvents)
-            _sounds.Played += _onSoundPlayed;
+            _sounds.Requested += _onSoundPlayed;
 
         Game.Loop.OnStartFrameFixedTick.Register(() => RunningSteps++, false);
         if (options.RecordEvents)
@@ -209,7 +209,7 @@ public sealed class BattleHarness : IDisposable
     public void Dispose()
     {
         Save.SaveRequested -= _onSaveRequested;
-        _sounds.Played -= _onSoundPlayed;
+        _sounds.Requested -= _onSoundPlayed;
 
         Host.Dispose();
         ProcessState.Reset();

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -24,7 +24,7 @@ public sealed class AppSettings
 
     private static readonly PropertyInfo[] Properties = typeof(AppSettings)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-        .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(float)))
+        .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(float) || p.PropertyType == typeof(bool)))
         .ToArray();
 
     // In the process state, so one reset clears it.
@@ -85,6 +85,12 @@ public sealed class AppSettings
     public string AttributionDevKey { get; set; } = "";
 
     public string SocialAppId { get; set; } = "";
+
+    /// <summary>Development: the stand-in ad network never has an ad to show, as when no network fills.</summary>
+    public bool AdNoFill { get; set; }
+
+    /// <summary>Development: every ad the stand-in ad network is asked to show fails to open.</summary>
+    public bool AdShowFails { get; set; }
 
     [SecretSetting]
     public string SocialClientToken { get; set; } = "";
@@ -186,6 +192,14 @@ public sealed class AppSettings
     // Names only: a value may be a key.
     private void Apply(PropertyInfo property, string value, string source)
     {
+        if (property.PropertyType == typeof(bool))
+        {
+            if (bool.TryParse(value.Trim(), out var flag) || TryParseBit(value.Trim(), out flag))
+                property.SetValue(this, flag);
+            else
+                CatLogger.LogWarning(LogCategory.Application, $"AppSettings.Load | {property.Name} from {source} is not true or false, kept");
+            return;
+        }
         if (property.PropertyType == typeof(float))
         {
             if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) && number > 0f)
@@ -195,5 +209,11 @@ public sealed class AppSettings
             return;
         }
         property.SetValue(this, value.Trim());
+    }
+
+    private static bool TryParseBit(string value, out bool flag)
+    {
+        flag = value == "1";
+        return value is "0" or "1";
     }
 }

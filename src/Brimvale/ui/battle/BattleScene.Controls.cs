@@ -1,15 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Decks;
 using Brimvale.Currencies;
 using Brimvale.Engine;
 using Brimvale.Formatting;
 using Brimvale.Heroes;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Brimvale.Rounds.UI;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
+using Brimvale.UI.Kit;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 

@@ -8,6 +8,7 @@ using Brimvale.Heroes;
 using Brimvale.Heroes.UI;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
+using Brimvale.UI.Kit;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Battle;
@@ -108,7 +109,6 @@ public sealed partial class BattleScene
                 continue;
             at = layers.IndexOf(layer) + 1;
         }
-        HeroDragController.ResetShared();
 
         var camera = new SceneObject("Main Camera", _root) { LocalPosition = new Vector3(CameraPosition, -10f) }.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;

@@ -3,6 +3,7 @@ using Brimvale.Currencies.UI;
 using Brimvale.Engine;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
+using Brimvale.UI.Kit;
 
 namespace Brimvale.UI.Battle;
 
@@ -46,6 +47,13 @@ public class ControllerHub : Component
     public ProjectilesController ProjectilesController => _projectilesController!;
 
     public CurrencyController CurrencyController => _currencyController!;
+
+    /// <summary>The drag of a hero in this scene; a new scene starts without one.</summary>
+    public HeroDragState HeroDrag { get; } = new();
+
+    /// <summary>The hub of the battle scene <paramref name="member"/> is part of: the one its root provides.</summary>
+    public static ControllerHub Of(SceneObject member) =>
+        member.TryResolve<ControllerHub>() ?? throw new InvalidOperationException($"ControllerHub.Of | {member.Path} is not part of a battle scene");
 
     /// <summary>The scene sets its controllers once, as it is built.</summary>
     public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)

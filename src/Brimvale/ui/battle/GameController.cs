@@ -1,7 +1,8 @@
 using System.Globalization;
 using Brimvale.Artifacts;
-using Brimvale.Core;
+using Brimvale.Clock;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Reactivity;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Chapters;
 using Brimvale.Engine;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
 using Brimvale.Rounds;
+using Brimvale.Pools;
 using Reactivity.Engine;
 
 namespace Brimvale.UI.Battle;

@@ -7,7 +7,7 @@ using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Popups.Loading;
 using Color = Brimvale.Engine.Color;
 
-namespace Brimvale.UI;
+namespace Brimvale.UI.Kit;
 
 /// <summary>
 /// The kit's templates, built in code: styled buttons with a lip and a press animation, badges, costs,
@@ -425,7 +425,7 @@ public static class KitBuilder
         var body = Fill(panel, "Body", 18f, 18f, 18f, 18f);
         Panel(body, palette.PanelBody, PanelRadius - 14);
         var header = Box(body, "Header").Band(Anchor.Top, 230f);
-        Panel(header, Core.Colors.General.LightBlue, PanelRadius - 14);
+        Panel(header, Brimvale.Palette.Colors.General.LightBlue, PanelRadius - 14);
         Panel(Fill(header, "HeaderShine", 20f, 120f, 20f, 14f), Color.White with { A = 0.12f }, PanelRadius - 30);
         var titleText = Label(Fill(header, "Title", 40f, 10f, 40f, 0f), title, 104f, Color.White);
         panel.SetActive(true);
@@ -482,7 +482,7 @@ public static class KitBuilder
             c.Fill(Assets.Shapes.Arc(0.5f, 0.5f, 0.43f, 0.1f, 0f, 110f), Color.White);
             return c;
         });
-        arc.Color = Core.Colors.Buttons.Gold;
+        arc.Color = Brimvale.Palette.Colors.Buttons.Gold;
         spinner.SetActive(true);
         popup.Spinner = spinner;
         Text(o, "Text", "Loading...", 96f, Color.White).Pin(Anchor.Center, new Vector2(0f, -140f), new Vector2(1200f, 160f));

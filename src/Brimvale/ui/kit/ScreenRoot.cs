@@ -4,7 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.UI.Popups;
 
-namespace Brimvale.UI;
+namespace Brimvale.UI.Kit;
 
 /// <summary>
 /// The root of one scene or full-screen pop-up: it provides what the screen's components ask for (the

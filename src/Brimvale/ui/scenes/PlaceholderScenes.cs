@@ -3,7 +3,9 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Rounds;
+using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Kit;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Scenes;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Settings;
 using Brimvale.Tests.Logging;
 
@@ -32,6 +32,23 @@ public sealed class AppSettingsTests : IDisposable
         Assert.Equal("b6d91c7e0", settings.AdAppKeyIos);
         Assert.Equal("3c8be02d4", settings.AdAppKeyAndroid);
         Assert.All(Enum.GetValues<BrimvaleEnvironment>(), environment => Assert.Equal("", settings.ServerUrlFor(environment)));
+    }
+
+    [Fact]
+    public void TheAdDevelopmentSwitchesAreOffUntilAFileOrVariableTurnsThemOn()
+    {
+        using var log = new LogCapture();
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdNoFill);
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdShowFails);
+        File.WriteAllText(FilePath, """{ "AdNoFill": true, "AdShowFails": "maybe" }""");
+
+        var settings = AppSettings.Load(FilePath, new Hashtable { ["BRIMVALE_AD_SHOW_FAILS"] = "1" });
+        var fromFileOnly = AppSettings.Load(FilePath, new Hashtable());
+
+        Assert.True(settings.AdNoFill);
+        Assert.True(settings.AdShowFails);
+        Assert.False(fromFileOnly.AdShowFails);
+        Assert.Contains(log.Entries, line => line.EndsWith($"AdShowFails from {FilePath} is not true or false, kept"));
     }
 
     [Fact]

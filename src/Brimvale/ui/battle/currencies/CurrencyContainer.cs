@@ -1,10 +1,11 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Currencies;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Reactivity;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Currencies;
 using Brimvale.Equipment;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Brimvale.Heroes;
+using Brimvale.Pools;
 using Brimvale.Watching;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;

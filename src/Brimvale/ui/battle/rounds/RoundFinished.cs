@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.UI.GameStats;
