@@ -80,7 +80,7 @@ public class HeadlessRunTests
     {
         var run = Play(prepare: () =>
         {
-            Game.ArtifactManager.IsUnlocked.Set(true);
+            Game.ArtifactManager.WritableIsUnlocked.Set(true);
             CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(9f);
         });
 

@@ -16,12 +16,16 @@ public class AdManager : InitableBehaviour, IAdEvents
 {
     private AdRequest? _adRequest;
 
+    internal Ref<AdRequest?> WritableAdWatched { get; } = new();
+
     /// <summary>Set to each request as it completes; its observers run before the reward.</summary>
-    public Ref<AdRequest?> AdWatched { get; } = new();
+    public IReadOnlyRef<AdRequest?> AdWatched => WritableAdWatched;
 
     IReactiveDependency IAdEvents.AdWatched => AdWatched;
 
-    public RBool IsAdAvailable { get; } = new(false);
+    internal RBool WritableIsAdAvailable { get; } = new(false);
+
+    public IReadOnlyRef<bool> IsAdAvailable => WritableIsAdAvailable;
 
     /// <summary>True while an ad covers the game.</summary>
     public bool IsAdOpen { get; private set; }
@@ -53,7 +57,7 @@ public class AdManager : InitableBehaviour, IAdEvents
         if (request is null)
             return;
 
-        AdWatched.Set(request);
+        WritableAdWatched.Set(request);
         request.RewardCallback?.Invoke();
         _adRequest = null;
     }

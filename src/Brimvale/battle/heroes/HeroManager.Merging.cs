@@ -79,7 +79,7 @@ public partial class HeroManager
 
         if (CachedUpgrades.UtilityMergeSilver.IsSilverOwned)
         {
-            var silver = CachedUpgrades.UtilityMergeSilver.CurrentRoundValue * NextHeroCost.Value;
+            var silver = CachedUpgrades.UtilityMergeSilver.CurrentRoundValue * WritableNextHeroCost.Value;
             Game.CurrencyManager.Silver.Add(silver);
             OnMergeSilverEarned.Set(new MergeSilverEarned
             {

@@ -40,12 +40,12 @@ public partial class HeroManager : HeroManagerSaveData
         HeroesMergeTierSum = new CInt(() =>
         {
             var sum = 0;
-            foreach (var count in HeroCounts.Value.Values)
+            foreach (var count in WritableHeroCounts.Value.Values)
                 sum += count.Value;
             return sum;
         });
         CanAffordNextHero = new CBool(() =>
-            IsNextHeroFree.Value || Game.CurrencyManager.Silver.Available.Value >= NextHeroCost.Value);
+            WritableIsNextHeroFree.Value || Game.CurrencyManager.Silver.Available.Value >= WritableNextHeroCost.Value);
     }
 
     /// <summary>The merge tiers of all heroes on the board, added up.</summary>
@@ -80,12 +80,12 @@ public partial class HeroManager : HeroManagerSaveData
         {
             NextId = NextId,
             HeroesSaveData = new List<HeroSaveData>(Heroes.Count),
-            HeroCounts = HeroCounts,
-            NextCardId = NextCardId,
-            NextHeroTier = NextHeroTier,
-            NextHeroCost = NextHeroCost,
-            PurchaseCount = PurchaseCount,
-            IsNextHeroFree = IsNextHeroFree,
+            WritableHeroCounts = WritableHeroCounts,
+            WritableNextCardId = WritableNextCardId,
+            WritableNextHeroTier = WritableNextHeroTier,
+            WritableNextHeroCost = WritableNextHeroCost,
+            WritablePurchaseCount = WritablePurchaseCount,
+            WritableIsNextHeroFree = WritableIsNextHeroFree,
             ChildManagersSaveData = ChildManagers.Save(),
         };
         foreach (var hero in Heroes)
@@ -98,13 +98,13 @@ public partial class HeroManager : HeroManagerSaveData
         DropHeroesWithoutTile();
         foreach (var hero in Heroes)
             hero.Init();
-        if (NextCardId.Value != CardId.None && !HeroTypes.IsKnown(NextCardId.Value))
+        if (WritableNextCardId.Value != CardId.None && !HeroTypes.IsKnown(WritableNextCardId.Value))
         {
-            Logger.LogWarning($"HeroManager.Init | Next hero {NextCardId.Value} not implemented; offering the deck's first card");
-            NextCardId.Set(CardId.None);
+            Logger.LogWarning($"HeroManager.Init | Next hero {WritableNextCardId.Value} not implemented; offering the deck's first card");
+            WritableNextCardId.Set(CardId.None);
         }
-        if (NextCardId.Value == CardId.None)
-            NextCardId.Set(FirstDeckCard());
+        if (WritableNextCardId.Value == CardId.None)
+            WritableNextCardId.Set(FirstDeckCard());
         ChildManagers.Init();
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
     }
@@ -184,10 +184,10 @@ public partial class HeroManager : HeroManagerSaveData
 
     public RInt GetHeroCount(CardId cardId)
     {
-        if (!HeroCounts.Value.TryGetValue(cardId, out var count))
+        if (!WritableHeroCounts.Value.TryGetValue(cardId, out var count))
         {
             count = new RInt(0);
-            HeroCounts.Value.Add(cardId, count);
+            WritableHeroCounts.Value.Add(cardId, count);
         }
         return count;
     }
@@ -208,12 +208,12 @@ public partial class HeroManager : HeroManagerSaveData
         foreach (var hero in Heroes)
             hero.Destroy();
         Heroes.Clear();
-        HeroCounts.Value.Clear();
+        WritableHeroCounts.Value.Clear();
         NextId = 0;
-        NextCardId.Set(FirstDeckCard());
+        WritableNextCardId.Set(FirstDeckCard());
         SetNextHeroTier();
-        NextHeroCost.Set(NextHeroCostStart);
-        PurchaseCount.Set(0);
+        WritableNextHeroCost.Set(NextHeroCostStart);
+        WritablePurchaseCount.Set(0);
     }
 
     private static CardId FirstDeckCard() => Game.DeckManager.ActiveDeck.Value[0];
@@ -246,7 +246,7 @@ public partial class HeroManager : HeroManagerSaveData
 
     private void DropFromCounts(CardId cardId, int mergeTier)
     {
-        if (HeroCounts.Value.TryGetValue(cardId, out var count))
+        if (WritableHeroCounts.Value.TryGetValue(cardId, out var count))
             count.Set(Math.Max(0, count.Value - mergeTier));
     }
 

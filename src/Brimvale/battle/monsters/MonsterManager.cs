@@ -70,11 +70,17 @@ public partial class MonsterManager : MonsterManagerSaveData
     /// <summary>The live monsters, first the one furthest along the path.</summary>
     public List<Monster> Monsters { get; } = new();
 
-    public Ref<Monster?> OnMonsterSpawned { get; } = new();
+    internal Ref<Monster?> WritableOnMonsterSpawned { get; } = new();
 
-    public Ref<Monster?> OnMonsterDied { get; } = new();
+    public IReadOnlyRef<Monster?> OnMonsterSpawned => WritableOnMonsterSpawned;
 
-    public Ref<Monster?> OnMonsterDestroyed { get; } = new();
+    internal Ref<Monster?> WritableOnMonsterDied { get; } = new();
+
+    public IReadOnlyRef<Monster?> OnMonsterDied => WritableOnMonsterDied;
+
+    internal Ref<Monster?> WritableOnMonsterDestroyed { get; } = new();
+
+    public IReadOnlyRef<Monster?> OnMonsterDestroyed => WritableOnMonsterDestroyed;
 
     /// <summary>The targeting stream.</summary>
     public RandomManager MonsterManagerRNG { get; } = new();
@@ -202,7 +208,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         var monster = NewMonster(type) ?? new Monster();
         monster.Init(new Monster.InitOptions { Id = id, SpawnPoint = spawnPoint });
         Monsters.Add(monster);
-        OnMonsterSpawned.Set(monster);
+        WritableOnMonsterSpawned.Set(monster);
         TimeSinceLastSpawn = 0f;
         WaveSpawnCount += 1;
         return monster;
@@ -293,7 +299,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         foreach (var monster in _snapshot)
         {
             if (monster.IsDead.Value)
-                OnMonsterDied.Set(monster);
+                WritableOnMonsterDied.Set(monster);
         }
 
         _snapshot.Clear();
@@ -314,7 +320,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         {
             if (monster.IsDestroyed.Value)
             {
-                OnMonsterDestroyed.Set(monster);
+                WritableOnMonsterDestroyed.Set(monster);
                 Monsters.Remove(monster);
                 monster.RemoveCollider();
             }

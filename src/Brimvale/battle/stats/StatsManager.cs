@@ -16,8 +16,10 @@ public class StatsManager : StatsManagerSaveData
     private CInt? _bestWaveForCurrentChapter;
     private DisposableAction? _onAdWatched;
 
+    internal RTrigger WritableBestWaveForChapterAdded { get; } = new();
+
     /// <summary>Fires whenever a chapter entry is added to <c>BestWaveForChapter</c>.</summary>
-    public RTrigger BestWaveForChapterAdded { get; } = new();
+    public IReadOnlyRef<int> BestWaveForChapterAdded => WritableBestWaveForChapterAdded;
 
     public CInt BestWaveForCurrentChapter => _bestWaveForCurrentChapter ??= new CInt(
         () => GetBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
@@ -26,17 +28,17 @@ public class StatsManager : StatsManagerSaveData
     {
         BestWaveForChapter = BestWaveForChapter,
         BestWaveForChapterToday = BestWaveForChapterToday,
-        TotalHeroPurchases = TotalHeroPurchases,
-        TotalHeroMerges = TotalHeroMerges,
-        HighestMergeTier = HighestMergeTier,
-        MonstersKilled = MonstersKilled,
+        WritableTotalHeroPurchases = WritableTotalHeroPurchases,
+        WritableTotalHeroMerges = WritableTotalHeroMerges,
+        WritableHighestMergeTier = WritableHighestMergeTier,
+        WritableMonstersKilled = WritableMonstersKilled,
         MonstersKilledForTypeForChapter = MonstersKilledForTypeForChapter,
-        DaysLoggedIn = DaysLoggedIn,
+        WritableDaysLoggedIn = WritableDaysLoggedIn,
         LastLogin = LastLogin,
-        BattlesCompleted = BattlesCompleted,
-        BattlesOver1MinCompleted = BattlesOver1MinCompleted,
+        WritableBattlesCompleted = WritableBattlesCompleted,
+        WritableBattlesOver1MinCompleted = WritableBattlesOver1MinCompleted,
         Times = Times,
-        AdsWatched = AdsWatched,
+        WritableAdsWatched = WritableAdsWatched,
     };
 
     public virtual StatsManager Load() => this;
@@ -68,7 +70,7 @@ public class StatsManager : StatsManagerSaveData
         {
             best = new RInt();
             BestWaveForChapter.Add(chapter, best);
-            BestWaveForChapterAdded.Trigger();
+            WritableBestWaveForChapterAdded.Trigger();
         }
 
         return best;
@@ -108,7 +110,7 @@ public class StatsManager : StatsManagerSaveData
         var todayStart = Utilities.TodayStart;
         if (LastLogin < todayStart)
         {
-            DaysLoggedIn.Increment();
+            WritableDaysLoggedIn.Increment();
             LastLogin = todayStart;
             BestWaveForChapterToday = new Dictionary<int, RInt>();
         }
@@ -136,10 +138,10 @@ public class StatsManager : StatsManagerSaveData
             return;
         }
 
-        AdsWatched.Increment();
+        WritableAdsWatched.Increment();
     }
 
-    private void OnHeroPurchased() => TotalHeroPurchases.Increment();
+    private void OnHeroPurchased() => WritableTotalHeroPurchases.Increment();
 
     private void OnHeroesMerged()
     {
@@ -147,9 +149,9 @@ public class StatsManager : StatsManagerSaveData
         if (result == null)
             return;
 
-        TotalHeroMerges.Increment();
+        WritableTotalHeroMerges.Increment();
         if (HighestMergeTier.Value < result.ResultMergeTier)
-            HighestMergeTier.Set(result.ResultMergeTier);
+            WritableHighestMergeTier.Set(result.ResultMergeTier);
     }
 
     private void OnMonsterDied()
@@ -158,7 +160,7 @@ public class StatsManager : StatsManagerSaveData
         if (monster == null)
             return;
 
-        MonstersKilled.Increment();
+        WritableMonstersKilled.Increment();
         GetMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
     }
 
@@ -169,9 +171,9 @@ public class StatsManager : StatsManagerSaveData
 
         var played = Game.RoundManager.Times.Round.Total.Scaled.Value;
         if (played > CompletedBattleSeconds)
-            BattlesCompleted.Increment();
+            WritableBattlesCompleted.Increment();
 
         if (played > LongBattleSeconds)
-            BattlesOver1MinCompleted.Increment();
+            WritableBattlesOver1MinCompleted.Increment();
     }
 }

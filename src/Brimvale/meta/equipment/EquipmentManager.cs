@@ -33,7 +33,9 @@ public class EquipmentManager : EquipmentManagerSaveData
     }
 
     [JsonIgnore]
-    public RList<EquipmentPiece> Pieces { get; } = new();
+    internal RList<EquipmentPiece> WritablePieces { get; } = new();
+
+    public IReadOnlyRef<IReadOnlyList<EquipmentPiece>> Pieces => WritablePieces;
 
     [JsonIgnore]
     public EquipmentCurrencies Currencies { get; private set; } = new();
@@ -43,7 +45,9 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     /// <summary>The deck slot whose gear the screens show and equip.</summary>
     [JsonIgnore]
-    public RInt ViewingCardIndex { get; } = new(0);
+    internal RInt WritableViewingCardIndex { get; } = new(0);
+
+    public IReadOnlyRef<int> ViewingCardIndex => WritableViewingCardIndex;
 
     [JsonIgnore]
     public CBool HasQuickMergeablePieces => _hasQuickMergeablePieces ??=
@@ -57,10 +61,14 @@ public class EquipmentManager : EquipmentManagerSaveData
         new CInt(() => LevelForSlotType!.Values.Sum(level => level.Value));
 
     [JsonIgnore]
-    public Ref<EquipmentPiece?> OnPieceAdded { get; } = new();
+    internal Ref<EquipmentPiece?> WritableOnPieceAdded { get; } = new();
+
+    public IReadOnlyRef<EquipmentPiece?> OnPieceAdded => WritableOnPieceAdded;
 
     [JsonIgnore]
-    public Ref<EquipmentPiece?> OnPieceRemoved { get; } = new();
+    internal Ref<EquipmentPiece?> WritableOnPieceRemoved { get; } = new();
+
+    public IReadOnlyRef<EquipmentPiece?> OnPieceRemoved => WritableOnPieceRemoved;
 
     /// <summary>The highest rarity among all pieces and token stacks; Common for an empty inventory.</summary>
     [JsonIgnore]
@@ -76,8 +84,8 @@ public class EquipmentManager : EquipmentManagerSaveData
         LoadPieces();
         Currencies = CurrenciesSaveData.ReserializeAs<EquipmentCurrencies>().Load();
 
-        if (SortMode.Value == EquipmentSortMode.Merge)
-            SortMode.Set(EquipmentSortMode.Rarity);
+        if (WritableSortMode.Value == EquipmentSortMode.Merge)
+            WritableSortMode.Set(EquipmentSortMode.Rarity);
 
         LoadSlotLevels();
         LoadEquipMap();
@@ -123,8 +131,8 @@ public class EquipmentManager : EquipmentManagerSaveData
             Logger.LogError($"EquipmentManager: Duplicate Id {piece.Id}");
             return;
         }
-        Pieces.Value.Add(piece);
-        OnPieceAdded.Set(piece);
+        WritablePieces.Value.Add(piece);
+        WritableOnPieceAdded.Set(piece);
     }
 
     /// <summary>Unequips the piece first, so no card is left wearing a piece that is gone.</summary>
@@ -138,8 +146,8 @@ public class EquipmentManager : EquipmentManagerSaveData
             return;
         }
         UnequipPiece(piece.Id, piece.EquippedCardIndex.Value);
-        Pieces.Value.Remove(piece);
-        OnPieceRemoved.Set(piece);
+        WritablePieces.Value.Remove(piece);
+        WritableOnPieceRemoved.Set(piece);
     }
 
     /// <summary>A new tier-0 piece of the rarity, of a random set and then a random slot, added to the inventory.</summary>
@@ -426,7 +434,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>The inventory in the order of <see cref="EquipmentSortMode"/>; equal pieces keep inventory order.</summary>
     public List<EquipmentPiece> GetSortedPieces()
     {
-        var mode = SortMode.Value;
+        var mode = WritableSortMode.Value;
         return Pieces.Value
             .Select((piece, index) => (piece, index))
             .OrderBy(entry => entry, Comparer<(EquipmentPiece Piece, int Index)>.Create((a, b) =>
@@ -479,7 +487,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             }
             pieces.Add(piece);
         }
-        Pieces.Value.AddRange(pieces);
+        WritablePieces.Value.AddRange(pieces);
 
         var aboveEveryId = pieces.Count == 0 ? 0 : pieces.Max(piece => piece.Id) + 1;
         if (NextId < aboveEveryId)

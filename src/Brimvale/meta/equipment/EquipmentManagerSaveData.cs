@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Equipment;
@@ -12,12 +13,20 @@ public class EquipmentManagerSaveData
     public List<EquipmentPieceSaveData> PiecesSaveData { get; set; } = new();
 
     /// <summary>Kept in the save; nothing reads it.</summary>
-    public RInt ActiveSlotNumber { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> ActiveSlotNumber => WritableActiveSlotNumber;
+
+    [JsonProperty(nameof(ActiveSlotNumber))]
+    internal RInt WritableActiveSlotNumber { get; set; } = new(1);
 
     /// <summary>Per deck slot (0 to 4) and slot type, the id of the piece worn there, -1 for none.</summary>
     public RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? Equipped_CardIndex_SlotType_PieceId { get; set; }
 
-    public Ref<EquipmentSortMode> SortMode { get; set; } = new(EquipmentSortMode.Rarity);
+    [JsonIgnore]
+    public IReadOnlyRef<EquipmentSortMode> SortMode => WritableSortMode;
+
+    [JsonProperty(nameof(SortMode))]
+    internal Ref<EquipmentSortMode> WritableSortMode { get; set; } = new(EquipmentSortMode.Rarity);
 
     public EquipmentCurrenciesSaveData CurrenciesSaveData { get; set; } = new();
 
@@ -29,9 +38,9 @@ public class EquipmentManagerSaveData
     {
         NextId = manager.NextId,
         PiecesSaveData = manager.Pieces.Value.Select(piece => piece.Save()).ToList(),
-        ActiveSlotNumber = manager.ActiveSlotNumber,
+        WritableActiveSlotNumber = manager.WritableActiveSlotNumber,
         Equipped_CardIndex_SlotType_PieceId = manager.Equipped_CardIndex_SlotType_PieceId,
-        SortMode = manager.SortMode,
+        WritableSortMode = manager.WritableSortMode,
         CurrenciesSaveData = EquipmentCurrenciesSaveData.Save(manager.Currencies),
         LevelForSlotType = manager.LevelForSlotType,
     };

@@ -36,8 +36,8 @@ public class MilestoneManager : MilestoneManagerSaveData
 
     public MilestoneManagerSaveData Save() => new()
     {
-        HasPremiumPass1to3 = HasPremiumPass1to3,
-        HasPremiumPass4to6 = HasPremiumPass4to6,
+        WritableHasPremiumPass1to3 = WritableHasPremiumPass1to3,
+        WritableHasPremiumPass4to6 = WritableHasPremiumPass4to6,
         LastClaimedFreeForChapter = LastClaimedFreeForChapter,
         LastClaimedPremiumForChapter = LastClaimedPremiumForChapter,
     };

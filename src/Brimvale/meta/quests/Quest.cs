@@ -131,7 +131,7 @@ public class Quest : QuestSaveData
         IsRewardClaimed.Set(true);
         rewards = Chest.GetByType(RewardChestType).GrantRewards();
         CompletionCount.Increment();
-        Game.QuestManager.QuestsCompletedAllTime.Increment();
+        Game.QuestManager.CountCompletedQuest();
         if (IsCareerQuest)
             IncrementCareerQuest();
 

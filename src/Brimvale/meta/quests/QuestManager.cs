@@ -40,8 +40,10 @@ public class QuestManager : QuestManagerSaveData
     /// <summary>The live quests, in creation order.</summary>
     public RList<Quest> Quests { get; private set; } = new();
 
+    internal RTrigger WritableQuestsReset { get; } = new();
+
     /// <summary>Raised when daily or weekly quests were drawn anew.</summary>
-    public RTrigger QuestsReset { get; } = new();
+    public IReadOnlyRef<int> QuestsReset => WritableQuestsReset;
 
     public CInt DailyClaimable => _dailyClaimable ??= new CInt(() => Count(QuestCategory.Daily, quest => quest.CanClaim.Value));
 
@@ -78,7 +80,7 @@ public class QuestManager : QuestManagerSaveData
             var clamped = Math.Clamp(ads, 0, MaxAdsWatched);
             Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
                 "QuestManager.Load | AdsWatched {0} is outside 0 to {1}; using {2}", ads, MaxAdsWatched, clamped));
-            AdsWatched.Set(clamped);
+            WritableAdsWatched.Set(clamped);
         }
 
         return this;
@@ -92,12 +94,12 @@ public class QuestManager : QuestManagerSaveData
 
         return new QuestManagerSaveData
         {
-            IsUnlocked = IsUnlocked,
+            WritableIsUnlocked = WritableIsUnlocked,
             QuestsSaveData = records,
-            LastDailyReset = LastDailyReset,
-            LastWeeklyReset = LastWeeklyReset,
-            QuestsCompletedAllTime = QuestsCompletedAllTime,
-            AdsWatched = AdsWatched,
+            WritableLastDailyReset = WritableLastDailyReset,
+            WritableLastWeeklyReset = WritableLastWeeklyReset,
+            WritableQuestsCompletedAllTime = WritableQuestsCompletedAllTime,
+            WritableAdsWatched = WritableAdsWatched,
         };
     }
 
@@ -115,7 +117,7 @@ public class QuestManager : QuestManagerSaveData
     }
 
     /// <summary>The quests-feature unlock reward.</summary>
-    public void Unlock() => IsUnlocked.Set(true);
+    public void Unlock() => WritableIsUnlocked.Set(true);
 
     /// <summary>Keeps the daily and weekly sets current and the career set complete, then initialises every quest.</summary>
     public void SetupQuests()
@@ -126,7 +128,7 @@ public class QuestManager : QuestManagerSaveData
         {
             RemoveCategory(QuestCategory.Daily);
             FillDailyQuests();
-            LastDailyReset.Set(today);
+            WritableLastDailyReset.Set(today);
             dailyReset = true;
         }
 
@@ -136,7 +138,7 @@ public class QuestManager : QuestManagerSaveData
         {
             RemoveCategory(QuestCategory.Weekly);
             FillWeeklyQuests();
-            LastWeeklyReset.Set(monday);
+            WritableLastWeeklyReset.Set(monday);
             weeklyReset = true;
         }
 
@@ -145,7 +147,7 @@ public class QuestManager : QuestManagerSaveData
             quest.Init();
 
         if (dailyReset || weeklyReset)
-            QuestsReset.Trigger();
+            WritableQuestsReset.Trigger();
     }
 
     public void CreateQuest(Quest quest)
@@ -154,8 +156,10 @@ public class QuestManager : QuestManagerSaveData
         Quests.Value.Add(quest);
     }
 
+    public void CountCompletedQuest() => WritableQuestsCompletedAllTime.Increment();
+
     /// <summary>Every completed rewarded ad counts, whatever it was for, up to the cap.</summary>
-    public void OnAdWatched() => AdsWatched.Set(Math.Min(AdsWatched.Value + 1, MaxAdsWatched));
+    public void OnAdWatched() => WritableAdsWatched.Set(Math.Min(AdsWatched.Value + 1, MaxAdsWatched));
 
     // The ad service outlives a rebuilt game; the quests of an old game let go at the next ad.
     private void OnAdWatchedByLiveGame()

@@ -69,7 +69,7 @@ public class Upgrade : UpgradeSaveData
     /// Puts the round level back to the permanent level at every round reset. A permanent level asks for a
     /// local save through <paramref name="requestLocalSave"/>.
     /// </summary>
-    public void Init(RTrigger onRoundReset, Action? requestLocalSave = null)
+    public void Init(IReadOnlyRef<int> onRoundReset, Action? requestLocalSave = null)
     {
         _requestLocalSave = requestLocalSave;
         onRoundReset.Register(ResetSilver, runImmediately: false);

@@ -42,7 +42,7 @@ public class HeroPriceTests
     {
         var heroes = new HeroManager();
         heroes.TryIncrementNextHeroCost();
-        heroes.IsNextHeroFree.Set(true);
+        heroes.WritableIsNextHeroFree.Set(true);
 
         heroes.TryIncrementNextHeroCost();
 

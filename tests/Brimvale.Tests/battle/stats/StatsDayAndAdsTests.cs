@@ -22,7 +22,7 @@ public sealed class StatsDayAndAdsTests
         Assert.Empty(order);
         Assert.Equal(0, Game.StatsManager.AdsWatched.Value);
 
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
         ads.ShowAd(new AdRequest(AdRequestReason.GoldAdBonus, () => order.Add("reward")));
 
         Assert.Equal(["watched 1", "reward"], order);

@@ -40,7 +40,7 @@ public class StatsManagerTests
         battle.StartRound(chapter: 2);
         stats.GetBestWaveForChapter(2).Set(30);
 
-        battle.Round.Wave.Set(37);
+        battle.Round.WritableWave.Set(37);
         Assert.Equal(37, stats.GetBestWaveForChapter(2).Value);
         Assert.Equal(37, stats.BestWaveForCurrentChapter.Value);
 
@@ -48,7 +48,7 @@ public class StatsManagerTests
         battle.Clock.Advance(Day);
         stats = Restart(stats);
         battle.Round.StartRound();
-        battle.Round.Wave.Set(12);
+        battle.Round.WritableWave.Set(12);
 
         Assert.Equal(37, stats.GetBestWaveForChapter(2).Value);
         Assert.Equal(12, stats.GetBestWaveForChapterToday(2).Value);
@@ -115,7 +115,7 @@ public class StatsManagerTests
         using var battle = new BattleHarness();
         var heroes = Game.HeroManager;
         var stats = Game.StatsManager;
-        stats.HighestMergeTier.Set(7);
+        stats.WritableHighestMergeTier.Set(7);
 
         heroes.HeroPurchased.Trigger();
         heroes.HeroPurchased.Trigger();
@@ -151,7 +151,7 @@ public class StatsManagerTests
         {
             BestWaveForChapter = saved.BestWaveForChapter,
             BestWaveForChapterToday = saved.BestWaveForChapterToday,
-            DaysLoggedIn = new RInt(saved.DaysLoggedIn.Value),
+            WritableDaysLoggedIn = new RInt(saved.DaysLoggedIn.Value),
             LastLogin = saved.LastLogin,
         };
         restarted.Init();

@@ -28,7 +28,7 @@ public sealed class EquipmentKeyDropTests : IDisposable
     private List<Vector2> Die(int count)
     {
         var monster = _battle.Spawn();
-        var died = Game.MonsterManager.OnMonsterDied;
+        var died = Game.MonsterManager.WritableOnMonsterDied;
         for (var i = 0; i < count; i++)
         {
             died.Set(monster);

@@ -43,7 +43,7 @@ public sealed class EquipmentSaveTests
         manager.CreateAndAddPiece(Bounty, Amulet, Rarity.Common, 0, 1).IsNew.Set(false);
         manager.EquipPiece(sword.Id, 3);
         manager.LevelForSlotType![Armor].Set(17);
-        manager.SortMode.Set(EquipmentSortMode.SlotType);
+        manager.WritableSortMode.Set(EquipmentSortMode.SlotType);
         manager.Currencies.SilverKeys.Add(4);
         manager.Currencies.SilverKeys.Spend(1);
 
@@ -65,7 +65,7 @@ public sealed class EquipmentSaveTests
     public void AMergeSortOrderLoadsAsTheRarityOrder()
     {
         var block = new EquipmentManagerSaveData();
-        block.SortMode.Set(EquipmentSortMode.Merge);
+        block.WritableSortMode.Set(EquipmentSortMode.Merge);
 
         Assert.Equal(EquipmentSortMode.Rarity, ThroughTheSave(block).SortMode.Value);
     }

@@ -224,7 +224,7 @@ public sealed class MilestoneTests : IDisposable
         Assert.False(ladder[0].Premium.CanClaim.Value);
         Assert.True(ladder[0].Free.CanClaim.Value);
 
-        Milestones.HasPremiumPass1to3.Set(true);
+        Milestones.WritableHasPremiumPass1to3.Set(true);
 
         Assert.True(Milestones.TryClaim(ladder[0].Premium, out _));
         Assert.True(ladder[0].Free.CanClaim.Value);
@@ -235,7 +235,7 @@ public sealed class MilestoneTests : IDisposable
     [Fact]
     public void TheSecondPassOpensChaptersFourToSix()
     {
-        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.WritableHasPremiumPass4to6.Set(true);
 
         Assert.Equal([false, false, true, true, true, false], new[] { 0, 3, 4, 5, 6, 7 }.Select(Milestones.HasPremiumPass));
     }
@@ -260,7 +260,7 @@ public sealed class MilestoneTests : IDisposable
     [Fact]
     public void TheSaveTextKeepsThePassesAndEveryLastClaim()
     {
-        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.WritableHasPremiumPass4to6.Set(true);
         Milestones.Claimed(1, 7, isPremium: false);
         Milestones.Claimed(2, 3, isPremium: true);
 

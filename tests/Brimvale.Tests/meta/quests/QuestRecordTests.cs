@@ -78,7 +78,7 @@ public sealed class QuestRecordTests : IDisposable
     [Fact]
     public void AStartLeftOpenIsTakenFromTheCounterAtCreation()
     {
-        Game.StatsManager.MonstersKilled.Set(250);
+        Game.StatsManager.WritableMonstersKilled.Set(250);
         var quest = Make(QuestCategory.Daily, QuestType.DefeatEnemies, 1000);
         quest.StartValue.Set(-1);
 

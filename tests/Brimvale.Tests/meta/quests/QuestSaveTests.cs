@@ -27,8 +27,8 @@ public sealed class QuestSaveTests : IDisposable
         var quests = Game.QuestManager;
         quests.Unlock();
         quests.Quests.Value[3].IsRewardClaimed.Set(true);
-        quests.QuestsCompletedAllTime.Set(4);
-        quests.AdsWatched.Set(6);
+        quests.WritableQuestsCompletedAllTime.Set(4);
+        quests.WritableAdsWatched.Set(6);
 
         var tree = new SaveData();
         tree.GameData.Default.QuestManager = quests.Save();
@@ -88,7 +88,7 @@ public sealed class QuestSaveTests : IDisposable
     [MemberData(nameof(Broken))]
     public void ABrokenQuestIsDroppedWithOneLineAndTheRestLoad(string problem, Action<QuestSaveData> breakIt)
     {
-        var block = new QuestManagerSaveData { IsUnlocked = new RBool(true) };
+        var block = new QuestManagerSaveData { WritableIsUnlocked = new RBool(true) };
         block.QuestsSaveData.Add(Saved(QuestType.Merge));
         var broken = Saved(QuestType.DefeatSpecificEnemyInChapter);
         breakIt(broken);
@@ -126,7 +126,7 @@ public sealed class QuestSaveTests : IDisposable
     [InlineData(-2, 0)]
     public void AnAdCountOutsideItsRangeIsClamped(int saved, int loaded)
     {
-        var block = new QuestManagerSaveData { AdsWatched = new RInt(saved) };
+        var block = new QuestManagerSaveData { WritableAdsWatched = new RInt(saved) };
 
         var manager = block.ReserializeAs<QuestManager>().Load();
 

@@ -66,7 +66,7 @@ public sealed class DailyDealTests : IDisposable
         foreach (var card in Game.CardManager.Cards)
             card.Unlock();
 
-        Game.ChapterManager.HighestUnlockedChapter.Set(highestChapter);
+        Game.ChapterManager.WritableHighestUnlockedChapter.Set(highestChapter);
         var seen = new Dictionary<Rarity, HashSet<int>>();
         for (var day = 0; day < 60; day++)
         {
@@ -223,7 +223,7 @@ public sealed class DailyDealTests : IDisposable
     [Fact]
     public void RepeatedRefreshAdsHandOutOneFreeGemDealADay()
     {
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
         var gems = Game.ShopManager.Gems.Available.Value;
 
         for (var i = 0; i < 3; i++)

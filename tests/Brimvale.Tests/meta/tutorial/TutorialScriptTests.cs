@@ -133,13 +133,12 @@ public sealed class TutorialScriptTests : IDisposable
     [Fact]
     public void StartingTheRoundStepLowersTheGamePauseByOne()
     {
-        var paused = Game.RoundManager.IsPausedByGame;
-        paused++;
-        paused++;
+        Game.RoundManager.RaiseGamePause();
+        Game.RoundManager.RaiseGamePause();
 
         TutorialData.Steps.StartRound().OnStepStartedCallback!();
 
-        Assert.Equal(1, paused.Value.TrueCount);
+        Assert.Equal(1, Game.RoundManager.IsPausedByGame.Value.TrueCount);
     }
 
     [Fact]

@@ -323,9 +323,9 @@ public sealed class ArtifactManagerTests : IDisposable
         _game.Clock.Advance(3_600_000);
         var restarted = new ArtifactManager
         {
-            IsUnlocked = saved.IsUnlocked,
+            WritableIsUnlocked = saved.WritableIsUnlocked,
             ArtifactsSaveData = saved.ArtifactsSaveData,
-            SlotCount = saved.SlotCount,
+            WritableSlotCount = saved.WritableSlotCount,
         };
         restarted.Init();
         var reloaded = restarted.Get(ArtifactId.GridTiles)!;
@@ -378,7 +378,7 @@ public sealed class ArtifactManagerTests : IDisposable
     public void ATokenChangeBringsTheNewArtifactBadgeBack()
     {
         Assert.True(Manager.ShouldShowNewArtifactBadge.Value);
-        Manager.HasViewedArtifactsTab.Set(true);
+        Manager.WritableHasViewedArtifactsTab.Set(true);
         Assert.False(Manager.ShouldShowNewArtifactBadge.Value);
 
         GiveTokens(5);

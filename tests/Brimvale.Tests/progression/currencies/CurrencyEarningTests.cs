@@ -40,7 +40,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [InlineData(1, MonsterType.Golden, 10f, 10f)]
     public void AKillPaysMoreSilverEveryFifteenWavesTimesTheMonstersMultipliers(int wave, MonsterType type, float silver, float gold)
     {
-        Game.RoundManager.Wave.Set(wave);
+        Game.RoundManager.WritableWave.Set(wave);
         _battle.HoldSpawns();
         var silverBefore = Currencies.Silver.Available.Value;
 
@@ -65,9 +65,9 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void TheAdBonusTheDoublerAndTheTriplerStackToNineTimesTheGold()
     {
-        Game.GameManager.GoldAdBonusEndsTimestamp.Set(long.MaxValue);
-        Game.ShopManager.HasGoldDoubler.Set(true);
-        Game.ShopManager.HasGoldTripler.Set(true);
+        Game.GameManager.WritableGoldAdBonusEndsTimestamp.Set(long.MaxValue);
+        Game.ShopManager.WritableHasGoldDoubler.Set(true);
+        Game.ShopManager.WritableHasGoldTripler.Set(true);
 
         Assert.Equal(9f, Currencies.GlobalGoldBonus.Value, 4);
         Assert.Equal(90f, Kill(MonsterType.Golden).Gold, 3);
@@ -92,7 +92,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void WhileWavesAreSkippedAKillStillPaysButReportsOnlyItsTokens()
     {
-        Game.RoundManager.IsSkippingWave.Set(true);
+        Game.RoundManager.WritableIsSkippingWave.Set(true);
         var before = Currencies.Silver.Available.Value;
 
         var report = Kill(MonsterType.Golden);
@@ -105,7 +105,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void ADroppedTokenIsInTheWalletAtOnceWithNoScreenToFlyIt()
     {
-        Game.ArtifactManager.IsUnlocked.Set(true);
+        Game.ArtifactManager.WritableIsUnlocked.Set(true);
         CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(99f);
 
         var report = Kill();
@@ -145,7 +145,7 @@ public sealed class CurrencyEarningTests : IDisposable
         var reports = 0;
         Currencies.WaveCurrencyEarned.Register(() => reports++, false);
 
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         var report = Currencies.WaveCurrencyEarned.Value!;
         Assert.Equal(1, reports);

@@ -24,7 +24,7 @@ public sealed class CurrencyViewTests
         using var screen = new BattleScreen();
         screen.Battle.StartRound();
         screen.Battle.HoldSpawns();
-        Game.GameManager.GameSpeed.Set(5f);
+        Game.GameManager.WritableGameSpeed.Set(5f);
         var tokens = Game.CurrencyManager.ArtifactTokens;
         var container = screen.Scene.Currency.ArtifactTokensContainer;
         // What the model does at a kill: the tokens go into the wallet, then the report goes out.

@@ -187,7 +187,7 @@ public sealed class MonsterViewTests
     public void MonstersSpawnedWhileAWaveIsSkippedGetNoView()
     {
         using var screen = Running();
-        Game.RoundManager.IsSkippingWave.Set(true);
+        Game.RoundManager.WritableIsSkippingWave.Set(true);
         var monster = screen.Battle.Spawn();
         screen.Battle.Frame();
         Assert.Null(monster.Controller);
@@ -202,7 +202,7 @@ public sealed class MonsterViewTests
         screen.Place(CardId.Archer, "1-2");
         screen.Place(CardId.Archer, "1-3", mergeTier: 3);
         screen.Place(CardId.Rogue, "2-2", mergeTier: 2);
-        Game.GameManager.GameSpeed.Set(5f);
+        Game.GameManager.WritableGameSpeed.Set(5f);
         var shots = 0;
         var maxTextsOfAFrame = 0;
         for (var frame = 0; frame < 900; frame++)
