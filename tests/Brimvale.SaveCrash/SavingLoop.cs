@@ -25,7 +25,7 @@ public static class SavingLoop
         Logger.Output = log;
         using var host = new EngineHost(new EngineHostOptions { PreferencesFolder = args[0] });
         var tree = Save.Latest!;
-        var gold = tree.GameData.Default.CurrencyManager.GoldSaveData.Available;
+        var gold = tree.GameData.Default.CurrencyManager.GoldSaveData.WritableAvailable;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "loaded {0} {1} {2}",
             (int)gold.Value, Save.IsNewGame ? "new" : "kept", log.Errors));
 

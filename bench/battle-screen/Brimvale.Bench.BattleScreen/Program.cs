@@ -66,7 +66,7 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd)
     monsters.OnMonsterSpawned.Register(() =>
     {
         if (monsters.OnMonsterSpawned.Value is { } spawned)
-            spawned.Health.Set(spawned.Health.Value * 8f);
+            BattleHarness.SetHealth(spawned, spawned.Health.Value * 8f);
     }, false);
     if (crowd)
     {

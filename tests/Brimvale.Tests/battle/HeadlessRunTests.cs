@@ -81,7 +81,7 @@ public class HeadlessRunTests
         var run = Play(prepare: () =>
         {
             Game.ArtifactManager.WritableIsUnlocked.Set(true);
-            CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(9f);
+            CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(9f);
         });
 
         // A tenth of the kills drop a token; each lands in the wallet the moment it drops.

@@ -29,7 +29,7 @@ public class Hero : HeroSaveData
     public Hero()
     {
         AttackHandler = new HeroAttackHandler();
-        MergeTier.Set(1);
+        WritableMergeTier.Set(1);
     }
 
     public Hero(CardId cardId)
@@ -83,7 +83,7 @@ public class Hero : HeroSaveData
         CardId = CardId,
         AttackHandlerSaveData = AttackHandler.Save(),
         TileId = TileId,
-        MergeTier = new RInt(MergeTier.Value),
+        WritableMergeTier = new RInt(WritableMergeTier.Value),
         TotalCost = TotalCost,
     };
 
@@ -108,7 +108,7 @@ public class Hero : HeroSaveData
                 throw new InvalidOperationException("Hero.Init | TotalCost cannot be -1");
             TileId = options.TileId;
             Id = options.Id;
-            MergeTier.Set(options.MergeTier);
+            WritableMergeTier.Set(options.MergeTier);
             TotalCost = options.TotalCost;
         }
 
@@ -137,7 +137,7 @@ public class Hero : HeroSaveData
     {
         if (ReferenceEquals(this, targetHero))
             return false;
-        if (MergeTier.Value != targetHero.MergeTier.Value)
+        if (WritableMergeTier.Value != targetHero.MergeTier.Value)
             return false;
         if (CardId == CardId.Shifter || targetHero.CardId == CardId.Shifter)
             return true;

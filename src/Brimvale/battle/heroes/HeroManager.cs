@@ -224,7 +224,7 @@ public partial class HeroManager : HeroManagerSaveData
         hero.CardId = record.CardId;
         hero.AttackHandlerSaveData = record.AttackHandlerSaveData;
         hero.TileId = record.TileId;
-        hero.MergeTier.Set(record.MergeTier.Value);
+        hero.WritableMergeTier.Set(record.MergeTier.Value);
         hero.TotalCost = record.TotalCost;
     }
 

@@ -64,7 +64,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
-            projectile.IsDestroyed.Set(true);
+            projectile.WritableIsDestroyed.Set(true);
 
         Projectiles.Clear();
     }

@@ -398,7 +398,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             return;
         var stack = GetTokenStack(tokenData.Rarity, tokenData.SlotType);
         if (stack is not null)
-            stack.Quantity.AddToSelf(tokenData.Quantity.Value);
+            stack.WritableQuantity.AddToSelf(tokenData.Quantity.Value);
         else
             CreateAndAddPiece(EquipmentSetType.Token, tokenData.SlotType, tokenData.Rarity, 0, tokenData.Quantity.Value);
     }
@@ -408,7 +408,7 @@ public class EquipmentManager : EquipmentManagerSaveData
         var stack = GetTokenStack(rarity, slotType);
         if (stack is null || stack.Quantity.Value < quantity)
             return false;
-        stack.Quantity.SubtractFromSelf(quantity);
+        stack.WritableQuantity.SubtractFromSelf(quantity);
         if (stack.Quantity.Value <= 0)
             RemovePiece(stack);
         return true;

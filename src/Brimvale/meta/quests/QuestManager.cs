@@ -291,8 +291,8 @@ public class QuestManager : QuestManagerSaveData
             Type = type,
             RewardChestType = chest,
         };
-        quest.StartValue.Set(startValue);
-        quest.RequiredValue.Set(required);
+        quest.WritableStartValue.Set(startValue);
+        quest.WritableRequiredValue.Set(required);
         return quest;
     }
 

@@ -208,7 +208,7 @@ public class CurrencyManager : CurrencyManagerSaveData
     {
         Silver.ToZero();
         // Set directly: the starting silver is not earnings.
-        Silver.Available.Set(CachedArtifacts.StartingSilver.CurrentValue);
+        Silver.WritableAvailable.Set(CachedArtifacts.StartingSilver.CurrentValue);
     }
 
     private static float ComputeCardsCurrencyBonus()
@@ -229,9 +229,9 @@ public class CurrencyManager : CurrencyManagerSaveData
         if (record is Currency wallet)
             return wallet;
         var live = new Currency(type);
-        live.Available.Set(record.Available.Value);
-        live.Spent.Set(record.Spent.Value);
-        live.AllTime.Set(record.AllTime.Value);
+        live.WritableAvailable.Set(record.Available.Value);
+        live.WritableSpent.Set(record.Spent.Value);
+        live.WritableAllTime.Set(record.AllTime.Value);
         return live;
     }
 

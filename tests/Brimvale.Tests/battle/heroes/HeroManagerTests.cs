@@ -52,7 +52,7 @@ public sealed class HeroManagerTests : IDisposable
     public void APendingFreeHeroCostsNothingAndLeavesThePriceWhereItWas()
     {
         Heroes.WritableIsNextHeroFree.Set(true);
-        Game.CurrencyManager.Silver.Available.Set(0f);
+        Game.CurrencyManager.Silver.WritableAvailable.Set(0f);
 
         Heroes.PurchaseHero();
 
@@ -66,7 +66,7 @@ public sealed class HeroManagerTests : IDisposable
     [Fact]
     public void NothingIsBoughtWithoutTheSilverOrWithoutAFreeTile()
     {
-        Game.CurrencyManager.Silver.Available.Set(2f);
+        Game.CurrencyManager.Silver.WritableAvailable.Set(2f);
         Heroes.PurchaseHero();
         Assert.Empty(Heroes.Heroes);
 

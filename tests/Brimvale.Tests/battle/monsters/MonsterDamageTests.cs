@@ -242,7 +242,7 @@ public class MonsterDamageTests
         battle.StartRound();
         battle.HoldSpawns();
         var monster = battle.Spawn();
-        monster.Health.Set(health);
+        monster.WritableHealth.Set(health);
         monster.MaxHealth = health;
         return monster;
     }

@@ -20,7 +20,7 @@ public class WaveSizeAndHealthTests
     public void WavesGrowEveryTenWavesAndShrinkWithTheArtifact(int wave, float lessMonsters, int count)
     {
         using var battle = new BattleHarness();
-        CachedArtifacts.LessMonsters.Value!.Value.Set(lessMonsters);
+        CachedArtifacts.LessMonsters.Value!.WritableValue.Set(lessMonsters);
         battle.StartRound();
 
         battle.Round.WritableWave.Set(wave);
@@ -90,7 +90,7 @@ public class WaveSizeAndHealthTests
         int chapter, float goldenChance, float golden, float tank, float fast, float normal)
     {
         using var battle = new BattleHarness();
-        CachedArtifacts.GoldenChance.Value!.Value.Set(goldenChance);
+        CachedArtifacts.GoldenChance.Value!.WritableValue.Set(goldenChance);
         battle.SelectChapter(chapter);
 
         var chances = battle.Monsters.SpawnChances;

@@ -177,7 +177,7 @@ public class ProjectileTests
         var hero = new LandingHero { Id = 1, CardId = CardId.Archer };
         var shot = Shoot(battle, hero, target, from: new Vector2(0f, 12.5f), speed: 40f, damage: 30f);
 
-        shot.IsDestroyed.Set(true);
+        shot.WritableIsDestroyed.Set(true);
         battle.Frame();
 
         Assert.Equal(new Vector2(0f, 12.5f), shot.Position);

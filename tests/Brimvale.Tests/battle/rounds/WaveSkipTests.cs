@@ -109,8 +109,8 @@ public class WaveSkipTests
     private static void OwnSkipArtifact(int level)
     {
         var artifact = CachedArtifacts.SkipWaves.Value!;
-        artifact.IsUnlocked.Set(level > 0);
-        artifact.Level.Set(level);
+        artifact.WritableIsUnlocked.Set(level > 0);
+        artifact.WritableLevel.Set(level);
     }
 
     /// <summary>A perfect defence: every monster dies in the step it spawns.</summary>

@@ -87,7 +87,7 @@ public class GameClockTests
     {
         using var game = new TestGame(Start);
         Time.TimeScale = 3f;
-        Game.GameManager.WritableGameSpeed.Set(speed);
+        Game.GameManager.SetGameSpeed(speed);
         Game.RoundManager.WritableIsStarted.Set(running);
 
         game.Frame(16);
@@ -99,7 +99,7 @@ public class GameClockTests
     public void TheTimeScaleReturnsToOneTheFrameAfterTheRoundStopsRunning()
     {
         using var game = new TestGame(Start);
-        Game.GameManager.WritableGameSpeed.Set(2f);
+        Game.GameManager.SetGameSpeed(2f);
         Game.RoundManager.WritableIsStarted.Set(true);
         game.Frame(16);
         Assert.Equal(2f, Time.TimeScale);

@@ -90,7 +90,7 @@ public class GameLoopTests
     {
         using var game = new TestGame(maxFixedStepsPerFrame: cap);
         var trace = Trace(game);
-        Game.GameManager.WritableGameSpeed.Set(speed);
+        Game.GameManager.SetGameSpeed(speed);
         StartEndlessRound();
 
         // The first frame runs at time scale 1; its update applies the speed for the frames after it.

@@ -40,7 +40,7 @@ public sealed class EquipmentSaveTests
         var manager = new EquipmentManager().Load();
         var sword = manager.CreateAndAddPiece(Ember, Weapon, Rarity.Epic, 2, 1);
         var tokens = manager.CreateAndAddPiece(Token, Ring, Rarity.Legendary, 0, 6);
-        manager.CreateAndAddPiece(Bounty, Amulet, Rarity.Common, 0, 1).IsNew.Set(false);
+        manager.CreateAndAddPiece(Bounty, Amulet, Rarity.Common, 0, 1).WritableIsNew.Set(false);
         manager.EquipPiece(sword.Id, 3);
         manager.LevelForSlotType![Armor].Set(17);
         manager.WritableSortMode.Set(EquipmentSortMode.SlotType);
@@ -111,7 +111,7 @@ public sealed class EquipmentSaveTests
     {
         var worn = Record(0, Ember, Weapon, Rarity.Rare);
         var ring = Record(1, Tesla, Ring, Rarity.Common);
-        ring.EquippedCardIndex.Set(4); // the map does not say so
+        ring.WritableEquippedCardIndex.Set(4); // the map does not say so
         var tokens = Record(2, Token, Amulet, Rarity.Epic, 0, 3);
         var block = new EquipmentManagerSaveData
         {

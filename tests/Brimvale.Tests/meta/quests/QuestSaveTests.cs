@@ -26,7 +26,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         var quests = Game.QuestManager;
         quests.Unlock();
-        quests.Quests.Value[3].IsRewardClaimed.Set(true);
+        quests.Quests.Value[3].WritableIsRewardClaimed.Set(true);
         quests.WritableQuestsCompletedAllTime.Set(4);
         quests.WritableAdsWatched.Set(6);
 
@@ -51,7 +51,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         Game.QuestManager.Unlock();
         foreach (var quest in Game.QuestManager.Quests.Value)
-            quest.IsRewardClaimed.Set(true);
+            quest.WritableIsRewardClaimed.Set(true);
 
         var tree = new SaveData();
         tree.GameData.Default.QuestManager = Game.QuestManager.Save();
@@ -81,7 +81,7 @@ public sealed class QuestSaveTests : IDisposable
         { "parameter Chapter is missing", q => q.ExtraData.Remove(Quest.ChapterKey) },
         { "parameter Chapter is not a whole number", q => q.ExtraData[Quest.ChapterKey] = new RString("two") },
         { "unknown monster type", q => q.ExtraData[Quest.MonsterTypeKey] = new RString("0") },
-        { "a value is missing", q => q.StartValue = null! },
+        { "a value is missing", q => q.WritableStartValue = null! },
     };
 
     [Theory]
@@ -151,7 +151,7 @@ public sealed class QuestSaveTests : IDisposable
     private static QuestSaveData Saved(QuestType type, QuestCategory category = QuestCategory.Daily)
     {
         var quest = new QuestSaveData { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
-        quest.RequiredValue.Set(5);
+        quest.WritableRequiredValue.Set(5);
         quest.ExtraData[Quest.ChapterKey] = new RString("2");
         quest.ExtraData[Quest.MonsterTypeKey] = new RString("4");
         quest.ExtraData[Quest.LevelKey] = new RString("3");

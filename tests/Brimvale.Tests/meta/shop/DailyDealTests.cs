@@ -113,7 +113,7 @@ public sealed class DailyDealTests : IDisposable
     public void WithNoUnlockedCardACardDealIsLeftOutAfterItsBranchDraw()
     {
         foreach (var card in Game.CardManager.Cards)
-            card.Status.Set(CardStatus.Locked);
+            card.WritableStatus.Set(CardStatus.Locked);
 
         var stream = Game.RandomManagers.DailyDeals;
         var draws = stream.GenerationCount;

@@ -344,7 +344,7 @@ public sealed class ArtifactManagerTests : IDisposable
 
         gridTiles.LoadSaveData(new ArtifactSaveData
         {
-            Id = ArtifactId.GridTiles, IsUnlocked = new RBool(true), Level = new RInt(12),
+            Id = ArtifactId.GridTiles, WritableIsUnlocked = new RBool(true), WritableLevel = new RInt(12),
         });
 
         Assert.Equal((9, 15f), (gridTiles.Level.Value, gridTiles.Value.Value));
@@ -358,7 +358,7 @@ public sealed class ArtifactManagerTests : IDisposable
         Manager.TryUnlockNewArtifact(isFree: true);
         Manager.IsCollectionExpanded[ArtifactCollectionType.Locked] = false;
         var saved = Manager.Save();
-        saved.ArtifactsSaveData.Add(new ArtifactSaveData { Id = ArtifactId.Template, Level = new RInt(3) });
+        saved.ArtifactsSaveData.Add(new ArtifactSaveData { Id = ArtifactId.Template, WritableLevel = new RInt(3) });
 
         var manager = new ArtifactManager
         {

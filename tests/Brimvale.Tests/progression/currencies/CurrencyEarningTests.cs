@@ -77,11 +77,11 @@ public sealed class CurrencyEarningTests : IDisposable
     public void LevelledOwnedCardsRaiseEveryWallet()
     {
         var cards = Game.CardManager;
-        cards.CardForCardId[CardId.Archer].Level.Set(3);
+        cards.CardForCardId[CardId.Archer].WritableLevel.Set(3);
         var goblin = cards.CardForCardId[CardId.Goblin];
         goblin.GrantCards(1);
-        goblin.Level.Set(8);
-        cards.CardForCardId[CardId.Cyclops].Level.Set(5);
+        goblin.WritableLevel.Set(8);
+        cards.CardForCardId[CardId.Cyclops].WritableLevel.Set(5);
 
         // Archer two levels over its start at 0.02, the Goblin one over at 0.2; the Cyclops is not owned.
         Assert.Equal(0.24f, Currencies.CardsCurrencyBonus.Value, 5);
@@ -106,7 +106,7 @@ public sealed class CurrencyEarningTests : IDisposable
     public void ADroppedTokenIsInTheWalletAtOnceWithNoScreenToFlyIt()
     {
         Game.ArtifactManager.WritableIsUnlocked.Set(true);
-        CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(99f);
+        CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(99f);
 
         var report = Kill();
 
@@ -118,7 +118,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void WithoutTheArtifactFeatureAKillDrawsNoTokenAtAll()
     {
-        CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(99f);
+        CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(99f);
         var draws = Currencies.CurrencyManagerRNG.GenerationCount;
 
         var report = Kill();
@@ -177,7 +177,7 @@ public sealed class CurrencyEarningTests : IDisposable
         silver.Add(100f);
         silver.Spend(40f);
         var earned = silver.AllTime.Value;
-        CachedArtifacts.StartingSilver.Value!.Value.Set(75f);
+        CachedArtifacts.StartingSilver.Value!.WritableValue.Set(75f);
 
         Game.RoundManager.Reset();
 

@@ -74,8 +74,8 @@ public sealed class DeckTests : IDisposable
     {
         var snapshot = Decks.Save();
         snapshot.WritableActiveSlotNumber.Set(9);
-        snapshot.DecksSaveData[1].Card2.Set((CardId)9999);
-        snapshot.DecksSaveData[1].Card4.Set(Archer);
+        snapshot.DecksSaveData[1].WritableCard2.Set((CardId)9999);
+        snapshot.DecksSaveData[1].WritableCard4.Set(Archer);
         using var log = new LogCapture();
 
         var loaded = new DeckManager { WritableActiveSlotNumber = snapshot.WritableActiveSlotNumber, DecksSaveData = snapshot.DecksSaveData }.Load();

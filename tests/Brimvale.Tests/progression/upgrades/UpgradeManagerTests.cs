@@ -133,7 +133,7 @@ public sealed class UpgradeManagerTests : IDisposable
         OpenEverything();
         const float Wallet = 10_000_000;
         GiveSilver(Wallet);
-        Manager.WritableSilverUpgradeQuantity.Set(quantity);
+        Manager.SetSilverUpgradeQuantity(quantity);
         var upgrade = Get(id);
 
         Assert.True(upgrade.TrySilverUpgrade());
@@ -147,7 +147,7 @@ public sealed class UpgradeManagerTests : IDisposable
     public void ASilverPurchaseStopsWhenSilverRunsShort()
     {
         var damage = Get(UpgradeId.HeroesDamage);
-        Manager.WritableSilverUpgradeQuantity.Set(UpgradeQuantityType.Ten);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Ten);
         GiveSilver(10 + 11 + 12 + 5);
 
         Assert.True(damage.TrySilverUpgrade());
@@ -163,7 +163,7 @@ public sealed class UpgradeManagerTests : IDisposable
     public void WithoutAQuantityNothingIsBoughtAndThePurchaseStillReportsSuccess()
     {
         GiveSilver(1000);
-        Manager.WritableSilverUpgradeQuantity.Set(UpgradeQuantityType.None);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.None);
 
         Assert.True(Get(UpgradeId.HeroesDamage).TrySilverUpgrade());
 
@@ -176,7 +176,7 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         var damage = Get(UpgradeId.HeroesDamage);
         GiveSilver(1000);
-        Manager.WritableSilverUpgradeQuantity.Set(UpgradeQuantityType.Five);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Five);
         damage.TrySilverUpgrade();
 
         Game.RoundManager.WritableOnRoundReset.Trigger();
@@ -205,7 +205,7 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         OpenEverything();
         foreach (var upgrade in Manager.Upgrades)
-            upgrade.IsUnlocked.Set(false);
+            upgrade.WritableIsUnlocked.Set(false);
         Get(UpgradeId.HeroesMultishotCount).Unlock();
         Get(UpgradeId.HeroesCritChance).Unlock();
         Get(UpgradeId.HeroesCritChance).LoadSaveData(36, isSilver: false);
@@ -269,7 +269,7 @@ public sealed class UpgradeManagerTests : IDisposable
         Get(UpgradeId.HeroesDamage).TryUpgrade();
         Get(UpgradeId.HeroesDamage).TryUpgrade();
         GiveSilver(1000);
-        Manager.WritableSilverUpgradeQuantity.Set(UpgradeQuantityType.Five);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Five);
         Get(UpgradeId.UtilitySilverBonus).TrySilverUpgrade();
         var damageValue = Get(UpgradeId.HeroesDamage).Value.Value;
         var silverPrice = Get(UpgradeId.UtilitySilverBonus).SilverUpgradeCost.Value;
@@ -300,13 +300,13 @@ public sealed class UpgradeManagerTests : IDisposable
 
     private static void SetChance(CachedUpgrade freeUpgrade, float chance)
     {
-        freeUpgrade.Value!.SilverLevel.Set(1);
-        freeUpgrade.Value.SilverValue.Set(chance);
+        freeUpgrade.Value!.WritableSilverLevel.Set(1);
+        freeUpgrade.Value.WritableSilverValue.Set(chance);
     }
 
     private static void MakeCertain(CachedUpgrade freeUpgrade)
     {
-        freeUpgrade.Value!.SilverLevel.Set(1);
-        freeUpgrade.Value.SilverValue.Set(1f);
+        freeUpgrade.Value!.WritableSilverLevel.Set(1);
+        freeUpgrade.Value.WritableSilverValue.Set(1f);
     }
 }

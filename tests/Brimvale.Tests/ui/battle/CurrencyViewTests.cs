@@ -24,7 +24,7 @@ public sealed class CurrencyViewTests
         using var screen = new BattleScreen();
         screen.Battle.StartRound();
         screen.Battle.HoldSpawns();
-        Game.GameManager.WritableGameSpeed.Set(5f);
+        Game.GameManager.SetGameSpeed(5f);
         var tokens = Game.CurrencyManager.ArtifactTokens;
         var container = screen.Scene.Currency.ArtifactTokensContainer;
         // What the model does at a kill: the tokens go into the wallet, then the report goes out.
@@ -55,8 +55,8 @@ public sealed class CurrencyViewTests
         screen.Battle.StartRound();
         var keys = Game.EquipmentManager.Currencies;
         var before = (keys.BronzeKeys.Available.Value, keys.GoldKeys.Available.Value);
-        keys.OnKeyDropped.Set(new KeyDropped(new Vector2(0f, 5f), CurrencyType.EquipmentBronzeKey));
-        keys.OnKeyDropped.Set(new KeyDropped(new Vector2(2f, 5f), CurrencyType.EquipmentGoldKey));
+        keys.WritableOnKeyDropped.Set(new KeyDropped(new Vector2(0f, 5f), CurrencyType.EquipmentBronzeKey));
+        keys.WritableOnKeyDropped.Set(new KeyDropped(new Vector2(2f, 5f), CurrencyType.EquipmentGoldKey));
         var container = screen.Scene.Currency.EquipmentKeysContainer;
         Assert.Equal(CurrencyType.EquipmentGoldKey, container.CurrencyType.Value);
         Assert.Equal(2, container.HasPendingCurrency.TrueCount);

@@ -49,7 +49,7 @@ public sealed class GameSpeedTests
         while (CachedArtifacts.GameSpeed.CurrentValue < 2f)
             speed.Upgrade();
         var max = CachedArtifacts.GameSpeed.CurrentValue;
-        Game.GameManager.WritableGameSpeed.Set(max + 1f);
+        Game.GameManager.SetGameSpeed(max + 1f);
         screen.BuildScene();
         var controller = screen.Scene.GameController;
         Assert.Equal(max + 1f, controller.GameSpeed.Value);
