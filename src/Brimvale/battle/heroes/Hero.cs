@@ -19,7 +19,9 @@ public class Hero : HeroSaveData
     /// <summary>When set, the attack timer calls this instead of firing projectiles.</summary>
     public Func<bool>? AttackActionOverride;
 
-    public readonly RBool IsDestroyed = new();
+    internal RBool WritableIsDestroyed { get; } = new();
+
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
 
     private CardAttributes? _attributes;
     private HeroSO? _heroSO;
@@ -152,7 +154,7 @@ public class Hero : HeroSaveData
         var tile = Tile;
         if (tile is not null && ReferenceEquals(tile.ActiveHero.Value, this))
             tile.RemoveHero();
-        IsDestroyed.Set(true);
+        WritableIsDestroyed.Set(true);
         OnHeroDestroyed();
     }
 

@@ -69,7 +69,7 @@ public partial class HeroManager
         if (phoenixBonus && Game.HeroGridManager.HasAvailableTile.Value)
             CreateNextHero(Game.HeroGridManager.GetRandomAvailableTile()!, 1, 0);
 
-        MergeHeroesResult.Set(new MergeResult
+        WritableMergeHeroesResult.Set(new MergeResult
         {
             SourceCardId = sourceHero.CardId,
             TargetCardId = targetHero.CardId,
@@ -81,7 +81,7 @@ public partial class HeroManager
         {
             var silver = CachedUpgrades.UtilityMergeSilver.CurrentRoundValue * WritableNextHeroCost.Value;
             Game.CurrencyManager.Silver.Add(silver);
-            OnMergeSilverEarned.Set(new MergeSilverEarned
+            WritableOnMergeSilverEarned.Set(new MergeSilverEarned
             {
                 Position = result.Tile?.Position ?? Vector2.Zero,
                 Silver = silver,

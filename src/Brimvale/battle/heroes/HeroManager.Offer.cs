@@ -30,7 +30,7 @@ public partial class HeroManager
         TryIncrementNextHeroCost();
         if (CachedArtifacts.FreeHeroes.IsOwned.Value)
             WritableIsNextHeroFree.Set(HeroManagerRNG.NextChance(CachedArtifacts.FreeHeroes.CurrentValue));
-        HeroPurchased.Trigger();
+        WritableHeroPurchased.Trigger();
     }
 
     /// <summary>Creates a hero of the next type, then draws the type after it.</summary>

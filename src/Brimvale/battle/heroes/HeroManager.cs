@@ -19,8 +19,12 @@ namespace Brimvale.Heroes;
 public partial class HeroManager : HeroManagerSaveData
 {
     public readonly List<Hero> Heroes = [];
-    public readonly Ref<Hero?> OnHeroAdded = new();
-    public readonly Ref<Hero?> OnHeroRemoved = new();
+    internal Ref<Hero?> WritableOnHeroAdded { get; } = new();
+
+    public IReadOnlyRef<Hero?> OnHeroAdded => WritableOnHeroAdded;
+    internal Ref<Hero?> WritableOnHeroRemoved { get; } = new();
+
+    public IReadOnlyRef<Hero?> OnHeroRemoved => WritableOnHeroRemoved;
     public readonly RandomManager HeroManagerRNG = new();
 
     /// <summary>The entities the heroes leave on the battlefield; replaced by the loaded ones.</summary>
@@ -31,9 +35,15 @@ public partial class HeroManager : HeroManagerSaveData
     [Newtonsoft.Json.JsonIgnore]
     public ILightningBolts? LightningBolts { get; set; }
 
-    public readonly RTrigger HeroPurchased = new();
-    public readonly Ref<MergeResult?> MergeHeroesResult = new();
-    public readonly Ref<MergeSilverEarned?> OnMergeSilverEarned = new();
+    internal RTrigger WritableHeroPurchased { get; } = new();
+
+    public IReadOnlyRef<int> HeroPurchased => WritableHeroPurchased;
+    internal Ref<MergeResult?> WritableMergeHeroesResult { get; } = new();
+
+    public IReadOnlyRef<MergeResult?> MergeHeroesResult => WritableMergeHeroesResult;
+    internal Ref<MergeSilverEarned?> WritableOnMergeSilverEarned { get; } = new();
+
+    public IReadOnlyRef<MergeSilverEarned?> OnMergeSilverEarned => WritableOnMergeSilverEarned;
 
     public HeroManager()
     {
@@ -169,7 +179,7 @@ public partial class HeroManager : HeroManagerSaveData
     public void AddHero(Hero hero)
     {
         Heroes.Add(hero);
-        OnHeroAdded.Set(hero);
+        WritableOnHeroAdded.Set(hero);
         var count = GetHeroCount(hero.CardId);
         count.Set(count.Value + hero.MergeTier.Value);
     }
@@ -177,7 +187,7 @@ public partial class HeroManager : HeroManagerSaveData
     public void RemoveHero(Hero hero)
     {
         Heroes.Remove(hero);
-        OnHeroRemoved.Set(hero);
+        WritableOnHeroRemoved.Set(hero);
         var count = GetHeroCount(hero.CardId);
         count.Set(count.Value - hero.MergeTier.Value);
     }

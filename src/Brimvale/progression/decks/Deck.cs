@@ -71,7 +71,7 @@ public class Deck : DeckSaveData
             Position(currentIndex).Set(newCardId);
         if (newIndex >= 0)
             Position(newIndex).Set(currentCardId);
-        Game.DeckManager.OnCardReplaced.Trigger();
+        Game.DeckManager.WritableOnCardReplaced.Trigger();
     }
 
     private Ref<CardId> Position(int index) => index switch

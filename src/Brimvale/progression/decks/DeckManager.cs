@@ -14,7 +14,9 @@ public class DeckManager : DeckManagerSaveData
         [CardId.Archer, CardId.Rogue, CardId.IceMage, CardId.Wizard, CardId.Vampire];
 
     public readonly List<Deck> Decks = [];
-    public readonly RTrigger OnCardReplaced = new();
+    internal RTrigger WritableOnCardReplaced { get; } = new();
+
+    public IReadOnlyRef<int> OnCardReplaced => WritableOnCardReplaced;
 
     private Computed<Deck>? _activeDeck;
 

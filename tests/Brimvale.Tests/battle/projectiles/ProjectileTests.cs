@@ -69,7 +69,7 @@ public class ProjectileTests
         var target = Target(battle, health: 1000f, at: new Vector2(0f, 12.7f));
         target.ApplyArmorReduction(0.2f);
         var hero = new LandingHero { Id = 5, CardId = CardId.Archer };
-        hero.AttackHandler.SerpentCritChance.Set(1f);
+        hero.AttackHandler.WritableSerpentCritChance.Set(1f);
         var critical = 30f * hero.AttackHandler.CritMult.Value;
         Assert.True(critical > 30f);
 

@@ -117,10 +117,10 @@ public class StatsManagerTests
         var stats = Game.StatsManager;
         stats.WritableHighestMergeTier.Set(7);
 
-        heroes.HeroPurchased.Trigger();
-        heroes.HeroPurchased.Trigger();
-        heroes.MergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 5 });
-        heroes.MergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 8 });
+        heroes.WritableHeroPurchased.Trigger();
+        heroes.WritableHeroPurchased.Trigger();
+        heroes.WritableMergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 5 });
+        heroes.WritableMergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 8 });
 
         Assert.Equal(2, stats.TotalHeroPurchases.Value);
         Assert.Equal(2, stats.TotalHeroMerges.Value);

@@ -31,7 +31,7 @@ public sealed class CurrencyViewTests
         tokens.Add(2f);
         var credited = tokens.Available.Value;
         var dropped = Time.Elapsed;
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { ArtifactTokens = 2f, Position = new Vector2(-4f, 10f) });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { ArtifactTokens = 2f, Position = new Vector2(-4f, 10f) });
 
         var icon = Assert.Single(Moving(screen));
         Assert.True(container.HasPendingCurrency.Value);
@@ -71,7 +71,7 @@ public sealed class CurrencyViewTests
         using var screen = new BattleScreen();
         screen.Battle.StartRound();
         var at = new Vector2(3f, 8f);
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { Silver = 4f, Gold = 1f, Position = at });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Silver = 4f, Gold = 1f, Position = at });
         var texts = Floating(screen).OrderBy(f => f.QuantityText.Color.B).ToList();
         Assert.Equal(2, texts.Count);
         var silver = texts.Single(t => t.QuantityText.Value == "+4");
@@ -82,7 +82,7 @@ public sealed class CurrencyViewTests
 
         screen.Battle.Frames(150);
         Assert.Empty(Floating(screen));
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 2f, Position = at });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 2f, Position = at });
         var alone = Assert.Single(Floating(screen));
         Assert.Equal(at.Y, alone.SceneObject.Position.Y, 3);
         // A reused text starts its rise afresh, not from where its last rise ended.
