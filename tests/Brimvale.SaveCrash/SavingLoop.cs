@@ -30,7 +30,7 @@ public static class SavingLoop
             (int)gold.Value, Save.IsNewGame ? "new" : "kept", log.Errors));
 
         // Grows the text a little with every save, so that writes differ in length too.
-        var history = tree.GameData.Default.StatsManager.BestWaveForChapter;
+        var history = tree.GameData.Default.StatsManager.WritableBestWaveForChapter;
         // A child its test lost track of must not save for ever: it stops on its own after a while.
         var lifetime = System.Diagnostics.Stopwatch.StartNew();
         while (lifetime.Elapsed < MaxLifetime)

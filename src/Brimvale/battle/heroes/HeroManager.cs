@@ -180,7 +180,7 @@ public partial class HeroManager : HeroManagerSaveData
     {
         Heroes.Add(hero);
         WritableOnHeroAdded.Set(hero);
-        var count = GetHeroCount(hero.CardId);
+        var count = GetWritableHeroCount(hero.CardId);
         count.Set(count.Value + hero.MergeTier.Value);
     }
 
@@ -188,11 +188,13 @@ public partial class HeroManager : HeroManagerSaveData
     {
         Heroes.Remove(hero);
         WritableOnHeroRemoved.Set(hero);
-        var count = GetHeroCount(hero.CardId);
+        var count = GetWritableHeroCount(hero.CardId);
         count.Set(count.Value - hero.MergeTier.Value);
     }
 
-    public RInt GetHeroCount(CardId cardId)
+    public IReadOnlyRef<int> GetHeroCount(CardId cardId) => GetWritableHeroCount(cardId);
+
+    internal RInt GetWritableHeroCount(CardId cardId)
     {
         if (!WritableHeroCounts.Value.TryGetValue(cardId, out var count))
         {

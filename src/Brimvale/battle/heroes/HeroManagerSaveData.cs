@@ -13,7 +13,7 @@ public class HeroManagerSaveData
 
     /// <summary>Per hero type, the sum of the merge tiers of its heroes on the board.</summary>
     [JsonIgnore]
-    public IReadOnlyRef<IReadOnlyDictionary<CardId, RInt>> HeroCounts => WritableHeroCounts;
+    public IReadOnlyRef<IReadOnlyDictionary<CardId, IReadOnlyRef<int>>> HeroCounts => WritableHeroCounts.ReadOnlyRefs();
 
     [JsonProperty(nameof(HeroCounts))]
     internal RDictionary<CardId, RInt> WritableHeroCounts { get; set; } = new();

@@ -27,17 +27,19 @@ public partial class Monster
         AddStackableDebuff(type);
     }
 
-    public void AddStackableDebuff(MonsterDebuffType type) => GetStackableDebuffCount(type).Increment();
+    public void AddStackableDebuff(MonsterDebuffType type) => GetWritableStackableDebuffCount(type).Increment();
 
     public void RemoveStackableDebuff(MonsterDebuffType type)
     {
-        var count = GetStackableDebuffCount(type);
+        var count = GetWritableStackableDebuffCount(type);
         if (count.Value > 0)
             count.Decrement();
     }
 
     /// <summary>The stack count of a debuff, created at 0 when missing.</summary>
-    public RInt GetStackableDebuffCount(MonsterDebuffType type)
+    public IReadOnlyRef<int> GetStackableDebuffCount(MonsterDebuffType type) => GetWritableStackableDebuffCount(type);
+
+    internal RInt GetWritableStackableDebuffCount(MonsterDebuffType type)
     {
         if (!WritableStackableMonsterDebuffs.Value.TryGetValue(type, out var count))
         {

@@ -132,7 +132,7 @@ public partial class MonsterManager : MonsterManagerSaveData
             MonstersSaveData = Monsters.Select(monster => monster.Save()).ToList(),
             TimeSinceLastSpawn = TimeSinceLastSpawn,
             WaveSpawnCount = WaveSpawnCount,
-            MaxHealth = MaxHealth,
+            WritableMaxHealth = WritableMaxHealth,
             MaxHealthMult = MaxHealthMult,
             SpawnPoints = SpawnPoints,
         };
@@ -215,7 +215,7 @@ public partial class MonsterManager : MonsterManagerSaveData
     }
 
     /// <summary>The smallest whole number at or above the wave's base health times <paramref name="multiplier"/>.</summary>
-    public float GetMaxHealth(float multiplier) => MathF.Ceiling(MaxHealth.Value * multiplier);
+    public float GetMaxHealth(float multiplier) => MathF.Ceiling(WritableMaxHealth.Value * multiplier);
 
     private static List<MonsterSpawnPoint> NewSpawnPoints()
     {
@@ -263,15 +263,15 @@ public partial class MonsterManager : MonsterManagerSaveData
     private void OnWaveChanged()
     {
         WaveSpawnCount = 0;
-        if (Game.RoundManager.Wave.Value < 2 || MaxHealth.Value == 0f)
+        if (Game.RoundManager.Wave.Value < 2 || WritableMaxHealth.Value == 0f)
         {
             MaxHealthMult = DefaultMaxHealthMult;
-            MaxHealth.Set(MaxHealthMultForChapter[Game.ChapterManager.CurrentChapter.Value] * DefaultMaxHealth);
+            WritableMaxHealth.Set(MaxHealthMultForChapter[Game.ChapterManager.CurrentChapter.Value] * DefaultMaxHealth);
         }
         else
         {
             MaxHealthMult = GetNextMaxHealthMult(MaxHealthMult);
-            MaxHealth.Set(MathF.Ceiling(MaxHealth.Value * MaxHealthMult));
+            WritableMaxHealth.Set(MathF.Ceiling(WritableMaxHealth.Value * MaxHealthMult));
         }
     }
 
@@ -334,7 +334,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         NextId = 0;
         TimeSinceLastSpawn = 0f;
         WaveSpawnCount = 0;
-        MaxHealth.Set(0f);
+        WritableMaxHealth.Set(0f);
         MaxHealthMult = 1f;
         foreach (var monster in Monsters)
             monster.RemoveCollider();

@@ -42,7 +42,7 @@ public class MonsterSaveData
     internal RHashSet<MonsterDebuffType> WritableActiveMonsterDebuffs { get; set; } = new();
 
     [JsonIgnore]
-    public IReadOnlyRef<IReadOnlyDictionary<MonsterDebuffType, RInt>> StackableMonsterDebuffs => WritableStackableMonsterDebuffs;
+    public IReadOnlyRef<IReadOnlyDictionary<MonsterDebuffType, IReadOnlyRef<int>>> StackableMonsterDebuffs => WritableStackableMonsterDebuffs.ReadOnlyRefs();
 
     [JsonProperty(nameof(StackableMonsterDebuffs))]
     internal RDictionary<MonsterDebuffType, RInt> WritableStackableMonsterDebuffs { get; set; } = new();

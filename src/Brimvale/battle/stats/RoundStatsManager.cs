@@ -105,7 +105,9 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         monsters.OnMonsterDestroyed.Register(OnMonsterDestroyed, false);
     }
 
-    public RFloat GetTotalDamageForCardId(CardId cardId)
+    public IReadOnlyRef<float> GetTotalDamageForCardId(CardId cardId) => GetWritableTotalDamageForCardId(cardId);
+
+    internal RFloat GetWritableTotalDamageForCardId(CardId cardId)
     {
         if (!WritableTotalDamageForCardId.Value.TryGetValue(cardId, out var damage))
         {
@@ -116,7 +118,9 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         return damage;
     }
 
-    public RInt GetKillsForMonsterType(MonsterType monsterType)
+    public IReadOnlyRef<int> GetKillsForMonsterType(MonsterType monsterType) => GetWritableKillsForMonsterType(monsterType);
+
+    internal RInt GetWritableKillsForMonsterType(MonsterType monsterType)
     {
         if (!WritableTotalKillsForMonsterType.Value.TryGetValue(monsterType, out var kills))
         {
@@ -217,7 +221,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
                 return _recentCardDamage[i];
         }
 
-        var damage = GetTotalDamageForCardId(cardId);
+        var damage = GetWritableTotalDamageForCardId(cardId);
         // A card new to the table changed it: start the list over from this card.
         if (table.Count != _recentCardTableCount || _recentCardCount == RecentCardsCapacity)
             ForgetRecentCards(table);
@@ -240,7 +244,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
             return;
 
         WritableTotalKills.Increment();
-        GetKillsForMonsterType(monster.Type).Increment();
+        GetWritableKillsForMonsterType(monster.Type).Increment();
     }
 
     private static CFloat Growth(Func<Currency> wallet, Func<RFloat> before) =>

@@ -79,7 +79,7 @@ public class RoundStatsManagerSaveData
     internal RFloat WritableTotalDamage { get; set; } = new();
 
     [JsonIgnore]
-    public IReadOnlyRef<IReadOnlyDictionary<CardId, RFloat>> TotalDamageForCardId => WritableTotalDamageForCardId;
+    public IReadOnlyRef<IReadOnlyDictionary<CardId, IReadOnlyRef<float>>> TotalDamageForCardId => WritableTotalDamageForCardId.ReadOnlyRefs();
 
     [JsonProperty(nameof(TotalDamageForCardId))]
     internal RDictionary<CardId, RFloat> WritableTotalDamageForCardId { get; set; } = new();
@@ -91,7 +91,7 @@ public class RoundStatsManagerSaveData
     internal RInt WritableTotalKills { get; set; } = new();
 
     [JsonIgnore]
-    public IReadOnlyRef<IReadOnlyDictionary<MonsterType, RInt>> TotalKillsForMonsterType => WritableTotalKillsForMonsterType;
+    public IReadOnlyRef<IReadOnlyDictionary<MonsterType, IReadOnlyRef<int>>> TotalKillsForMonsterType => WritableTotalKillsForMonsterType.ReadOnlyRefs();
 
     [JsonProperty(nameof(TotalKillsForMonsterType))]
     internal RDictionary<MonsterType, RInt> WritableTotalKillsForMonsterType { get; set; } = new();

@@ -22,17 +22,17 @@ public class StatsManager : StatsManagerSaveData
     public IReadOnlyRef<int> BestWaveForChapterAdded => WritableBestWaveForChapterAdded;
 
     public CInt BestWaveForCurrentChapter => _bestWaveForCurrentChapter ??= new CInt(
-        () => GetBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
+        () => GetWritableBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
 
     public virtual StatsManagerSaveData Save() => new()
     {
-        BestWaveForChapter = BestWaveForChapter,
-        BestWaveForChapterToday = BestWaveForChapterToday,
+        WritableBestWaveForChapter = WritableBestWaveForChapter,
+        WritableBestWaveForChapterToday = WritableBestWaveForChapterToday,
         WritableTotalHeroPurchases = WritableTotalHeroPurchases,
         WritableTotalHeroMerges = WritableTotalHeroMerges,
         WritableHighestMergeTier = WritableHighestMergeTier,
         WritableMonstersKilled = WritableMonstersKilled,
-        MonstersKilledForTypeForChapter = MonstersKilledForTypeForChapter,
+        WritableMonstersKilledForTypeForChapter = WritableMonstersKilledForTypeForChapter,
         WritableDaysLoggedIn = WritableDaysLoggedIn,
         LastLogin = LastLogin,
         WritableBattlesCompleted = WritableBattlesCompleted,
@@ -64,35 +64,41 @@ public class StatsManager : StatsManagerSaveData
 
     public void UpdateTick() => Times.AccumlateTime();
 
-    public RInt GetBestWaveForChapter(int chapter)
+    public IReadOnlyRef<int> GetBestWaveForChapter(int chapter) => GetWritableBestWaveForChapter(chapter);
+
+    internal RInt GetWritableBestWaveForChapter(int chapter)
     {
-        if (!BestWaveForChapter.TryGetValue(chapter, out var best))
+        if (!WritableBestWaveForChapter.TryGetValue(chapter, out var best))
         {
             best = new RInt();
-            BestWaveForChapter.Add(chapter, best);
+            WritableBestWaveForChapter.Add(chapter, best);
             WritableBestWaveForChapterAdded.Trigger();
         }
 
         return best;
     }
 
-    public RInt GetBestWaveForChapterToday(int chapter)
+    public IReadOnlyRef<int> GetBestWaveForChapterToday(int chapter) => GetWritableBestWaveForChapterToday(chapter);
+
+    internal RInt GetWritableBestWaveForChapterToday(int chapter)
     {
-        if (!BestWaveForChapterToday.TryGetValue(chapter, out var best))
+        if (!WritableBestWaveForChapterToday.TryGetValue(chapter, out var best))
         {
             best = new RInt();
-            BestWaveForChapterToday.Add(chapter, best);
+            WritableBestWaveForChapterToday.Add(chapter, best);
         }
 
         return best;
     }
 
-    public RInt GetMonstersKilledForTypeForChapter(int chapter, MonsterType type)
+    public IReadOnlyRef<int> GetMonstersKilledForTypeForChapter(int chapter, MonsterType type) => GetWritableMonstersKilledForTypeForChapter(chapter, type);
+
+    internal RInt GetWritableMonstersKilledForTypeForChapter(int chapter, MonsterType type)
     {
-        if (!MonstersKilledForTypeForChapter.TryGetValue(chapter, out var kills))
+        if (!WritableMonstersKilledForTypeForChapter.TryGetValue(chapter, out var kills))
         {
             kills = new Dictionary<MonsterType, RInt>();
-            MonstersKilledForTypeForChapter.Add(chapter, kills);
+            WritableMonstersKilledForTypeForChapter.Add(chapter, kills);
         }
 
         if (!kills.TryGetValue(type, out var count))
@@ -112,7 +118,7 @@ public class StatsManager : StatsManagerSaveData
         {
             WritableDaysLoggedIn.Increment();
             LastLogin = todayStart;
-            BestWaveForChapterToday = new Dictionary<int, RInt>();
+            WritableBestWaveForChapterToday = new Dictionary<int, RInt>();
         }
     }
 
@@ -120,11 +126,11 @@ public class StatsManager : StatsManagerSaveData
     {
         var chapter = Game.ChapterManager.CurrentChapter.Value;
         var wave = Game.RoundManager.Wave.Value;
-        var best = GetBestWaveForChapter(chapter);
+        var best = GetWritableBestWaveForChapter(chapter);
         if (best.Value < wave)
             best.Set(wave);
 
-        var bestToday = GetBestWaveForChapterToday(chapter);
+        var bestToday = GetWritableBestWaveForChapterToday(chapter);
         if (bestToday.Value < wave)
             bestToday.Set(wave);
     }
@@ -161,7 +167,7 @@ public class StatsManager : StatsManagerSaveData
             return;
 
         WritableMonstersKilled.Increment();
-        GetMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
+        GetWritableMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
     }
 
     private void OnRoundEnded()

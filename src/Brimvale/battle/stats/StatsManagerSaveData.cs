@@ -8,10 +8,18 @@ namespace Brimvale.Stats;
 public class StatsManagerSaveData
 {
     /// <summary>Best wave ever reached, per chapter.</summary>
-    public Dictionary<int, RInt> BestWaveForChapter { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> BestWaveForChapter => WritableBestWaveForChapter.ReadOnlyRefs();
+
+    [JsonProperty(nameof(BestWaveForChapter))]
+    internal Dictionary<int, RInt> WritableBestWaveForChapter { get; set; } = new();
 
     /// <summary>Best wave per chapter since the current day began.</summary>
-    public Dictionary<int, RInt> BestWaveForChapterToday { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> BestWaveForChapterToday => WritableBestWaveForChapterToday.ReadOnlyRefs();
+
+    [JsonProperty(nameof(BestWaveForChapterToday))]
+    internal Dictionary<int, RInt> WritableBestWaveForChapterToday { get; set; } = new();
 
     [JsonIgnore]
     public IReadOnlyRef<int> TotalHeroPurchases => WritableTotalHeroPurchases;
@@ -37,7 +45,11 @@ public class StatsManagerSaveData
     [JsonProperty(nameof(MonstersKilled))]
     internal RInt WritableMonstersKilled { get; set; } = new();
 
-    public Dictionary<int, Dictionary<MonsterType, RInt>> MonstersKilledForTypeForChapter { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyDictionary<MonsterType, IReadOnlyRef<int>>> MonstersKilledForTypeForChapter => WritableMonstersKilledForTypeForChapter.ReadOnlyRefs();
+
+    [JsonProperty(nameof(MonstersKilledForTypeForChapter))]
+    internal Dictionary<int, Dictionary<MonsterType, RInt>> WritableMonstersKilledForTypeForChapter { get; set; } = new();
 
     [JsonIgnore]
     public IReadOnlyRef<int> DaysLoggedIn => WritableDaysLoggedIn;

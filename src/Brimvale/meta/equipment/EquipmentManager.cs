@@ -58,7 +58,7 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     [JsonIgnore]
     public CInt CombinedSlotLevel => _combinedSlotLevel ??=
-        new CInt(() => LevelForSlotType!.Values.Sum(level => level.Value));
+        new CInt(() => WritableLevelForSlotType!.Values.Sum(level => level.Value));
 
     [JsonIgnore]
     internal Ref<EquipmentPiece?> WritableOnPieceAdded { get; } = new();
@@ -159,9 +159,11 @@ public class EquipmentManager : EquipmentManagerSaveData
     }
 
     /// <summary>The entry of that card and slot; a slot the map does not have gives a -1 that belongs to nothing.</summary>
-    public RInt GetEquippedPieceId(int cardIndex, EquipmentSlotType slotType)
+    public IReadOnlyRef<int> GetEquippedPieceId(int cardIndex, EquipmentSlotType slotType) => GetWritableEquippedPieceId(cardIndex, slotType);
+
+    internal RInt GetWritableEquippedPieceId(int cardIndex, EquipmentSlotType slotType)
     {
-        if (Equipped_CardIndex_SlotType_PieceId is { } map
+        if (WritableEquipped_CardIndex_SlotType_PieceId is { } map
             && map.Value.TryGetValue(cardIndex, out var slots)
             && slots.Value.TryGetValue(slotType, out var pieceId))
         {
@@ -173,7 +175,7 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     public EquipmentPiece? GetEquippedPiece(int cardIndex, EquipmentSlotType slotType)
     {
-        var id = GetEquippedPieceId(cardIndex, slotType).Value;
+        var id = GetWritableEquippedPieceId(cardIndex, slotType).Value;
         return id == -1 ? null : GetPieceById(id);
     }
 
@@ -200,7 +202,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             return false;
         }
 
-        var entry = GetEquippedPieceId(cardIndex, piece.SlotType);
+        var entry = GetWritableEquippedPieceId(cardIndex, piece.SlotType);
         if (entry.Value != -1 && entry.Value != pieceId)
             UnequipPiece(entry.Value, cardIndex);
         if (piece.IsEquipped.Value)
@@ -231,7 +233,7 @@ public class EquipmentManager : EquipmentManagerSaveData
         if (wearer != cardIndex)
             Logger.LogWarning($"Unequip: Piece {pieceId} is worn by card {wearer}, not card {cardIndex}.");
         piece.Unequip();
-        GetEquippedPieceId(wearer, piece.SlotType).Set(-1);
+        GetWritableEquippedPieceId(wearer, piece.SlotType).Set(-1);
         return true;
     }
 
@@ -420,7 +422,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>Raises the slot type's level on every card for gold; a slot at the top level stays there.</summary>
     public bool LevelUpSlot(EquipmentSlotType slotType)
     {
-        var level = LevelForSlotType![slotType];
+        var level = WritableLevelForSlotType![slotType];
         if (!EquipmentData.CostForSlotLevel.TryGetValue(level.Value, out var cost))
             return false;
         var gold = Game.CurrencyManager.Gold;
@@ -518,15 +520,15 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     private void LoadSlotLevels()
     {
-        var isSaved = LevelForSlotType is not null;
-        LevelForSlotType ??= new Dictionary<EquipmentSlotType, RInt>();
+        var isSaved = WritableLevelForSlotType is not null;
+        WritableLevelForSlotType ??= new Dictionary<EquipmentSlotType, RInt>();
         foreach (var slotType in EquipmentData.SlotTypes)
         {
-            if (!LevelForSlotType.TryGetValue(slotType, out var level) || level is null)
+            if (!WritableLevelForSlotType.TryGetValue(slotType, out var level) || level is null)
             {
                 if (isSaved)
                     Logger.LogError($"EquipmentManager.Load | No level saved for slot {slotType}; using 1");
-                LevelForSlotType[slotType] = new RInt(1);
+                WritableLevelForSlotType[slotType] = new RInt(1);
                 continue;
             }
 
@@ -537,17 +539,17 @@ public class EquipmentManager : EquipmentManagerSaveData
                 level.Set(clamped);
             }
         }
-        foreach (var slotType in LevelForSlotType.Keys.Where(s => !EquipmentData.SlotTypes.Contains(s)).ToList())
+        foreach (var slotType in WritableLevelForSlotType.Keys.Where(s => !EquipmentData.SlotTypes.Contains(s)).ToList())
         {
             Logger.LogError($"EquipmentManager.Load | Dropped the level of slot {slotType}, which is not in the catalogue");
-            LevelForSlotType.Remove(slotType);
+            WritableLevelForSlotType.Remove(slotType);
         }
     }
 
     private void LoadEquipMap()
     {
-        Equipped_CardIndex_SlotType_PieceId ??= new RDictionary<int, RDictionary<EquipmentSlotType, RInt>>();
-        var map = Equipped_CardIndex_SlotType_PieceId.Value;
+        WritableEquipped_CardIndex_SlotType_PieceId ??= new RDictionary<int, RDictionary<EquipmentSlotType, RInt>>();
+        var map = WritableEquipped_CardIndex_SlotType_PieceId.Value;
         foreach (var cardIndex in map.Keys.Where(c => c is < 0 or >= DeckSlotCount).ToList())
         {
             Logger.LogError($"EquipmentManager.Load | Dropped the gear of card index {cardIndex}, which is not a deck slot");

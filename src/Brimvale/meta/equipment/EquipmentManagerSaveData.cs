@@ -20,7 +20,11 @@ public class EquipmentManagerSaveData
     internal RInt WritableActiveSlotNumber { get; set; } = new(1);
 
     /// <summary>Per deck slot (0 to 4) and slot type, the id of the piece worn there, -1 for none.</summary>
-    public RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? Equipped_CardIndex_SlotType_PieceId { get; set; }
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyDictionary<EquipmentSlotType, IReadOnlyRef<int>>>? Equipped_CardIndex_SlotType_PieceId => WritableEquipped_CardIndex_SlotType_PieceId?.Value?.ReadOnlyRefs();
+
+    [JsonProperty(nameof(Equipped_CardIndex_SlotType_PieceId))]
+    internal RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? WritableEquipped_CardIndex_SlotType_PieceId { get; set; }
 
     [JsonIgnore]
     public IReadOnlyRef<EquipmentSortMode> SortMode => WritableSortMode;
@@ -31,7 +35,11 @@ public class EquipmentManagerSaveData
     public EquipmentCurrenciesSaveData CurrenciesSaveData { get; set; } = new();
 
     /// <summary>The level of each slot type, shared by all cards.</summary>
-    public Dictionary<EquipmentSlotType, RInt>? LevelForSlotType { get; set; }
+    [JsonIgnore]
+    public IReadOnlyDictionary<EquipmentSlotType, IReadOnlyRef<int>>? LevelForSlotType => WritableLevelForSlotType?.ReadOnlyRefs();
+
+    [JsonProperty(nameof(LevelForSlotType))]
+    internal Dictionary<EquipmentSlotType, RInt>? WritableLevelForSlotType { get; set; }
 
     /// <summary>A new block of the manager's state: piece snapshots, its own reactive objects and key wallets.</summary>
     public static EquipmentManagerSaveData Save(EquipmentManager manager) => new()
@@ -39,9 +47,9 @@ public class EquipmentManagerSaveData
         NextId = manager.NextId,
         PiecesSaveData = manager.Pieces.Value.Select(piece => piece.Save()).ToList(),
         WritableActiveSlotNumber = manager.WritableActiveSlotNumber,
-        Equipped_CardIndex_SlotType_PieceId = manager.Equipped_CardIndex_SlotType_PieceId,
+        WritableEquipped_CardIndex_SlotType_PieceId = manager.WritableEquipped_CardIndex_SlotType_PieceId,
         WritableSortMode = manager.WritableSortMode,
         CurrenciesSaveData = EquipmentCurrenciesSaveData.Save(manager.Currencies),
-        LevelForSlotType = manager.LevelForSlotType,
+        WritableLevelForSlotType = manager.WritableLevelForSlotType,
     };
 }

@@ -44,7 +44,7 @@ public class EquipmentPiece : EquipmentPieceSaveData
 
     /// <summary>The live level of this piece's slot type, shared by every card.</summary>
     [JsonIgnore]
-    public RInt SlotLevel => Game.EquipmentManager.LevelForSlotType![SlotType];
+    public IReadOnlyRef<int> SlotLevel => Game.EquipmentManager.WritableLevelForSlotType![SlotType];
 
     [JsonIgnore]
     public EquipmentSlotDefinition SlotDefinition => EquipmentData.SlotDefinitions[SlotType];

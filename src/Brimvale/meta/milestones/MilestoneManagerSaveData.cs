@@ -18,7 +18,15 @@ public class MilestoneManagerSaveData
     [JsonProperty(nameof(HasPremiumPass4to6))]
     internal RBool WritableHasPremiumPass4to6 { get; set; } = new(false);
 
-    public Dictionary<int, RInt> LastClaimedFreeForChapter { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> LastClaimedFreeForChapter => WritableLastClaimedFreeForChapter.ReadOnlyRefs();
 
-    public Dictionary<int, RInt> LastClaimedPremiumForChapter { get; set; } = new();
+    [JsonProperty(nameof(LastClaimedFreeForChapter))]
+    internal Dictionary<int, RInt> WritableLastClaimedFreeForChapter { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> LastClaimedPremiumForChapter => WritableLastClaimedPremiumForChapter.ReadOnlyRefs();
+
+    [JsonProperty(nameof(LastClaimedPremiumForChapter))]
+    internal Dictionary<int, RInt> WritableLastClaimedPremiumForChapter { get; set; } = new();
 }

@@ -58,7 +58,7 @@ public class Quest : QuestSaveData
     {
         Category = Category,
         Type = Type,
-        ExtraData = ExtraData,
+        WritableExtraData = WritableExtraData,
         WritableStartValue = WritableStartValue,
         WritableRequiredValue = WritableRequiredValue,
         WritableTargetValue = WritableTargetValue,
@@ -148,7 +148,7 @@ public class Quest : QuestSaveData
         WritableIsRewardClaimed.Set(false);
         LastUpdated = WallClock.UtcNow;
         if (Type == QuestType.CareerLevelUpRarity)
-            ExtraData[LevelKey].Set((GetDictValueAsInt(LevelKey) + 1).ToString(CultureInfo.InvariantCulture));
+            WritableExtraData[LevelKey].Set((GetDictValueAsInt(LevelKey) + 1).ToString(CultureInfo.InvariantCulture));
         else
             WritableRequiredValue.Set(GrownRequirement(Type, WritableRequiredValue.Value));
 
@@ -207,7 +207,7 @@ public class Quest : QuestSaveData
         _ => n,
     };
 
-    public string GetDictValueAsString(string key) => ExtraData[key].Value;
+    public string GetDictValueAsString(string key) => WritableExtraData[key].Value;
 
     public int GetDictValueAsInt(string key) => int.Parse(GetDictValueAsString(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
@@ -219,7 +219,7 @@ public class Quest : QuestSaveData
     /// <summary>Records written with the old rarity numbering (1 to 4) get today's numbers.</summary>
     public void FixRarities()
     {
-        if (ExtraData.TryGetValue(RarityKey, out var rarity) && OldRarityNumbers.TryGetValue(rarity.Value, out var fixedRarity))
+        if (WritableExtraData.TryGetValue(RarityKey, out var rarity) && OldRarityNumbers.TryGetValue(rarity.Value, out var fixedRarity))
             rarity.Set(fixedRarity);
     }
 

@@ -38,7 +38,9 @@ public class QuestManager : QuestManagerSaveData
     private CInt? _weeklyQuestsCompleted;
 
     /// <summary>The live quests, in creation order.</summary>
-    public RList<Quest> Quests { get; private set; } = new();
+    public IReadOnlyRef<IReadOnlyList<Quest>> Quests => WritableQuests;
+
+    internal RList<Quest> WritableQuests { get; private set; } = new();
 
     internal RTrigger WritableQuestsReset { get; } = new();
 
@@ -73,7 +75,7 @@ public class QuestManager : QuestManagerSaveData
             }
         }
 
-        Quests = new RList<Quest>(quests);
+        WritableQuests = new RList<Quest>(quests);
         var ads = AdsWatched.Value;
         if (ads is < 0 or > MaxAdsWatched)
         {
@@ -88,8 +90,8 @@ public class QuestManager : QuestManagerSaveData
 
     public QuestManagerSaveData Save()
     {
-        var records = new List<QuestSaveData>(Quests.Value.Count);
-        foreach (var quest in Quests.Value)
+        var records = new List<QuestSaveData>(WritableQuests.Value.Count);
+        foreach (var quest in WritableQuests.Value)
             records.Add(quest.Save());
 
         return new QuestManagerSaveData
@@ -143,7 +145,7 @@ public class QuestManager : QuestManagerSaveData
         }
 
         TryFillCareerQuests();
-        foreach (var quest in Quests.Value)
+        foreach (var quest in WritableQuests.Value)
             quest.Init();
 
         if (dailyReset || weeklyReset)
@@ -153,7 +155,7 @@ public class QuestManager : QuestManagerSaveData
     public void CreateQuest(Quest quest)
     {
         quest.SetValues();
-        Quests.Value.Add(quest);
+        WritableQuests.Value.Add(quest);
     }
 
     public void CountCompletedQuest() => WritableQuestsCompletedAllTime.Increment();
@@ -204,7 +206,7 @@ public class QuestManager : QuestManagerSaveData
         var waveChapter = DrawChapter(rng);
         var bestWave = (int)(stats.GetBestWaveForChapter(waveChapter).Value * 1.1f);
         var wave = New(QuestCategory.Daily, QuestType.ReachWaveInChapter, 0, Math.Max(Math.Min(bestWave, 100), 20), ChestType.RareQuest);
-        wave.ExtraData[Quest.ChapterKey] = Number(waveChapter);
+        wave.WritableExtraData[Quest.ChapterKey] = Number(waveChapter);
         CreateQuest(wave);
 
         CreateQuest(New(QuestCategory.Daily, QuestType.LevelUpCards, -1, 1, ChestType.CommonQuest));
@@ -245,7 +247,7 @@ public class QuestManager : QuestManagerSaveData
 
     private void TryCreateCareer(QuestType type, int required, ChestType chest)
     {
-        if (Quests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == type))
+        if (WritableQuests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == type))
             return;
 
         CreateQuest(New(QuestCategory.Career, type, 0, required, chest));
@@ -254,15 +256,15 @@ public class QuestManager : QuestManagerSaveData
     private void TryCreateCareerLevelUp(Rarity rarity, int level, ChestType chest)
     {
         var rarityText = ((int)rarity).ToString(CultureInfo.InvariantCulture);
-        if (Quests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == QuestType.CareerLevelUpRarity
+        if (WritableQuests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == QuestType.CareerLevelUpRarity
                 && quest.GetDictValueAsString(Quest.RarityKey) == rarityText))
         {
             return;
         }
 
         var quest = New(QuestCategory.Career, QuestType.CareerLevelUpRarity, 0, 1, chest);
-        quest.ExtraData[Quest.LevelKey] = Number(level);
-        quest.ExtraData[Quest.RarityKey] = new RString(rarityText);
+        quest.WritableExtraData[Quest.LevelKey] = Number(level);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(rarityText);
         CreateQuest(quest);
     }
 
@@ -274,8 +276,8 @@ public class QuestManager : QuestManagerSaveData
         var weight = Game.MonsterManager.SpawnWeights[monsterType].Value;
         var required = (int)MathF.Round(weight * weightFactor, MidpointRounding.ToEven);
         var quest = New(category, QuestType.DefeatSpecificEnemyInChapter, -1, required, chest);
-        quest.ExtraData[Quest.MonsterTypeKey] = Number((int)monsterType);
-        quest.ExtraData[Quest.ChapterKey] = Number(chapter);
+        quest.WritableExtraData[Quest.MonsterTypeKey] = Number((int)monsterType);
+        quest.WritableExtraData[Quest.ChapterKey] = Number(chapter);
         return quest;
     }
 
@@ -298,12 +300,12 @@ public class QuestManager : QuestManagerSaveData
 
     private static RString Number(int value) => new(value.ToString(CultureInfo.InvariantCulture));
 
-    private bool Has(QuestCategory category) => Quests.Value.Exists(quest => quest.Category == category);
+    private bool Has(QuestCategory category) => WritableQuests.Value.Exists(quest => quest.Category == category);
 
     private void RemoveCategory(QuestCategory category)
     {
-        var removed = Quests.Value.FindAll(quest => quest.Category == category);
-        Quests.Value.RemoveAll(quest => quest.Category == category);
+        var removed = WritableQuests.Value.FindAll(quest => quest.Category == category);
+        WritableQuests.Value.RemoveAll(quest => quest.Category == category);
         foreach (var quest in removed)
             quest.End();
     }
@@ -311,7 +313,7 @@ public class QuestManager : QuestManagerSaveData
     private int Count(QuestCategory category, Func<Quest, bool> test)
     {
         var count = 0;
-        foreach (var quest in Quests.Value)
+        foreach (var quest in WritableQuests.Value)
         {
             if (quest.Category == category && test(quest))
                 count++;

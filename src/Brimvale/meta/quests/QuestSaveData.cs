@@ -13,7 +13,11 @@ public class QuestSaveData
     public QuestType Type { get; set; } = QuestType.None;
 
     /// <summary>The type's parameters ("Chapter", "MonsterType", "Level", "Rarity"), each a decimal integer as text.</summary>
-    public Dictionary<string, RString> ExtraData { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, IReadOnlyRef<string>> ExtraData => WritableExtraData.ReadOnlyRefs();
+
+    [JsonProperty(nameof(ExtraData))]
+    internal Dictionary<string, RString> WritableExtraData { get; set; } = new();
 
     /// <summary>The progress value at creation; -1 takes it from the current progress value.</summary>
     [JsonIgnore]

@@ -35,8 +35,8 @@ public sealed class StatsDayAndAdsTests
         using var battle = new BattleHarness();
         var stats = Game.StatsManager;
         battle.Frame();
-        stats.GetBestWaveForChapterToday(1).Set(40);
-        stats.GetBestWaveForChapter(1).Set(40);
+        stats.GetWritableBestWaveForChapterToday(1).Set(40);
+        stats.GetWritableBestWaveForChapter(1).Set(40);
 
         battle.Frame(Day - 1000);
         Assert.Equal(1, stats.DaysLoggedIn.Value);

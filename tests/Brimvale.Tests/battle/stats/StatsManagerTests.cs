@@ -24,7 +24,7 @@ public class StatsManagerTests
         var sameDay = Restart(Game.StatsManager);
         Assert.Equal(1, sameDay.DaysLoggedIn.Value);
 
-        sameDay.GetBestWaveForChapterToday(1).Set(12);
+        sameDay.GetWritableBestWaveForChapterToday(1).Set(12);
         battle.Clock.Advance(Day);
         var nextDay = Restart(sameDay);
         Assert.Equal(2, nextDay.DaysLoggedIn.Value);
@@ -38,7 +38,7 @@ public class StatsManagerTests
         using var battle = new BattleHarness();
         var stats = Game.StatsManager;
         battle.StartRound(chapter: 2);
-        stats.GetBestWaveForChapter(2).Set(30);
+        stats.GetWritableBestWaveForChapter(2).Set(30);
 
         battle.Round.WritableWave.Set(37);
         Assert.Equal(37, stats.GetBestWaveForChapter(2).Value);
@@ -149,8 +149,8 @@ public class StatsManagerTests
         var saved = stats.Save();
         var restarted = new StatsManager
         {
-            BestWaveForChapter = saved.BestWaveForChapter,
-            BestWaveForChapterToday = saved.BestWaveForChapterToday,
+            WritableBestWaveForChapter = saved.WritableBestWaveForChapter,
+            WritableBestWaveForChapterToday = saved.WritableBestWaveForChapterToday,
             WritableDaysLoggedIn = new RInt(saved.DaysLoggedIn.Value),
             LastLogin = saved.LastLogin,
         };

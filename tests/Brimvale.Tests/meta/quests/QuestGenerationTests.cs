@@ -130,8 +130,8 @@ public sealed class QuestGenerationTests : IDisposable
     [InlineData(140, 100)]
     public void TheWaveGoalAsksATenthMoreThanTheBestWaveWithinTwentyToAHundred(int bestWave, int required)
     {
-        Game.StatsManager.GetBestWaveForChapter(1).Set(bestWave);
-        Game.StatsManager.GetBestWaveForChapterToday(1).Set(bestWave);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(bestWave);
+        Game.StatsManager.GetWritableBestWaveForChapterToday(1).Set(bestWave);
 
         Quests.Unlock();
 

@@ -68,7 +68,7 @@ public sealed class QuestRecordTests : IDisposable
     public void OldRarityNumbersAreRewrittenOnLoad(string saved, string loaded)
     {
         var quest = Make(QuestCategory.Career, QuestType.CareerLevelUpRarity, 1);
-        quest.ExtraData[Quest.RarityKey] = new RString(saved);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(saved);
 
         quest.Load();
 
@@ -120,8 +120,8 @@ public sealed class QuestRecordTests : IDisposable
     public void TheRarityLevelGoalNeedsAnOwnedCardOfThatRarityAtTheLevel()
     {
         var quest = Make(QuestCategory.Career, QuestType.CareerLevelUpRarity, 1);
-        quest.ExtraData[Quest.LevelKey] = new RString("2");
-        quest.ExtraData[Quest.RarityKey] = new RString("100");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("2");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("100");
         quest.SetValues();
         var common = Game.CardManager.Cards.First(card => card.Rarity == Rarity.Common && card.IsOwned.Value);
         Assert.Equal(0, quest.CurrentValue.Value);
@@ -212,7 +212,7 @@ public sealed class QuestRecordTests : IDisposable
         var saved = quest.Save();
 
         Assert.Same(quest.RequiredValue, saved.RequiredValue);
-        Assert.Same(quest.ExtraData, saved.ExtraData);
+        Assert.Same(quest.WritableExtraData, saved.WritableExtraData);
         Assert.Equal((quest.Category, quest.Type, quest.RewardChestType, quest.LastUpdated),
             (saved.Category, saved.Type, saved.RewardChestType, saved.LastUpdated));
         Assert.IsNotType<Quest>(saved);
@@ -223,10 +223,10 @@ public sealed class QuestRecordTests : IDisposable
         var quest = new Quest { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
         quest.WritableStartValue.Set(0);
         quest.WritableRequiredValue.Set(required);
-        quest.ExtraData[Quest.ChapterKey] = new RString("2");
-        quest.ExtraData[Quest.MonsterTypeKey] = new RString("3");
-        quest.ExtraData[Quest.LevelKey] = new RString("4");
-        quest.ExtraData[Quest.RarityKey] = new RString("300");
+        quest.WritableExtraData[Quest.ChapterKey] = new RString("2");
+        quest.WritableExtraData[Quest.MonsterTypeKey] = new RString("3");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("4");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("300");
         return quest;
     }
 }

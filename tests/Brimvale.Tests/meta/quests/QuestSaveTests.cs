@@ -76,11 +76,11 @@ public sealed class QuestSaveTests : IDisposable
         { "unknown category", q => q.Category = (QuestCategory)7 },
         { "unknown reward chest", q => q.RewardChestType = (ChestType)99 },
         { "unknown reward chest", q => q.RewardChestType = ChestType.None },
-        { "chapter 9 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("9") },
-        { "chapter 0 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("0") },
-        { "parameter Chapter is missing", q => q.ExtraData.Remove(Quest.ChapterKey) },
-        { "parameter Chapter is not a whole number", q => q.ExtraData[Quest.ChapterKey] = new RString("two") },
-        { "unknown monster type", q => q.ExtraData[Quest.MonsterTypeKey] = new RString("0") },
+        { "chapter 9 is outside", q => q.WritableExtraData[Quest.ChapterKey] = new RString("9") },
+        { "chapter 0 is outside", q => q.WritableExtraData[Quest.ChapterKey] = new RString("0") },
+        { "parameter Chapter is missing", q => q.WritableExtraData.Remove(Quest.ChapterKey) },
+        { "parameter Chapter is not a whole number", q => q.WritableExtraData[Quest.ChapterKey] = new RString("two") },
+        { "unknown monster type", q => q.WritableExtraData[Quest.MonsterTypeKey] = new RString("0") },
         { "a value is missing", q => q.WritableStartValue = null! },
     };
 
@@ -111,7 +111,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         var block = new QuestManagerSaveData();
         var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
-        quest.ExtraData[Quest.RarityKey] = new RString(rarity);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(rarity);
         block.QuestsSaveData.Add(quest);
         block.QuestsSaveData.Add(null!);
 
@@ -139,7 +139,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         var block = new QuestManagerSaveData();
         var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
-        quest.ExtraData[Quest.RarityKey] = new RString("2");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("2");
         block.QuestsSaveData.Add(quest);
 
         var loaded = block.ReserializeAs<QuestManager>().Load();
@@ -152,10 +152,10 @@ public sealed class QuestSaveTests : IDisposable
     {
         var quest = new QuestSaveData { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
         quest.WritableRequiredValue.Set(5);
-        quest.ExtraData[Quest.ChapterKey] = new RString("2");
-        quest.ExtraData[Quest.MonsterTypeKey] = new RString("4");
-        quest.ExtraData[Quest.LevelKey] = new RString("3");
-        quest.ExtraData[Quest.RarityKey] = new RString("300");
+        quest.WritableExtraData[Quest.ChapterKey] = new RString("2");
+        quest.WritableExtraData[Quest.MonsterTypeKey] = new RString("4");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("3");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("300");
         return quest;
     }
 

@@ -140,7 +140,7 @@ public sealed class ArtifactManagerTests : IDisposable
     {
         for (var i = 0; i < 4; i++)
             Manager.TryUnlockNewArtifact(isFree: true);
-        Game.StatsManager.GetBestWaveForChapter(2).Set(30);
+        Game.StatsManager.GetWritableBestWaveForChapter(2).Set(30);
 
         Manager.Unlock();
 
@@ -157,7 +157,7 @@ public sealed class ArtifactManagerTests : IDisposable
     [Fact]
     public void AtStartUpAnArtifactBecomesAvailableOnceItsChapterHasReachedItsWave()
     {
-        Game.StatsManager.GetBestWaveForChapter(3).Set(74);
+        Game.StatsManager.GetWritableBestWaveForChapter(3).Set(74);
 
         var manager = FreshManager();
 
