@@ -3,6 +3,7 @@ using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
 using Newtonsoft.Json;
+using Reactivity;
 
 namespace Brimvale.Entities;
 
@@ -15,7 +16,10 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
 
     /// <summary>The pickpocket of the latest theft; the battle screen shows what it took.</summary>
     [JsonIgnore]
-    public PickpocketReport LastPickpocket { get; } = new();
+    public IReadOnlyRef<GoblinPickpocket?> LastPickpocket => WritableLastPickpocket;
+
+    [JsonIgnore]
+    internal PickpocketReport WritableLastPickpocket { get; } = new();
 
     public GoblinPickpocketManager Load()
     {

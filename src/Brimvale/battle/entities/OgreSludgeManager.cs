@@ -16,7 +16,10 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
 
     /// <summary>Set to every new pool; the battle screen makes the pool's view from it.</summary>
     [JsonIgnore]
-    public Ref<OgreSludge?> OnSludgeCreated { get; } = new();
+    public IReadOnlyRef<OgreSludge?> OnSludgeCreated => WritableOnSludgeCreated;
+
+    [JsonIgnore]
+    internal Ref<OgreSludge?> WritableOnSludgeCreated { get; } = new();
 
     public OgreSludgeManager Load()
     {
@@ -52,7 +55,7 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
             DamageOverTimeDuration = sourceHero.SludgeDOTDuration,
             Position = position,
         });
-        OnSludgeCreated.Set(sludge);
+        WritableOnSludgeCreated.Set(sludge);
         return sludge;
     }
 

@@ -15,7 +15,10 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData
 
     /// <summary>Set to every new boulder; the battle screen makes the boulder's view from it.</summary>
     [JsonIgnore]
-    public Ref<RollingBoulder?> OnRollingBoulderCreated { get; } = new();
+    public IReadOnlyRef<RollingBoulder?> OnRollingBoulderCreated => WritableOnRollingBoulderCreated;
+
+    [JsonIgnore]
+    internal Ref<RollingBoulder?> WritableOnRollingBoulderCreated { get; } = new();
 
     public RollingBoulderManager Load()
     {
@@ -50,7 +53,7 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData
         });
         boulder.Init();
         RollingBoulders.Add(boulder);
-        OnRollingBoulderCreated.Set(boulder);
+        WritableOnRollingBoulderCreated.Set(boulder);
         return boulder;
     }
 

@@ -40,7 +40,7 @@ public class ReadOnlyStateTests
         var queue = new Queue<Type>(roots);
         while (queue.TryDequeue(out var type))
         {
-            if (!seen.Add(type) || IsExempt(type))
+            if (!seen.Add(type))
                 continue;
             // What is handed out as a base type may be any of its kinds (a hero type, a currency).
             foreach (var derived in ours.GetTypes().Where(t => t.BaseType == type || t.GetInterfaces().Contains(type)))
@@ -71,9 +71,6 @@ public class ReadOnlyStateTests
         foreach (var method in type.GetMethods(Public).Where(m => !m.IsSpecialName && m.ReturnType != typeof(void)))
             yield return ($"{method.Name}({string.Join(", ", method.GetParameters().Select(p => p.ParameterType.Name))})", "returns", method.ReturnType);
     }
-
-    // The hero-spawned entities are being rebuilt on one generic manager and keep their old faces until then.
-    private static bool IsExempt(Type type) => type.Namespace?.EndsWith("Entities", StringComparison.Ordinal) == true;
 
     /// <summary>A settable value itself, or something that holds one: a table, a list or a read face of them.</summary>
     private static bool IsSettable(Type type) => Parts(type).Any(IsRef);
