@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Server;
 using Brimvale.Settings;
 using Microsoft.Extensions.Logging;

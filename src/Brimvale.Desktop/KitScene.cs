@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Managers;
-using Brimvale.UI;
+using Brimvale.Palette;
 using Brimvale.UI.Components;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Popups;
 using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Scenes;

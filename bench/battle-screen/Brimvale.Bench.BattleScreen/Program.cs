@@ -7,8 +7,8 @@ using Brimvale.Core;
 using Brimvale.Desktop;
 using Brimvale.Heroes;
 using Brimvale.Tests.Harness;
-using Brimvale.UI;
 using Brimvale.UI.Battle;
+using Brimvale.UI.Kit;
 using Raylib_cs;
 
 // Frames per second and bytes allocated per frame of the whole battle screen (model, views and drawing)

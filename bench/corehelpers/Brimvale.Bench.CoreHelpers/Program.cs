@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Bench;
-using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Brimvale.Multipliers;
 using Brimvale.Randomness;
+using Brimvale.Timing;
 using Reactivity;
 
 // Per-call cost of the helpers every battle entity or screen uses each step or frame. The fixed-step

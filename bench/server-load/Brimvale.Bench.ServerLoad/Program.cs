@@ -44,7 +44,7 @@ await using var server = await GameServer.StartAsync(new GameServerOptions
     ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Warning),
 });
 var settings = new AppSettings { ProductionServerUrl = server.BaseAddress.AbsoluteUri, ApiTimeoutSeconds = 60 };
-foreach (var environment in Enum.GetValues<Brimvale.Core.BrimvaleEnvironment>())
+foreach (var environment in Enum.GetValues<Brimvale.Helpers.BrimvaleEnvironment>())
     settings.SetServerUrl(environment, server.BaseAddress.AbsoluteUri);
 
 // The game's logger lives on the main thread; here many threads log, so its category is made up front.

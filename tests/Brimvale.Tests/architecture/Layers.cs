@@ -1,6 +1,9 @@
+using System.Reflection;
+using Brimvale.Core;
+
 namespace Brimvale.Tests.Architecture;
 
-/// <summary>The library's layers, lowest first; docs/architecture.md says what each holds.</summary>
+/// <summary>The layers of the game, lowest first; docs/architecture.md says what each holds.</summary>
 public enum Layer
 {
     /// <summary>Types that are not ours (the runtime, packages) and compiler-made helpers.</summary>
@@ -9,34 +12,35 @@ public enum Layer
     Reactive,
     Vocabulary,
     Foundation,
-    Model,
+
+    // The model, in its own order: the core's services below the features; the game's art knows them all.
+    CoreModel,
+    Features,
+    Art,
+
     Root,
+    ScreenBases,
     App,
+    Kit,
     Screens,
 }
 
-/// <summary>Which layer a type of the library belongs to and which layers it may use.</summary>
+/// <summary>Which layer a type belongs to, by the folder of its source, and which layers it may use.</summary>
 public static class Layers
 {
-    private const string Library = "Brimvale";
+    /// <summary>The game library's folders of the foundation: helpers every feature may use and that know no feature.</summary>
+    private static readonly string[] FoundationFolders =
+        ["core/logging", "core/formatting", "core/multipliers", "core/randomness", "core/palette", "core/helpers"];
 
-    /// <summary>Namespaces of the foundation: helpers every feature may use and that know no feature.</summary>
-    private static readonly string[] FoundationNamespaces =
-        ["Brimvale.Logging", "Brimvale.Formatting", "Brimvale.Multipliers", "Brimvale.Randomness"];
+    /// <summary>The composition roots: the core's own folder and the save tree.</summary>
+    private static readonly string[] RootFolders = ["core", "core/saving"];
 
-    /// <summary>Helpers of the core namespace that belong to the foundation rather than the game.</summary>
-    private static readonly string[] FoundationCoreTypes =
-    [
-        "Brimvale.Core.Colors", "Brimvale.Core.BadgeColor", "Brimvale.Core.Utilities", "Brimvale.Core.ExtensionUtilities",
-        "Brimvale.Core.BrimvaleEnvironment",
-    ];
+    /// <summary>The game's features; the game clock is one, as it knows the round and the shop.</summary>
+    private static readonly string[] FeatureFolders = ["battle", "progression", "meta", "core/clock"];
 
-    /// <summary>The composition roots: the only types that may know every feature and the app services.</summary>
-    private static readonly string[] RootTypes = ["Brimvale.Core.Game", "Brimvale.Core.GameServices", "Brimvale.Core.GameLoop", "Brimvale.Core.ManagerHub"];
+    private static readonly Layer[] Below = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation];
 
-    private static readonly string[] RootNamespaces = ["Brimvale.Saving"];
-
-    private static readonly string[] AppNamespaces = ["Brimvale.Managers", "Brimvale.Api", "Brimvale.App", "Brimvale.Startup"];
+    private static readonly Layer[] Model = [Layer.CoreModel, Layer.Features, Layer.Art];
 
     /// <summary>What each layer may use besides itself and what is not ours.</summary>
     public static readonly IReadOnlyDictionary<Layer, Layer[]> Allowed = new Dictionary<Layer, Layer[]>
@@ -46,45 +50,75 @@ public static class Layers
         [Layer.Vocabulary] = [],
         [Layer.Foundation] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary],
         // The model reaches the other managers through the container and saving through the save tree.
-        [Layer.Model] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Root],
-        [Layer.Root] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.App, Layer.Screens],
-        // Start-up shows the splash screen and services are scene objects of the screen kit; screens reach
-        // the services for clicks and sounds.
-        [Layer.App] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.Root, Layer.Screens],
-        [Layer.Screens] = [Layer.Engine, Layer.Reactive, Layer.Vocabulary, Layer.Foundation, Layer.Model, Layer.Root, Layer.App],
+        [Layer.CoreModel] = [.. Below, Layer.Root],
+        // The battle, progression and meta features reach each other's managers through the container.
+        [Layer.Features] = [.. Below, Layer.CoreModel, Layer.Root],
+        [Layer.Art] = [.. Below, Layer.CoreModel, Layer.Features, Layer.Root],
+        [Layer.Root] = [.. Below, .. Model, Layer.ScreenBases, Layer.App, Layer.Kit, Layer.Screens],
+        [Layer.ScreenBases] = [Layer.Engine, Layer.Reactive],
+        // The app's services reach a scene's pop-ups and buttons through faces of their own that the kit implements.
+        [Layer.App] = [.. Below, .. Model, Layer.Root, Layer.ScreenBases],
+        [Layer.Kit] = [.. Below, .. Model, Layer.Root, Layer.ScreenBases, Layer.App],
+        [Layer.Screens] = [.. Below, .. Model, Layer.Root, Layer.ScreenBases, Layer.App, Layer.Kit],
     };
 
     /// <summary>Roots that the model must not reach even though they are roots: they hand out the app services.</summary>
-    public static readonly string[] RootsClosedToTheModel = ["Brimvale.Core.ManagerHub"];
+    public static readonly Type[] RootsClosedToTheModel = [typeof(ManagerHub)];
+
+    public static readonly Assembly[] Assemblies =
+        [typeof(Brimvale.Engine.EngineHost).Assembly, typeof(Reactivity.Ref<>).Assembly, typeof(Game).Assembly];
+
+    private static readonly Dictionary<Type, string> Folders =
+        Assemblies.SelectMany(SourceFolders.Of).ToDictionary(pair => pair.Key, pair => pair.Value);
+
+    public static bool IsModel(Layer layer) => Model.Contains(layer);
+
+    /// <summary>The source folder of one of our types, relative to its project; null for types that are not ours.</summary>
+    public static string? FolderOf(Type type)
+    {
+        var outer = TypeReferences.Owner(type);
+        if (Folders.TryGetValue(type, out var folder) || Folders.TryGetValue(outer, out folder))
+            return folder;
+        return null;
+    }
 
     public static Layer Of(Type type)
     {
-        var ns = type.Namespace;
-        var outer = type;
-        while (outer.DeclaringType is { } declaring)
-            outer = declaring;
-        var name = outer.FullName ?? "";
-        if (ns is null || type.Assembly != typeof(Brimvale.Core.Game).Assembly)
-            return Layer.Outside;
-        if (ns == "Reactivity" || ns.StartsWith("Reactivity.", StringComparison.Ordinal))
-            return Layer.Reactive;
-        if (!(ns == Library || ns.StartsWith(Library + ".", StringComparison.Ordinal)))
-            return Layer.Outside;
-        if (ns == Library)
-            return Layer.Vocabulary;
-        if (In(ns, "Brimvale.Engine"))
+        if (type.Assembly == Assemblies[0])
             return Layer.Engine;
-        if (ns.Split('.').Contains("UI"))
-            return Layer.Screens;
-        if (AppNamespaces.Any(app => In(ns, app)))
-            return Layer.App;
-        if (RootTypes.Contains(name) || RootNamespaces.Any(root => In(ns, root)))
-            return Layer.Root;
-        if (FoundationNamespaces.Any(f => In(ns, f)) || FoundationCoreTypes.Contains(name))
-            return Layer.Foundation;
-        return Layer.Model;
+        if (type.Assembly == Assemblies[1])
+            return Layer.Reactive;
+        if (type.Assembly != Assemblies[2] || FolderOf(type) is not { } folder)
+            return Layer.Outside;
+        return OfFolder(folder);
     }
 
-    private static bool In(string ns, string root) =>
-        ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal);
+    /// <summary>The layer of a folder of the game library.</summary>
+    public static Layer OfFolder(string folder)
+    {
+        if (folder == "")
+            return Layer.Vocabulary;
+        if (FoundationFolders.Contains(folder))
+            return Layer.Foundation;
+        if (RootFolders.Any(root => In(folder, root) && (root != "core" || folder == "core")))
+            return Layer.Root;
+        if (folder == "ui")
+            return Layer.ScreenBases;
+        if (In(folder, "ui/kit"))
+            return Layer.Kit;
+        if (In(folder, "ui"))
+            return Layer.Screens;
+        if (In(folder, "app"))
+            return Layer.App;
+        if (In(folder, "core/assets"))
+            return Layer.Art;
+        if (FeatureFolders.Any(feature => In(folder, feature)))
+            return Layer.Features;
+        if (In(folder, "core"))
+            return Layer.CoreModel;
+        throw new InvalidOperationException($"The folder {folder} belongs to no layer; docs/architecture.md lists them.");
+    }
+
+    private static bool In(string folder, string top) =>
+        folder == top || folder.StartsWith(top + "/", StringComparison.Ordinal);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Desktop;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 
 namespace Brimvale.Tests.Desktop;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Desktop;
 using Brimvale.Engine;
-using Brimvale.UI;
+using Brimvale.Helpers;
+using Brimvale.Palette;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Scenes;
 
 namespace Brimvale.Tests.Desktop;

@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Reactivity;
 
 namespace Brimvale.Tests.Reactive;

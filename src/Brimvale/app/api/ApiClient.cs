@@ -5,9 +5,10 @@ using System.Net.Http.Headers;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using Brimvale.Api.Models.Authentication;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
+using Brimvale.Services;
 using Brimvale.Settings;
 using Newtonsoft.Json;
 

@@ -2,6 +2,7 @@ using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
@@ -8,11 +7,14 @@ using Reactivity;
 namespace Brimvale.Entities;
 
 /// <summary>The live pickpockets of the round.</summary>
-public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
+public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData, IEntityManager
 {
+    private readonly EntityManager<GoblinPickpocket> _pickpockets = new(
+        init: pickpocket => pickpocket.Init(), step: pickpocket => pickpocket.FixedTick(), isGone: pickpocket => pickpocket.IsDestroyed);
+
     /// <summary>The live pickpockets, in creation order.</summary>
     [JsonIgnore]
-    public List<GoblinPickpocket> GoblinPickpockets { get; private set; } = [];
+    public List<GoblinPickpocket> GoblinPickpockets => _pickpockets.Entities;
 
     /// <summary>The pickpocket of the latest theft; the battle screen shows what it took.</summary>
     [JsonIgnore]
@@ -21,30 +23,27 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
     [JsonIgnore]
     internal PickpocketReport WritableLastPickpocket { get; } = new();
 
+    [JsonIgnore]
+    public int Count => GoblinPickpockets.Count;
+
     public GoblinPickpocketManager Load()
     {
-        GoblinPickpockets = GoblinPickpocketsSaveData
-            .Select(record => record.ReserializeAs<GoblinPickpocket>().Load())
-            .ToList();
-        foreach (var pickpocket in GoblinPickpockets)
+        _pickpockets.Load(GoblinPickpocketsSaveData, record =>
+        {
+            var pickpocket = record.ReserializeAs<GoblinPickpocket>().Load();
             pickpocket.Owner = this;
-
+            return pickpocket;
+        });
         return this;
     }
 
     public GoblinPickpocketManagerSaveData Save() => new()
     {
         NextId = NextId,
-        GoblinPickpocketsSaveData = GoblinPickpockets.Select(pickpocket => pickpocket.Save()).ToList(),
+        GoblinPickpocketsSaveData = _pickpockets.Save(pickpocket => pickpocket.Save()),
     };
 
-    public void Init()
-    {
-        foreach (var pickpocket in GoblinPickpockets)
-            pickpocket.Init();
-
-        Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
-    }
+    public void Init() => _pickpockets.Init(OnRoundReset);
 
     /// <summary>Attaches a pickpocket, which steals its first share at once.</summary>
     public GoblinPickpocket Create(GoblinHero sourceHero, Monster targetMonster)
@@ -60,27 +59,11 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData
         return pickpocket;
     }
 
-    public void FixedTick()
-    {
-        foreach (var pickpocket in GoblinPickpockets)
-            pickpocket.FixedTick();
-
-        // The gone ones out in one pass, without a predicate call for each of the many kept.
-        var pickpockets = GoblinPickpockets;
-        var kept = 0;
-        for (var i = 0; i < pickpockets.Count; i++)
-        {
-            var pickpocket = pickpockets[i];
-            if (!pickpocket.IsDestroyed)
-                pickpockets[kept++] = pickpocket;
-        }
-
-        pickpockets.RemoveRange(kept, pickpockets.Count - kept);
-    }
+    public void FixedTick() => _pickpockets.FixedTick();
 
     public void OnRoundReset()
     {
         NextId = 0;
-        GoblinPickpockets.Clear();
+        _pickpockets.Clear();
     }
 }

@@ -9,6 +9,8 @@ namespace Brimvale.Entities;
 /// </summary>
 public class HeroChildManagers : HeroChildManagersSaveData
 {
+    private IEntityManager[]? _inUpdateOrder;
+
     [JsonIgnore]
     public OgreSludgeManager OgreSludgeManager { get; private set; } = new();
 
@@ -20,16 +22,18 @@ public class HeroChildManagers : HeroChildManagersSaveData
 
     /// <summary>True when no manager holds a live entity.</summary>
     [JsonIgnore]
-    public bool IsEmpty =>
-        OgreSludgeManager.OgreSludges.Count == 0
-        && GoblinPickpocketManager.GoblinPickpockets.Count == 0
-        && RollingBoulderManager.RollingBoulders.Count == 0;
+    public bool IsEmpty => Array.TrueForAll(InUpdateOrder, manager => manager.Count == 0);
+
+    /// <summary>The managers in the order they are initialised and stepped.</summary>
+    private IEntityManager[] InUpdateOrder =>
+        _inUpdateOrder ??= [OgreSludgeManager, GoblinPickpocketManager, RollingBoulderManager];
 
     public HeroChildManagers Load()
     {
         OgreSludgeManager = OgreSludgeManagerSaveData.ReserializeAs<OgreSludgeManager>().Load();
         GoblinPickpocketManager = GoblinPickpocketManagerSaveData.ReserializeAs<GoblinPickpocketManager>().Load();
         RollingBoulderManager = RollingBoulderManagerSaveData.ReserializeAs<RollingBoulderManager>().Load();
+        _inUpdateOrder = null;
         return this;
     }
 
@@ -42,15 +46,13 @@ public class HeroChildManagers : HeroChildManagersSaveData
 
     public void Init()
     {
-        OgreSludgeManager.Init();
-        GoblinPickpocketManager.Init();
-        RollingBoulderManager.Init();
+        foreach (var manager in InUpdateOrder)
+            manager.Init();
     }
 
     public void FixedTick()
     {
-        OgreSludgeManager.FixedTick();
-        GoblinPickpocketManager.FixedTick();
-        RollingBoulderManager.FixedTick();
+        foreach (var manager in InUpdateOrder)
+            manager.FixedTick();
     }
 }

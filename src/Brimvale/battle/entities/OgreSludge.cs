@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Saving;
 using Newtonsoft.Json;
@@ -8,11 +7,14 @@ using Reactivity;
 namespace Brimvale.Entities;
 
 /// <summary>The live sludge pools of the round.</summary>
-public class OgreSludgeManager : OgreSludgeManagerSaveData
+public class OgreSludgeManager : OgreSludgeManagerSaveData, IEntityManager
 {
+    private readonly EntityManager<OgreSludge> _pools = new(
+        init: sludge => sludge.Init(), step: sludge => sludge.FixedTick(), isGone: sludge => sludge.IsDestroyed.Value);
+
     /// <summary>The live pools, in creation order.</summary>
     [JsonIgnore]
-    public List<OgreSludge> OgreSludges { get; private set; } = [];
+    public List<OgreSludge> OgreSludges => _pools.Entities;
 
     /// <summary>Set to every new pool; the battle screen makes the pool's view from it.</summary>
     [JsonIgnore]
@@ -21,25 +23,22 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
     [JsonIgnore]
     internal Ref<OgreSludge?> WritableOnSludgeCreated { get; } = new();
 
+    [JsonIgnore]
+    public int Count => OgreSludges.Count;
+
     public OgreSludgeManager Load()
     {
-        OgreSludges = OgreSludgeSaveData.Select(record => record.ReserializeAs<OgreSludge>().Load()).ToList();
+        _pools.Load(OgreSludgeSaveData, record => record.ReserializeAs<OgreSludge>().Load());
         return this;
     }
 
     public OgreSludgeManagerSaveData Save() => new()
     {
         NextId = NextId,
-        OgreSludgeSaveData = OgreSludges.Select(sludge => sludge.Save()).ToList(),
+        OgreSludgeSaveData = _pools.Save(sludge => sludge.Save()),
     };
 
-    public void Init()
-    {
-        foreach (var sludge in OgreSludges)
-            sludge.Init();
-
-        Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
-    }
+    public void Init() => _pools.Init(OnRoundReset);
 
     /// <summary>Leaves a pool at <paramref name="position"/>, with the Ogre's current sludge values.</summary>
     public OgreSludge Create(OgreHero sourceHero, Vector2 position)
@@ -59,20 +58,12 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData
         return sludge;
     }
 
-    public void FixedTick()
-    {
-        foreach (var sludge in OgreSludges)
-            sludge.FixedTick();
+    public void FixedTick() => _pools.FixedTick();
 
-        OgreSludges.RemoveAll(sludge => sludge.IsDestroyed.Value);
-    }
-
+    /// <summary>Every pool is destroyed, so its view goes with it.</summary>
     public void OnRoundReset()
     {
         NextId = 0;
-        foreach (var sludge in OgreSludges)
-            sludge.Destroy();
-
-        OgreSludges.Clear();
+        _pools.Clear(sludge => sludge.Destroy());
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Saving;
 using Newtonsoft.Json;
@@ -7,11 +6,14 @@ using Reactivity;
 namespace Brimvale.Entities;
 
 /// <summary>The boulders rolling in the round.</summary>
-public class RollingBoulderManager : RollingBoulderManagerSaveData
+public class RollingBoulderManager : RollingBoulderManagerSaveData, IEntityManager
 {
+    private readonly EntityManager<RollingBoulder> _boulders = new(
+        init: boulder => boulder.Init(), step: Roll, isGone: boulder => boulder.IsDestroyed.Value);
+
     /// <summary>The live boulders, in creation order.</summary>
     [JsonIgnore]
-    public List<RollingBoulder> RollingBoulders { get; private set; } = [];
+    public List<RollingBoulder> RollingBoulders => _boulders.Entities;
 
     /// <summary>Set to every new boulder; the battle screen makes the boulder's view from it.</summary>
     [JsonIgnore]
@@ -20,27 +22,22 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData
     [JsonIgnore]
     internal Ref<RollingBoulder?> WritableOnRollingBoulderCreated { get; } = new();
 
+    [JsonIgnore]
+    public int Count => RollingBoulders.Count;
+
     public RollingBoulderManager Load()
     {
-        RollingBoulders = RollingBouldersSaveData
-            .Select(record => record.ReserializeAs<RollingBoulder>().Load())
-            .ToList();
+        _boulders.Load(RollingBouldersSaveData, record => record.ReserializeAs<RollingBoulder>().Load());
         return this;
     }
 
     public RollingBoulderManagerSaveData Save() => new()
     {
         NextId = NextId,
-        RollingBouldersSaveData = RollingBoulders.Select(boulder => boulder.Save()).ToList(),
+        RollingBouldersSaveData = _boulders.Save(boulder => boulder.Save()),
     };
 
-    public void Init()
-    {
-        foreach (var boulder in RollingBoulders)
-            boulder.Init();
-
-        Game.RoundManager.OnRoundReset.Register(OnRoundReset, runImmediately: false);
-    }
+    public void Init() => _boulders.Init(OnRoundReset);
 
     /// <summary>Rolls a new boulder from the castle end of the path with the hero's current damage.</summary>
     public RollingBoulder Create(BoulderHero sourceHero)
@@ -57,20 +54,18 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData
         return boulder;
     }
 
-    public void FixedTick()
-    {
-        foreach (var boulder in RollingBoulders)
-        {
-            boulder.Move();
-            boulder.HitMonsters();
-        }
-
-        RollingBoulders.RemoveAll(boulder => boulder.IsDestroyed.Value);
-    }
+    public void FixedTick() => _boulders.FixedTick();
 
     public void OnRoundReset()
     {
         NextId = 0;
-        RollingBoulders.Clear();
+        _boulders.Clear();
+    }
+
+    // It hits from where the move leaves it.
+    private static void Roll(RollingBoulder boulder)
+    {
+        boulder.Move();
+        boulder.HitMonsters();
     }
 }

@@ -6,6 +6,7 @@ using Brimvale.Equipment;
 using Brimvale.Monsters;
 using Brimvale.Projectiles;
 using Brimvale.Randomness;
+using Brimvale.Timing;
 using Brimvale.Upgrades;
 using Reactivity;
 

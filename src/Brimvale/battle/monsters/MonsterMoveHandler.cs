@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 

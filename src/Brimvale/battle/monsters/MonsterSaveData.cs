@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Newtonsoft.Json;
 using Reactivity;
 

@@ -4,6 +4,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Projectiles;

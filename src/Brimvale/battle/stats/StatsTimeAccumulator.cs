@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Timing;
 
 namespace Brimvale.Stats;
 

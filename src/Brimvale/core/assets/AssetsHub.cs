@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Behaviours;
 
 namespace Brimvale.Assets;
 

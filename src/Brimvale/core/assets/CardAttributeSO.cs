@@ -1,6 +1,6 @@
 using Brimvale.Cards;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 
 namespace Brimvale.Assets;
 

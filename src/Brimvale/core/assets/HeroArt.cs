@@ -1,6 +1,6 @@
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
+using Brimvale.Palette;
 
 namespace Brimvale.Assets;
 

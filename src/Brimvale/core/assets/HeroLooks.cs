@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Heroes;
+using Brimvale.Palette;
 using static Brimvale.Assets.Glyphs;
 using static Brimvale.Assets.Shapes;
 using Color = Brimvale.Engine.Color;

@@ -1,6 +1,6 @@
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Monsters;
+using Brimvale.Palette;
 using Brimvale.Quests;
 
 namespace Brimvale.Assets;

@@ -1,7 +1,7 @@
 using Brimvale.Engine;
 using Brimvale.Logging;
 
-namespace Brimvale.Core;
+namespace Brimvale.Pools;
 
 /// <summary>
 /// Reusable items handed out round-robin: each request probes forward from the last container handed

@@ -1,4 +1,4 @@
-namespace Brimvale.Core;
+namespace Brimvale.Pools;
 
 /// <summary>One reusable item of a pool and whether it is handed out.</summary>
 public class ObjectPoolContainer<T>

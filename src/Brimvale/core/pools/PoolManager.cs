@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 
-namespace Brimvale.Core;
+namespace Brimvale.Pools;
 
 /// <summary>
 /// The scene's pools, one per template: instances are spawned and released by template alone and never

@@ -1,6 +1,6 @@
 using Reactivity;
 
-namespace Brimvale.Core;
+namespace Brimvale.Services;
 
 /// <summary>What the model hears of rewarded ads; the app's ad service raises it.</summary>
 public interface IAdEvents

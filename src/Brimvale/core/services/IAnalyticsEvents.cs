@@ -1,4 +1,4 @@
-namespace Brimvale.Core;
+namespace Brimvale.Services;
 
 /// <summary>Named game events the model reports; the app's analytics service sends them.</summary>
 public interface IAnalyticsEvents

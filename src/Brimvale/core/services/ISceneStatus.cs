@@ -1,4 +1,4 @@
-namespace Brimvale.Core;
+namespace Brimvale.Services;
 
 /// <summary>What the model needs to know of the scene that shows; the app's scene service answers.</summary>
 public interface ISceneStatus

@@ -3,6 +3,7 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Monsters;
 using Brimvale.Rewards;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Chapters;
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Monsters;
 using Brimvale.Randomness;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brimvale.Cards;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Brimvale.Saving;

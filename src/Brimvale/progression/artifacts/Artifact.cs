@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Reactivity;
 

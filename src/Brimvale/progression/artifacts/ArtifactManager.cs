@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Reactivity;
 

@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Randomness;
 using Reactivity;

@@ -3,9 +3,12 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Brimvale.Rounds.UI;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
+using Brimvale.UI.Kit;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 

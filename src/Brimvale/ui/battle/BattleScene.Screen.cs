@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Heroes.UI;
+using Brimvale.Palette;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 

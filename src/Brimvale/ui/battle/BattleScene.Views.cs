@@ -1,14 +1,14 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Currencies.UI;
-using Brimvale.Effects;
+using Brimvale.Effects.UI;
 using Brimvale.Engine;
 using Brimvale.Entities.UI;
 using Brimvale.Monsters.UI;
+using Brimvale.Palette;
 using Brimvale.Projectiles.UI;
-using Brimvale.UI;
+using Brimvale.UI.Kit;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Battle;

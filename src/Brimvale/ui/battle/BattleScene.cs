@@ -101,7 +101,6 @@ public sealed partial class BattleScene
                 continue;
             at = layers.IndexOf(layer) + 1;
         }
-        HeroDragController.ResetShared();
 
         _root = new SceneObject("Battle");
         _root.SetActive(false);

@@ -1,6 +1,7 @@
+using Brimvale.Behaviours;
 using Brimvale.Chapters.UI;
-using Brimvale.Core;
 using Brimvale.Currencies.UI;
+using Brimvale.Engine;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
 
@@ -27,6 +28,19 @@ public class ControllerHub : Singleton<ControllerHub>
     public static ProjectilesController Projectiles => Instance._projectilesController!;
 
     public static CurrencyController Currency => Instance._currencyController!;
+
+    /// <summary>The drag of a hero in this scene; a new scene starts without one.</summary>
+    public HeroDragState HeroDrag { get; } = new();
+
+    /// <summary>The hub of the battle scene <paramref name="member"/> is part of: the one under the same root.</summary>
+    public static ControllerHub Of(SceneObject member)
+    {
+        var root = member;
+        while (root.Parent is { } parent)
+            root = parent;
+        return root.GetComponentInChildren<ControllerHub>(includeInactive: true)
+            ?? throw new InvalidOperationException($"ControllerHub.Of | {member.Path} is not part of a battle scene");
+    }
 
     /// <summary>The scene sets its controllers once, as it is built.</summary>
     public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)

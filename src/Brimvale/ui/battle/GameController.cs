@@ -2,6 +2,7 @@ using System.Globalization;
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Reactivity;

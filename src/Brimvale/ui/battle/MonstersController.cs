@@ -3,6 +3,7 @@ using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
+using Brimvale.Pools;
 using Reactivity.Engine;
 
 namespace Brimvale.UI.Battle;

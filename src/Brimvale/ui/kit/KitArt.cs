@@ -2,7 +2,7 @@ using Brimvale.Assets;
 using Brimvale.Engine;
 using Color = Brimvale.Engine.Color;
 
-namespace Brimvale.UI;
+namespace Brimvale.UI.Kit;
 
 /// <summary>
 /// The sprites the screen kit draws its frames with: the sprite factory's panels and shapes and a few

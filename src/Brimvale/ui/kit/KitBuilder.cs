@@ -7,7 +7,7 @@ using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Popups.Loading;
 using Color = Brimvale.Engine.Color;
 
-namespace Brimvale.UI;
+namespace Brimvale.UI.Kit;
 
 /// <summary>
 /// The kit's templates, built in code: styled buttons with a lip and a press animation, badges, costs,
@@ -22,10 +22,10 @@ public static class KitBuilder
     public const float PressedScale = 0.93f;
     public const float PressedSink = 14f;
 
-    public static readonly Color Ink = Core.Colors.Get("#3B2F2A");
-    public static readonly Color PanelBody = Core.Colors.Get("#F7F0E3");
-    public static readonly Color PanelRim = Core.Colors.Get("#1E4A57");
-    public static readonly Color Track = Core.Colors.Get("#0F2A33");
+    public static readonly Color Ink = Palette.Colors.Get("#3B2F2A");
+    public static readonly Color PanelBody = Palette.Colors.Get("#F7F0E3");
+    public static readonly Color PanelRim = Palette.Colors.Get("#1E4A57");
+    public static readonly Color Track = Palette.Colors.Get("#0F2A33");
     public static readonly Color OverlayColor = new(0.02f, 0.05f, 0.08f, 0.66f);
 
     private static KitArt Art => KitArt.Current;
@@ -336,7 +336,7 @@ public static class KitBuilder
         var body = Fill(panel, "Body", 18f, 18f, 18f, 18f);
         Panel(body, PanelBody, PanelRadius - 14);
         var header = Fill(body, "Header", 0f, size.Y - 36f - 230f, 0f, 0f);
-        Panel(header, Core.Colors.General.LightBlue, PanelRadius - 14);
+        Panel(header, Palette.Colors.General.LightBlue, PanelRadius - 14);
         Panel(Fill(header, "HeaderShine", 20f, 120f, 20f, 14f), Color.White with { A = 0.12f }, PanelRadius - 30);
         var titleText = Label(Fill(header, "Title", 40f, 10f, 40f, 0f), title, 104f, Color.White);
         panel.SetActive(true);
@@ -391,7 +391,7 @@ public static class KitBuilder
             c.Fill(Assets.Shapes.Arc(0.5f, 0.5f, 0.43f, 0.1f, 0f, 110f), Color.White);
             return c;
         });
-        arc.Color = Core.Colors.Buttons.Gold;
+        arc.Color = Palette.Colors.Buttons.Gold;
         spinner.SetActive(true);
         popup.Spinner = spinner;
         Label(Node(o, "Text", new Vector2(0f, -140f), new Vector2(1200f, 160f)), "Loading...", 96f, Color.White).SceneObject.SetActive(true);

@@ -1,6 +1,6 @@
 using Brimvale.Core;
 
-namespace Brimvale.UI;
+namespace Brimvale.UI.Kit;
 
 /// <summary>The kit's sounds go through the hub's sound service, and nowhere when no hub runs (test scenes).</summary>
 internal static class KitSound

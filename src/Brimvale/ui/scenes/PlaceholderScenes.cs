@@ -2,7 +2,9 @@ using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
+using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Kit;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Scenes;

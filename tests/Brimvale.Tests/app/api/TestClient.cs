@@ -1,6 +1,6 @@
 using Brimvale.Api;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Settings;
 
 namespace Brimvale.Tests.Api;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Settings;
 using Brimvale.Tests.Logging;
 

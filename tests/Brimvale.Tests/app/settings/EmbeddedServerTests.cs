@@ -1,6 +1,6 @@
 using Brimvale.Api.Models.ApiVersions;
-using Brimvale.Core;
 using Brimvale.Desktop;
+using Brimvale.Helpers;
 using Brimvale.Identity;
 using Brimvale.Settings;
 using Brimvale.Tests.Api;

@@ -7,6 +7,7 @@ using Brimvale.Monsters;
 using Brimvale.Saving;
 using Brimvale.Tests.Battle.Heroes.Types;
 using Brimvale.Tests.Harness;
+using Brimvale.Timing;
 using static Brimvale.Tests.Battle.Heroes.Types.HeroTypeFixture;
 
 namespace Brimvale.Tests.Battle.Entities;

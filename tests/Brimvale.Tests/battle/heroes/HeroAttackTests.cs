@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Cards;
-using Brimvale.Core;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Tests.Harness;

@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Managers.Ads;
 using Brimvale.Tests.Harness;
 

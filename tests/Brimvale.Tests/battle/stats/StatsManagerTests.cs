@@ -1,4 +1,5 @@
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Stats;

@@ -1,7 +1,7 @@
 using Brimvale.Cards;
-using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Engine;
+using Brimvale.Palette;
 
 namespace Brimvale.Tests.Core.ColorTables;
 

@@ -1,6 +1,6 @@
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Tests.Logging;
+using Brimvale.Timing;
 using Newtonsoft.Json;
 using Reactivity;
 using static Brimvale.Tests.Core.TimeSteps;

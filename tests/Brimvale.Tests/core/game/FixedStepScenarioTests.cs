@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Tests.Engine;
+using Brimvale.Timing;
 using Reactivity;
 
 namespace Brimvale.Tests.Core;

@@ -7,22 +7,6 @@ namespace Brimvale.Tests.Core;
 [Collection(StaticsCollection.Name)]
 public sealed class GameContainerTests : IDisposable
 {
-    private static readonly string[] Managers =
-    [
-        "GameManager", "ChapterManager", "RandomManagers", "StatsManager", "CardManager", "DeckManager",
-        "UpgradeManager", "ArtifactManager", "MilestoneManager", "RoundManager", "CastleManager", "HeroManager",
-        "HeroGridManager", "ProjectileManager", "MonsterManager", "CurrencyManager", "QuestManager",
-        "EquipmentManager", "ShopManager",
-    ];
-
-    private static readonly string[] Initialised =
-    [
-        "ChapterManager", "StatsManager", "CardManager", "DeckManager", "UpgradeManager", "ArtifactManager",
-        "MilestoneManager", "RoundManager", "CastleManager", "HeroManager", "HeroGridManager",
-        "ProjectileManager", "MonsterManager", "CurrencyManager", "QuestManager", "EquipmentManager",
-        "ShopManager",
-    ];
-
     public GameContainerTests() => ProcessState.Reset();
 
     public void Dispose() => ProcessState.Reset();
@@ -38,7 +22,10 @@ public sealed class GameContainerTests : IDisposable
 
         var game = Game.Instance;
 
-        Assert.Equal(Managers.Select(m => "Load " + m).Concat(Initialised.Select(m => "Init " + m)), steps);
+        var rows = ManagerTable.Rows;
+        Assert.Equal(
+            rows.Select(row => "Load " + row.Name).Concat(rows.Where(row => row.IsInitialised).Select(row => "Init " + row.Name)),
+            steps);
         Assert.Equal(raisedBefore + 1, Game.OnInitialized.Value);
         Assert.True(initialisedWhenRaised);
         Assert.True(Game.IsInitialized);
@@ -72,7 +59,7 @@ public sealed class GameContainerTests : IDisposable
         Game.ClearInstance();
 
         Assert.NotSame(first, Game.Instance);
-        Assert.Equal("Init ShopManager", steps[^1]);
+        Assert.Equal("Init " + ManagerTable.Rows.Last(row => row.IsInitialised).Name, steps[^1]);
         Assert.Equal(raisedBefore + 1, Game.OnInitialized.Value);
         Assert.True(Game.RIsInitialized.Value);
     }

@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Identity;
 
 namespace Brimvale.Tests.Core.Ids;

@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Brimvale.Tests.Engine;
 using Brimvale.Tests.Logging;
 

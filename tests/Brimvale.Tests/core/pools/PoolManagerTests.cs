@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Brimvale.Tests.Engine;
 using Brimvale.Tests.Logging;
 

@@ -1,4 +1,5 @@
 using Brimvale.Saving;
+using Brimvale.Saving.Converters;
 using Brimvale.Tests.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

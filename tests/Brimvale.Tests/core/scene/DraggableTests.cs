@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.Tests.Engine;
 

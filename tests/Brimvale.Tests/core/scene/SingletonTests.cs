@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.Tests.Engine;
 using Brimvale.Tests.Logging;

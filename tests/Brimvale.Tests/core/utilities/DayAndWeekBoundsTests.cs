@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 
 namespace Brimvale.Tests.Core.Utility;
 

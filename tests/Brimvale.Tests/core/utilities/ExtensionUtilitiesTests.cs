@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Randomness;
 
 namespace Brimvale.Tests.Core.Utility;

@@ -1,7 +1,7 @@
 using Brimvale.Assets;
 using Brimvale.Engine;
 using Brimvale.Tests.Engine;
-using static Brimvale.Core.Utilities;
+using static Brimvale.Helpers.Utilities;
 
 namespace Brimvale.Tests.Core.Utility;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Tests.Engine;
 
 namespace Brimvale.Tests.Core.Utility;
@@ -82,7 +82,7 @@ public class SceneHelperTests
     {
         using var engine = new TestEngine();
 
-        Brimvale.Core.Utilities.DrawCircle(new Vector3(1, 2, 5), 2f, Color.White, 1f);
+        Brimvale.Helpers.Utilities.DrawCircle(new Vector3(1, 2, 5), 2f, Color.White, 1f);
         var lines = engine.Host.DebugLines.Current;
 
         Assert.Equal(36, lines.Count);

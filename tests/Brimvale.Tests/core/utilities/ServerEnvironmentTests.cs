@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Helpers;
 
 namespace Brimvale.Tests.Core.Utility;
 

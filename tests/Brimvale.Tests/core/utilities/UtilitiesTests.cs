@@ -1,4 +1,4 @@
-using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Tests.Logging;
 
 namespace Brimvale.Tests.Core.Utility;

@@ -1,5 +1,4 @@
 using Brimvale.Cards;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Equipment;
 using Brimvale.Tests.Core;

@@ -1,5 +1,6 @@
 using Brimvale.Cards;
 using Brimvale.Core;
+using Brimvale.Helpers;
 using Brimvale.Logging;
 using Brimvale.Managers.Ads;
 using Brimvale.Rewards;

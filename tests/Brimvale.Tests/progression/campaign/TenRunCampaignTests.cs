@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Currencies;
+using Brimvale.Helpers;
 using Brimvale.Tests.Harness;
 using Xunit.Abstractions;
 

@@ -1,5 +1,6 @@
 using Brimvale.Artifacts;
 using Brimvale.Cards;
+using Brimvale.Clock;
 using Brimvale.Core;
 using Brimvale.Currencies;
 using Brimvale.Monsters;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimvale.Artifacts;
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Heroes;
@@ -53,6 +54,14 @@ public sealed class BattleScreen : IDisposable
         });
         Battle.Frame();
         return hero;
+    }
+
+    /// <summary>Owns the artifact that sells a hero dropped on the next-hero panel.</summary>
+    public static void OwnSellArtifact()
+    {
+        var sell = CachedArtifacts.SellHeroes.Value!;
+        sell.Unlock();
+        sell.Upgrade();
     }
 
     public HeroController ViewOf(Hero hero) => Heroes.HeroControllers.Single(view => ReferenceEquals(view.Hero, hero));

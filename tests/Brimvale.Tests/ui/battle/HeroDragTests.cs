@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimvale.Artifacts;
+using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Heroes.UI;
 using Brimvale.UI.Battle;
@@ -92,9 +93,7 @@ public sealed class HeroDragTests
     public void WithTheSellArtifactADropOverTheNextHeroPanelSellsTheHeroForItsRefund()
     {
         using var screen = new BattleScreen();
-        var sell = CachedArtifacts.SellHeroes.Value!;
-        sell.Unlock();
-        sell.Upgrade();
+        BattleScreen.OwnSellArtifact();
         var hero = screen.Place(CardId.Archer, "1-2");
         var silver = Game.CurrencyManager.Silver.Available.Value;
         var refund = hero.RefundAmount;
@@ -151,6 +150,33 @@ public sealed class HeroDragTests
         Assert.Null(HeroDragController.HeroBeingDragged.Value);
         var position = screen.ViewOf(hero).SceneObject.Position;
         Assert.Equal(Game.HeroGridManager.GetTileById("1-2")!.Position, new Vector2(position.X, position.Y));
+    }
+
+    [Fact]
+    public void ABattleSceneLoadedAfterAnotherStartsWithoutTheDragHeldInTheFirst()
+    {
+        using var screen = new BattleScreen();
+        BattleScreen.OwnSellArtifact();
+        var hero = screen.Place(CardId.Archer, "1-2");
+        screen.Press(screen.WindowOfTile("1-2"));
+        screen.Move(screen.Battle.Host.Graphics.CanvasToWindow(BattleScene.NextHeroCenter));
+        var first = screen.Scene.Hub.HeroDrag;
+        Assert.Same(first, screen.ViewOf(hero).DragController.Drag);
+        Assert.Same(hero, first.HeroBeingDragged.Value);
+        Assert.True(first.IsOverlappingNextHero.Value);
+
+        var host = screen.Battle.Host;
+        BattleScene.Register(host, new SpriteFactory());
+        host.Scenes.Load(BattleScene.Name);
+        screen.Battle.Frame();
+
+        var second = ControllerHub.Instance.HeroDrag;
+        Assert.NotSame(first, second);
+        Assert.Null(second.HeroBeingDragged.Value);
+        Assert.False(second.IsOverlappingNextHero.Value);
+        Assert.Null(HeroDragController.HeroBeingDragged.Value);
+        var view = ControllerHub.Heroes.HeroControllers.Single(v => ReferenceEquals(v.Hero, hero));
+        Assert.Same(second, view.DragController.Drag);
     }
 
     [Fact]

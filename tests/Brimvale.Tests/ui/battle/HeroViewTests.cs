@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Heroes.UI;
 using Brimvale.UI.Battle;
@@ -55,9 +54,7 @@ public sealed class HeroViewTests
     public void WhileAHeroIsDraggedOverThePanelTheBuyButtonShowsTheRefundAndCannotBePressed()
     {
         using var screen = new BattleScreen();
-        var sell = CachedArtifacts.SellHeroes.Value!;
-        sell.Unlock();
-        sell.Upgrade();
+        BattleScreen.OwnSellArtifact();
         var hero = screen.Place(CardId.Archer, "1-2");
         var button = screen.Scene.PurchaseButton;
         var panel = screen.Battle.Host.Graphics.CanvasToWindow(BattleScene.NextHeroCenter);

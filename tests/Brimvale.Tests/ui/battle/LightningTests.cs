@@ -1,6 +1,5 @@
 using System.Numerics;
-using Brimvale.Core;
-using Brimvale.Effects;
+using Brimvale.Effects.UI;
 using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Randomness;

@@ -1,6 +1,7 @@
 using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 using Brimvale.UI.GameStats;
 using Reactivity.Engine.Components;

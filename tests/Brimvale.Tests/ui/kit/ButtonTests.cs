@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brimvale.Engine;
 using Brimvale.Managers;
-using Brimvale.UI;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Kit;
 
 namespace Brimvale.Tests.UI.Kit;
 
@@ -179,8 +179,8 @@ public class ButtonTests
         using var stage = new KitStage();
         var button = KitBuilder.Button(stage.Canvas, "Buy", Vector2.Zero, Size, ButtonType.LabelAndCurrencyCost, ButtonColor.Orange, "Upgrade");
 
-        Assert.Equal(Brimvale.Core.Colors.Buttons.Orange, button.LightContainer!.Color);
-        Assert.Equal(Brimvale.Core.ExtensionUtilities.Darken(Brimvale.Core.Colors.Buttons.Orange, 0.35f), button.DarkContainer!.Color);
+        Assert.Equal(Brimvale.Palette.Colors.Buttons.Orange, button.LightContainer!.Color);
+        Assert.Equal(Brimvale.Helpers.ExtensionUtilities.Darken(Brimvale.Palette.Colors.Buttons.Orange, 0.35f), button.DarkContainer!.Color);
         Assert.True(button.Text!.SceneObject.ActiveInHierarchy);
         Assert.True(button.CurrencyCost!.SceneObject.ActiveInHierarchy);
         Assert.False(button.IconWithText!.SceneObject.ActiveSelf);
@@ -189,7 +189,7 @@ public class ButtonTests
         button.SetDisabled(false);
         Assert.Equal(repaints, button.Repaints);
         button.SetDisabled(true);
-        Assert.Equal(Brimvale.Core.Colors.Buttons.Disabled, button.LightContainer.Color);
+        Assert.Equal(Brimvale.Palette.Colors.Buttons.Disabled, button.LightContainer.Color);
 
         button.SetIcon((Sprite?)null);
         Assert.Contains(log.Entries, e => e.EndsWith("Button is not an icon button | (/Canvas/Buy)"));

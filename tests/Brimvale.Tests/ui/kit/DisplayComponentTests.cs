@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
-using Brimvale.UI;
+using Brimvale.Palette;
 using Brimvale.UI.Components;
+using Brimvale.UI.Kit;
 using Reactivity;
 
 namespace Brimvale.Tests.UI.Kit;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Tests.Engine;
-using Brimvale.UI;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Popups;
 
 namespace Brimvale.Tests.UI.Kit;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brimvale.Engine;
 using Brimvale.Tests.Logging;
-using Brimvale.UI;
 using Brimvale.UI.Popups;
 using Brimvale.UI.Popups.Info;
 

@@ -2,7 +2,7 @@ using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Tests.Core;
 using Brimvale.Tests.Logging;
-using Brimvale.UI;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Popups;
 using Brimvale.UI.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.UI;
+using Brimvale.UI.Kit;
 
 namespace Brimvale.Tests.UI.Kit;
 

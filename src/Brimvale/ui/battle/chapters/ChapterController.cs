@@ -1,5 +1,6 @@
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 
 namespace Brimvale.Chapters.UI;
 

@@ -3,6 +3,8 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Reactivity;
 using Reactivity.Engine;
 using Reactivity.Engine.Components;

@@ -1,7 +1,8 @@
-using Brimvale.Core;
-using Brimvale.Effects;
+using Brimvale.Effects.UI;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 
 namespace Brimvale.Currencies.UI;
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
+using Brimvale.Pools;
 
 namespace Brimvale.Currencies.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>One arc of a lightning bolt: its life in game time, its curve, and the points of its strip.</summary>
 public sealed class LightningArc

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Brimvale.Core;
-using Brimvale.Effects;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Color = Brimvale.Engine.Color;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>
 /// Glowing, jittering lightning arcs between two points as a triangle mesh, redrawn at most

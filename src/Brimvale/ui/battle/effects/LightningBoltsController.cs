@@ -1,10 +1,10 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Heroes;
+using Brimvale.Pools;
 using Color = Brimvale.Engine.Color;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>
 /// Draws the Wizard's chain lightning: from the scene's start to its end it is where the model fires its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimvale.Engine;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>
 /// Turns the live arcs of a bolt into strips of triangles: two glow strips per arc (edge colour outside,

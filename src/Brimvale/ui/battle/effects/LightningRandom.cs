@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>
 /// A small generator a bolt owns, so drawing lightning never disturbs the streams the game draws from.

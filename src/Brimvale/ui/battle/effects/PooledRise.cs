@@ -1,8 +1,8 @@
 using System.Collections;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 
-namespace Brimvale.Effects;
+namespace Brimvale.Effects.UI;
 
 /// <summary>A pooled view that rises from where it stands ("MoveUp") and goes back to its pool when its life ends.</summary>
 public abstract class PooledRise : Component

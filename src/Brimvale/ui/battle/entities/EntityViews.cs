@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 using Color = Brimvale.Engine.Color;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Brimvale.Watching;
 using Reactivity.Engine;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Brimvale.Watching;
 using Reactivity.Engine;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 using Reactivity.Engine;
 
 namespace Brimvale.Entities.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Monsters;
 using Brimvale.Watching;
 using Reactivity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimvale.Artifacts;
+using Brimvale.Behaviours;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
@@ -22,14 +23,18 @@ public class HeroDragController : Component
     private const float DraggingColliderSize = 0.5f;
 
     private readonly List<HeroController> _grayscaledHeroControllers = new();
+    private HeroDragState? _drag;
     private bool _isDragging;
     private bool _eventsBinded;
 
-    /// <summary>Whether the dragged hero lies over the next-hero panel; shared by every drag.</summary>
-    public static RBool IsOverlappingNextHero { get; } = new(false);
+    /// <summary>Whether the dragged hero lies over the next-hero panel, in the current battle scene.</summary>
+    public static RBool IsOverlappingNextHero => ControllerHub.Instance.HeroDrag.IsOverlappingNextHero;
 
-    /// <summary>The hero being dragged; empty when no drag is in progress.</summary>
-    public static Ref<Hero?> HeroBeingDragged { get; } = new();
+    /// <summary>The hero being dragged in the current battle scene; empty when no drag is in progress.</summary>
+    public static Ref<Hero?> HeroBeingDragged => ControllerHub.Instance.HeroDrag.HeroBeingDragged;
+
+    /// <summary>The drag state of this controller's scene, which every drag in it shares.</summary>
+    public HeroDragState Drag => _drag ??= HeroDragState.Of(SceneObject);
 
     public SortingGroup SortingGroup { get; set; } = null!;
 
@@ -42,13 +47,6 @@ public class HeroDragController : Component
     public Hero Hero { get; private set; } = null!;
 
     public bool IsDragging => _isDragging;
-
-    /// <summary>Clears the shared drag state; a new battle scene starts without a drag.</summary>
-    public static void ResetShared()
-    {
-        IsOverlappingNextHero.Set(false);
-        HeroBeingDragged.Set(null);
-    }
 
     public void Init(HeroController heroController, Hero hero)
     {
@@ -75,7 +73,7 @@ public class HeroDragController : Component
             _ = view.IsGrayscale + 1;
             _grayscaledHeroControllers.Add(view);
         }
-        HeroBeingDragged.Set(Hero);
+        Drag.HeroBeingDragged.Set(Hero);
     }
 
     public void OnDrop(Vector2 origPos)
@@ -112,8 +110,8 @@ public class HeroDragController : Component
         {
             SortingGroup.SortingLayer = RestLayer;
             Collider.Size = new Vector2(IdleColliderSize);
-            IsOverlappingNextHero.Set(false);
-            HeroBeingDragged.Set(null);
+            Drag.IsOverlappingNextHero.Set(false);
+            Drag.HeroBeingDragged.Set(null);
         }
     }
 
@@ -122,8 +120,9 @@ public class HeroDragController : Component
         if (!CachedArtifacts.SellHeroes.IsOwned.Value)
             return;
         var overlapping = GetIsOverlappingNextHero();
-        if (IsOverlappingNextHero.Value != overlapping)
-            IsOverlappingNextHero.Set(overlapping);
+        var shared = Drag.IsOverlappingNextHero;
+        if (shared.Value != overlapping)
+            shared.Set(overlapping);
     }
 
     /// <summary>Whether the dragged object, seen through the main camera, lies inside the next-hero panel.</summary>

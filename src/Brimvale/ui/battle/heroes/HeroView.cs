@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
 using Color = Brimvale.Engine.Color;

@@ -4,6 +4,8 @@ using Brimvale.Artifacts;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.Watching;
@@ -24,6 +26,7 @@ public class HeroesController : RComponent
     public static readonly Color NextHeroPanelColor = Colors.Get("#E1DBD4");
 
     private CBool? _canSellHero;
+    private HeroDragState? _drag;
 
     public SceneObject HeroesParent { get; set; } = null!;
 
@@ -51,8 +54,11 @@ public class HeroesController : RComponent
 
     public List<HeroController> HeroControllers { get; } = new();
 
+    /// <summary>The drag state of this scene, which the next-hero panel follows.</summary>
+    public HeroDragState Drag => _drag ??= HeroDragState.Of(SceneObject);
+
     public CBool CanSellHero => _canSellHero ??= new CBool(() =>
-        CachedArtifacts.SellHeroes.IsOwned.Value && HeroDragController.HeroBeingDragged.Value is not null);
+        CachedArtifacts.SellHeroes.IsOwned.Value && Drag.HeroBeingDragged.Value is not null);
 
     public void SpawnHero(Hero hero)
     {
@@ -102,7 +108,7 @@ public class HeroesController : RComponent
         if (PurchaseNextHeroButton is { } button)
         {
             button.SetColor(SellButtonColor);
-            var refund = HeroDragController.HeroBeingDragged.Value?.RefundAmount ?? 0;
+            var refund = Drag.HeroBeingDragged.Value?.RefundAmount ?? 0;
             button.SetText(refund.Format(new FormatOptions { TruncateDecimals = true }));
             button.SetDisabled(false);
             button.SetClickDisabled(true);
@@ -142,7 +148,7 @@ public class HeroesController : RComponent
         if (NextHeroImage is { } next)
             BindProperty(() => !CanSellHero.Value, show => next.SceneObject.SetActive(show));
         if (NextHeroGO is { } panel)
-            panel.Transform.LocalScale(() => HeroDragController.IsOverlappingNextHero.Value ? new Vector2(1.1f) : Vector2.One);
+            panel.Transform.LocalScale(() => Drag.IsOverlappingNextHero.Value ? new Vector2(1.1f) : Vector2.One);
         if (AutoMergeButton is { } autoMerge)
             BindProperty(() => CachedArtifacts.AutoMerge.IsOwned.Value, autoMerge.SetActive);
 
@@ -160,7 +166,7 @@ public class HeroesController : RComponent
             new RegisterOptions(grid.HasAvailableTile, SetupNextHeroSection),
             new RegisterOptions(heroes.NextCardId, SetupNextHeroSection),
             new RegisterOptions(heroes.NextHeroTier, SetupNextHeroSection),
-            new RegisterOptions(HeroDragController.HeroBeingDragged, SetupNextHeroSection),
+            new RegisterOptions(Drag.HeroBeingDragged, SetupNextHeroSection),
         ]);
         this.WatchAll("Heroes", () => [new Watcher.Options(nameof(HeroManager.HeroesMergeTierSum), heroes.HeroesMergeTierSum)]);
     }

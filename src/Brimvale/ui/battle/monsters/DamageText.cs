@@ -1,7 +1,8 @@
-using Brimvale.Core;
+using Brimvale.Effects.UI;
 using Brimvale.Formatting;
-using Brimvale.Effects;
 using Brimvale.Engine;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 
 namespace Brimvale.Monsters.UI;
 

@@ -3,6 +3,8 @@ using Brimvale.Cards;
 using Brimvale.Core;
 using System.Globalization;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Pools;
 using Brimvale.Watching;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;

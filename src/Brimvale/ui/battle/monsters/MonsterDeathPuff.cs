@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Pools;
 
 namespace Brimvale.Monsters.UI;
 

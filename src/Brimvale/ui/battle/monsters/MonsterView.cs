@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Brimvale.UI.Battle;
 using Color = Brimvale.Engine.Color;
 

@@ -33,7 +33,7 @@ public class ProjectileController : Component
             return;
         _rController?.UnregisterAll();
         Projectile = null;
-        Core.PoolManager.ReleaseObject(SceneObject);
+        Pools.PoolManager.ReleaseObject(SceneObject);
     }
 
     protected internal override void Update()

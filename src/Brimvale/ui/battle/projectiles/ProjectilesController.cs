@@ -2,6 +2,8 @@ using System.Numerics;
 using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
+using Brimvale.Pools;
 using Reactivity.Engine;
 
 namespace Brimvale.Projectiles.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
 using Reactivity.Engine.Components;
 

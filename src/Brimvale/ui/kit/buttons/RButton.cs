@@ -1,6 +1,8 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
+using Brimvale.Managers;
+using Brimvale.UI.Kit;
 using Reactivity.Engine.Components;
 
 namespace Brimvale.UI.Components.Buttons;
@@ -9,7 +11,7 @@ namespace Brimvale.UI.Components.Buttons;
 /// The game's button. Presses and releases are handed to it by the click service; while held it follows
 /// the pointer and cancels itself when the pointer leaves its collider or slides too far.
 /// </summary>
-public class RButton : RComponent
+public class RButton : RComponent, IClickTarget
 {
     public const string BlankState = "Base Layer.Blank";
     public const string ButtonDownState = "Base Layer.ButtonDown";

@@ -1,6 +1,7 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Helpers;
 using Brimvale.Logging;
+using Brimvale.Palette;
 
 namespace Brimvale.UI.Components.Buttons;
 

@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Reactivity;
 using Reactivity.Engine.Components;
 

@@ -1,6 +1,8 @@
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Helpers;
+using Brimvale.Palette;
 using Reactivity.Engine.Components;
 
 namespace Brimvale.UI.Components;

@@ -1,6 +1,6 @@
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Reactivity.Engine.Components;
 
 namespace Brimvale.UI.Components;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Palette;
 using Reactivity;
 using Reactivity.Engine.Components;
 

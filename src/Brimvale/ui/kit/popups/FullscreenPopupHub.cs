@@ -1,11 +1,12 @@
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Reactivity;
 
 namespace Brimvale.UI.Popups;
 
 /// <summary>Shows at most one of the full-screen pop-ups (milestones, quests, rewards) at a time.</summary>
-public class FullscreenPopupHub : Singleton<FullscreenPopupHub>
+public class FullscreenPopupHub : Singleton<FullscreenPopupHub>, IFullscreenPopups
 {
     public Ref<PopupType> ActiveFullscreenPopup { get; } = new(PopupType.None);
 

@@ -1,4 +1,5 @@
 using Brimvale.Engine;
+using Brimvale.UI.Kit;
 
 namespace Brimvale.UI.Popups;
 

@@ -1,6 +1,7 @@
-using Brimvale.Core;
+using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.Logging;
+using Brimvale.Managers;
 using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Popups.Loading;
 using Reactivity;
@@ -11,7 +12,7 @@ namespace Brimvale.UI.Popups;
 /// The scene's modal pop-ups as a stack: the last opened is on top, one dimming overlay lies right behind
 /// it, and work that must not start while a pop-up is open waits in a queue until the stack is empty.
 /// </summary>
-public class PopupHub : Singleton<PopupHub>
+public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator
 {
     /// <summary>Depth between neighbours on the stack.</summary>
     public const float DepthStep = 10f;
@@ -34,6 +35,8 @@ public class PopupHub : Singleton<PopupHub>
     public static ConfirmPopup? ConfirmPopup => Find()?.GetSlot<ConfirmPopup>(PopupType.Confirm);
 
     public static LoadingPopup? LoadingPopup => Find()?.GetSlot<LoadingPopup>(PopupType.Loading);
+
+    public void ShowLoading() => GetSlot<LoadingPopup>(PopupType.Loading)?.Open();
 
     public static bool HasOpenPopup => Find() is { ActivePopups.Count: > 0 };
 

@@ -1,5 +1,0 @@
-using Reactivity;
-
-namespace Brimvale.Saving;
-
-public sealed class RDictionaryConverter() : RCollectionConverter(typeof(RDictionary<,>));

@@ -1,8 +1,0 @@
-using Reactivity;
-
-namespace Brimvale.Saving;
-
-public sealed class RFloatConverter : BareValueConverter<RFloat, float>
-{
-    protected override RFloat Create(float value) => new(value);
-}

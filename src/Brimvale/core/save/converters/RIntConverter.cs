@@ -1,8 +1,0 @@
-using Reactivity;
-
-namespace Brimvale.Saving;
-
-public sealed class RIntConverter : BareValueConverter<RInt, int>
-{
-    protected override RInt Create(int value) => new(value);
-}

@@ -1,5 +1,0 @@
-using Reactivity;
-
-namespace Brimvale.Saving;
-
-public sealed class RListConverter() : RCollectionConverter(typeof(RList<>));

@@ -1,0 +1,5 @@
+using Reactivity;
+
+namespace Brimvale.Saving.Converters;
+
+public sealed class RListConverter() : RCollectionConverter(typeof(RList<>));
