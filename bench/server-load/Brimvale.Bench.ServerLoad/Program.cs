@@ -116,7 +116,7 @@ LoadRun Load(int count, int roundsEach)
     clock.Stop();
 
     // Nothing lost: every player's newest save on the server is the last one it posted.
-    var loadLost = lastPosted.Count(pair => server.Store.LatestSave(pair.Key) != pair.Value);
+    var loadLost = lastPosted.Count(pair => server.Store.LatestSaveAsync(pair.Key).GetAwaiter().GetResult() != pair.Value);
     var sorted = latencies.Order().ToArray();
     double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
     return new LoadRun(completedRounds, sorted.Length, sorted.Length / clock.Elapsed.TotalSeconds,

@@ -3,17 +3,18 @@ using Microsoft.Data.Sqlite;
 namespace Brimvale.Server;
 
 /// <summary>
-/// Players, their log-in tokens, cloud saves, the device index and analytics events in one SQLite file.
-/// Every statement takes its values as parameters. Reads run side by side; writes pass one gate, so
-/// many players saving at once wait here, without holding a thread, instead of failing on a busy database.
+/// Players, their log-in tokens, cloud saves, the device index and analytics events in one SQLite file,
+/// for one server process: its look-up limits are counted in that process. Every statement takes its values
+/// as parameters. Reads run side by side; writes pass one gate, so many players saving at once wait here,
+/// without holding a thread, instead of failing on a busy database.
 /// </summary>
-public sealed class GameStore
+public sealed class SqliteGameStore : IGameStore
 {
     private readonly string _connectionString;
     private readonly TimeProvider _clock;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
-    public GameStore(string databasePath, TimeProvider clock)
+    public SqliteGameStore(string databasePath, TimeProvider clock)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
         if (!string.IsNullOrEmpty(folder))
@@ -26,8 +27,11 @@ public sealed class GameStore
             DefaultTimeout = 30,
         }.ToString();
         _clock = clock;
+        Description = "SQLite at " + Path.GetFullPath(databasePath);
         CreateTables();
     }
+
+    public string Description { get; }
 
     private long NowMs => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -56,13 +60,12 @@ public sealed class GameStore
         }
     }
 
-    public PlayerRecord? GetPlayer(string playerId)
+    public Task<PlayerRecord?> GetPlayerAsync(string playerId)
     {
         using var connection = Open();
-        return ReadPlayer(connection, playerId);
+        return Task.FromResult(ReadPlayer(connection, playerId));
     }
 
-    /// <summary>Keeps a new token's hash; expired ones and the oldest beyond the live limit go.</summary>
     public async Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
     {
         await _writeGate.WaitAsync();
@@ -89,13 +92,12 @@ public sealed class GameStore
         }
     }
 
-    /// <summary>The player a token belongs to while it has not expired, else null.</summary>
-    public string? PlayerForToken(string tokenHash)
+    public Task<string?> PlayerForTokenAsync(string tokenHash)
     {
         using var connection = Open();
-        return Scalar(connection,
+        return Task.FromResult(Scalar(connection,
             "SELECT player_id FROM tokens WHERE token_hash = $hash AND expires_ms > $now",
-            ("$hash", tokenHash), ("$now", NowMs)) as string;
+            ("$hash", tokenHash), ("$now", NowMs)) as string);
     }
 
     public async Task TouchPlayerAsync(string playerId)
@@ -113,7 +115,6 @@ public sealed class GameStore
         }
     }
 
-    /// <summary>Stores a save, keeps only the newest few, and points the device at this player.</summary>
     public async Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept)
     {
         await _writeGate.WaitAsync();
@@ -149,23 +150,34 @@ public sealed class GameStore
         }
     }
 
-    public string? LatestSave(string playerId)
+    public Task<string?> LatestSaveAsync(string playerId)
     {
         using var connection = Open();
-        return Scalar(connection, "SELECT data FROM saves WHERE player_id = $player ORDER BY id DESC LIMIT 1",
-            ("$player", playerId)) as string;
+        return Task.FromResult(Scalar(connection, "SELECT data FROM saves WHERE player_id = $player ORDER BY id DESC LIMIT 1",
+            ("$player", playerId)) as string);
     }
 
-    /// <summary>The newest save of the player who last saved from this device, or null.</summary>
-    public string? LatestSaveForDevice(string deviceId)
+    public Task<IReadOnlyList<string>> KeptSavesAsync(string playerId)
     {
         using var connection = Open();
-        return Scalar(connection,
+        using var command = Command(connection, "SELECT data FROM saves WHERE player_id = $player ORDER BY id DESC",
+            ("$player", playerId));
+        using var reader = command.ExecuteReader();
+        var saves = new List<string>();
+        while (reader.Read())
+            saves.Add(reader.GetString(0));
+        return Task.FromResult<IReadOnlyList<string>>(saves);
+    }
+
+    public Task<string?> LatestSaveForDeviceAsync(string deviceId)
+    {
+        using var connection = Open();
+        return Task.FromResult(Scalar(connection,
             """
             SELECT s.data FROM devices d JOIN saves s ON s.player_id = d.player_id
             WHERE d.device_id = $device ORDER BY s.id DESC LIMIT 1
             """,
-            ("$device", deviceId)) as string;
+            ("$device", deviceId)) as string);
     }
 
     public async Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame)
@@ -187,7 +199,7 @@ public sealed class GameStore
         }
     }
 
-    public IReadOnlyList<AnalyticsRow> AnalyticsFor(string playerId)
+    public Task<IReadOnlyList<AnalyticsRow>> AnalyticsForAsync(string playerId)
     {
         using var connection = Open();
         using var command = Command(connection,
@@ -203,10 +215,9 @@ public sealed class GameStore
             rows.Add(new AnalyticsRow(reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2),
                 reader.GetInt64(3), Date(reader.GetInt64(4))));
         }
-        return rows;
+        return Task.FromResult<IReadOnlyList<AnalyticsRow>>(rows);
     }
 
-    /// <summary>Removes the player with everything stored under its id.</summary>
     public async Task DeletePlayerAsync(string playerId)
     {
         await _writeGate.WaitAsync();
@@ -224,17 +235,27 @@ public sealed class GameStore
         }
     }
 
-    /// <summary>How many rows of each table name this player; for checks after a deletion.</summary>
-    public int CountRowsOf(string playerId)
+    public Task<int> CountRowsOfAsync(string playerId)
     {
         using var connection = Open();
-        return Convert.ToInt32(Scalar(connection,
+        return Task.FromResult(Convert.ToInt32(Scalar(connection,
             """
             SELECT (SELECT count(*) FROM saves WHERE player_id = $player) + (SELECT count(*) FROM tokens WHERE player_id = $player)
                  + (SELECT count(*) FROM devices WHERE player_id = $player) + (SELECT count(*) FROM analytics WHERE player_id = $player)
                  + (SELECT count(*) FROM players WHERE player_id = $player)
             """,
-            ("$player", playerId)));
+            ("$player", playerId))));
+    }
+
+    /// <summary>Counted in this process: one server process uses a SQLite file.</summary>
+    public IRequestLimiter Limiter(string name, int permits, TimeSpan window) => new FixedWindowLimiter(permits, window, _clock);
+
+    /// <summary>Lets go of the file: pooled connections would keep it open after the server stops.</summary>
+    public ValueTask DisposeAsync()
+    {
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
+        return ValueTask.CompletedTask;
     }
 
     private void CreateTables()
