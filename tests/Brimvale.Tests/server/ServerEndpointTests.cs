@@ -1,6 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using Brimvale.Server;
 
@@ -240,16 +238,9 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
         Assert.Equal(7, await _server.Store.CountRowsOfAsync(player));
     }
 
-    private static string NewPlayerId() => Guid.NewGuid().ToString("N");
+    private static string NewPlayerId() => ServerCalls.NewPlayerId();
 
-    private async Task<string> LogIn(string playerId)
-    {
-        using var answer = await Send("POST", "auth/login", null, "{\"playerId\":\"" + playerId + "\"}");
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        Assert.Equal(playerId, json.RootElement.GetProperty("Player").GetProperty("PlayerId").GetString());
-        return json.RootElement.GetProperty("AccessToken").GetString()!;
-    }
+    private Task<string> LogIn(string playerId) => ServerCalls.LogIn(_http, playerId);
 
     private async Task<JsonElement> Json(string path)
     {
@@ -258,16 +249,7 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
     }
 
-    private async Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
-        string? deviceId = null)
-    {
-        using var request = new HttpRequestMessage(new HttpMethod(method), path);
-        if (authorization is not null)
-            request.Headers.TryAddWithoutValidation("Authorization", authorization);
-        if (deviceId is not null)
-            request.Headers.Add(GameEndpoints.DeviceIdHeader, deviceId);
-        if (body is not null)
-            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
-        return await _http.SendAsync(request);
-    }
+    private Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
+        string? deviceId = null) =>
+        ServerCalls.Send(_http, method, path, authorization, body, deviceId);
 }
