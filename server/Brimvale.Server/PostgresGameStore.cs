@@ -11,8 +11,6 @@ namespace Brimvale.Server;
 /// </summary>
 public sealed class PostgresGameStore : IGameStore
 {
-    private const string PlayerColumns = "public_id, player_id, status, platform, app_version, created_ms, last_activity_ms";
-
     private readonly NpgsqlDataSource _dataSource;
     private readonly TimeProvider _clock;
 
@@ -61,7 +59,7 @@ public sealed class PostgresGameStore : IGameStore
             $"""
             UPDATE players SET platform = coalesce(@platform, platform), app_version = coalesce(@version, app_version),
                 last_activity_ms = @now
-            WHERE player_id = @player RETURNING {PlayerColumns}
+            WHERE player_id = @player RETURNING {StoreRows.PlayerColumns}
             """,
             ("player", playerId), ("platform", platform), ("version", appVersion), ("now", now));
         return player ?? (await QueryPlayer(
@@ -72,14 +70,14 @@ public sealed class PostgresGameStore : IGameStore
                 platform = coalesce(excluded.platform, players.platform),
                 app_version = coalesce(excluded.app_version, players.app_version),
                 last_activity_ms = excluded.last_activity_ms
-            RETURNING {PlayerColumns}
+            RETURNING {StoreRows.PlayerColumns}
             """,
             ("player", playerId), ("status", PlayerRecord.ActiveStatus), ("platform", platform), ("version", appVersion),
             ("now", now)))!;
     }
 
     public Task<PlayerRecord?> GetPlayerAsync(string playerId) =>
-        QueryPlayer($"SELECT {PlayerColumns} FROM players WHERE player_id = @player", ("player", playerId));
+        QueryPlayer($"SELECT {StoreRows.PlayerColumns} FROM players WHERE player_id = @player", ("player", playerId));
 
     public async Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
     {
@@ -165,18 +163,11 @@ public sealed class PostgresGameStore : IGameStore
     public async Task<IReadOnlyList<AnalyticsRow>> AnalyticsForAsync(string playerId)
     {
         await using var command = Command(
-            """
-            SELECT player_id, event_name, event_json, time_in_game, received_ms FROM analytics
-            WHERE player_id = @player ORDER BY id
-            """,
-            ("player", playerId));
+            $"SELECT {StoreRows.AnalyticsColumns} FROM analytics WHERE player_id = @player ORDER BY id", ("player", playerId));
         await using var reader = await command.ExecuteReaderAsync();
         var rows = new List<AnalyticsRow>();
         while (await reader.ReadAsync())
-        {
-            rows.Add(new AnalyticsRow(reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2),
-                reader.GetInt64(3), Date(reader.GetInt64(4))));
-        }
+            rows.Add(StoreRows.Analytics(reader));
         return rows;
     }
 
@@ -218,21 +209,8 @@ public sealed class PostgresGameStore : IGameStore
     {
         await using var command = Command(sql, parameters);
         await using var reader = await command.ExecuteReaderAsync();
-        if (!await reader.ReadAsync())
-            return null;
-        return new PlayerRecord
-        {
-            PublicId = reader.GetInt32(0),
-            PlayerId = reader.GetString(1),
-            Status = reader.GetString(2),
-            Platform = reader.IsDBNull(3) ? null : reader.GetString(3),
-            AppVersion = reader.IsDBNull(4) ? null : reader.GetString(4),
-            CreatedDate = Date(reader.GetInt64(5)),
-            LastActivity = Date(reader.GetInt64(6)),
-        };
+        return await reader.ReadAsync() ? StoreRows.Player(reader) : null;
     }
-
-    private static DateTime Date(long unixMs) => DateTime.UnixEpoch.AddMilliseconds(unixMs);
 
     private async Task<object?> Scalar(string sql, params (string Name, object? Value)[] parameters)
     {

@@ -203,18 +203,11 @@ public sealed class SqliteGameStore : IGameStore
     {
         using var connection = Open();
         using var command = Command(connection,
-            """
-            SELECT player_id, event_name, event_json, time_in_game, received_ms FROM analytics
-            WHERE player_id = $player ORDER BY id
-            """,
-            ("$player", playerId));
+            $"SELECT {StoreRows.AnalyticsColumns} FROM analytics WHERE player_id = $player ORDER BY id", ("$player", playerId));
         using var reader = command.ExecuteReader();
         var rows = new List<AnalyticsRow>();
         while (reader.Read())
-        {
-            rows.Add(new AnalyticsRow(reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2),
-                reader.GetInt64(3), Date(reader.GetInt64(4))));
-        }
+            rows.Add(StoreRows.Analytics(reader));
         return Task.FromResult<IReadOnlyList<AnalyticsRow>>(rows);
     }
 
@@ -298,28 +291,11 @@ public sealed class SqliteGameStore : IGameStore
 
     private static PlayerRecord? ReadPlayer(SqliteConnection connection, string playerId)
     {
-        using var command = Command(connection,
-            """
-            SELECT public_id, player_id, status, platform, app_version, created_ms, last_activity_ms
-            FROM players WHERE player_id = $player
-            """,
+        using var command = Command(connection, $"SELECT {StoreRows.PlayerColumns} FROM players WHERE player_id = $player",
             ("$player", playerId));
         using var reader = command.ExecuteReader();
-        if (!reader.Read())
-            return null;
-        return new PlayerRecord
-        {
-            PublicId = reader.GetInt32(0),
-            PlayerId = reader.GetString(1),
-            Status = reader.GetString(2),
-            Platform = reader.IsDBNull(3) ? null : reader.GetString(3),
-            AppVersion = reader.IsDBNull(4) ? null : reader.GetString(4),
-            CreatedDate = Date(reader.GetInt64(5)),
-            LastActivity = Date(reader.GetInt64(6)),
-        };
+        return reader.Read() ? StoreRows.Player(reader) : null;
     }
-
-    private static DateTime Date(long unixMs) => DateTime.UnixEpoch.AddMilliseconds(unixMs);
 
     private static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
     {

@@ -56,6 +56,22 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task AProcessStartedLaterOnTheSameDatabaseServesWhatTheOthersStored()
+    {
+        var token = "Bearer " + await LogIn(_toFirst, NewPlayerId());
+        using (await Send(_toSecond, "POST", "player/save", token, "\"TEFURVI=\""))
+        {
+        }
+        await _second.DisposeAsync();
+
+        // Its tables are there already: the start leaves them and their rows as they are.
+        _second = await TestServer.StartOnAsync(_database, _clock);
+        using var later = new HttpClient { BaseAddress = _second.BaseAddress };
+        using var read = await Send(later, "GET", "player/save", token);
+        Assert.Equal("TEFURVI=", await read.Content.ReadAsStringAsync());
+    }
+
+    [StoreFact]
     public async Task ATokenExpiresForEveryProcess()
     {
         var token = "Bearer " + await LogIn(_toSecond, NewPlayerId());
