@@ -41,17 +41,29 @@ public sealed class SqliteGameStore : IGameStore
         try
         {
             using var connection = Open();
-            Execute(connection,
+            var now = NowMs;
+            // Updating first spares the public ids: an upsert that meets an existing player still uses one up.
+            var updated = Execute(connection,
                 """
-                INSERT INTO players (player_id, status, platform, app_version, created_ms, last_activity_ms)
-                VALUES ($player, $status, $platform, $version, $now, $now)
-                ON CONFLICT (player_id) DO UPDATE SET
-                    platform = coalesce($platform, platform),
-                    app_version = coalesce($version, app_version),
+                UPDATE players SET platform = coalesce($platform, platform), app_version = coalesce($version, app_version),
                     last_activity_ms = $now
+                WHERE player_id = $player
                 """,
-                ("$player", playerId), ("$status", PlayerRecord.ActiveStatus), ("$platform", platform),
-                ("$version", appVersion), ("$now", NowMs));
+                ("$player", playerId), ("$platform", platform), ("$version", appVersion), ("$now", now));
+            if (updated == 0)
+            {
+                Execute(connection,
+                    """
+                    INSERT INTO players (player_id, status, platform, app_version, created_ms, last_activity_ms)
+                    VALUES ($player, $status, $platform, $version, $now, $now)
+                    ON CONFLICT (player_id) DO UPDATE SET
+                        platform = coalesce($platform, platform),
+                        app_version = coalesce($version, app_version),
+                        last_activity_ms = $now
+                    """,
+                    ("$player", playerId), ("$status", PlayerRecord.ActiveStatus), ("$platform", platform),
+                    ("$version", appVersion), ("$now", now));
+            }
             return ReadPlayer(connection, playerId)!;
         }
         finally
@@ -306,10 +318,11 @@ public sealed class SqliteGameStore : IGameStore
         return command;
     }
 
-    private static void Execute(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    /// <summary>Runs a statement and says how many rows it changed.</summary>
+    private static int Execute(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(connection, sql, parameters);
-        command.ExecuteNonQuery();
+        return command.ExecuteNonQuery();
     }
 
     private static object? Scalar(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)

@@ -122,6 +122,17 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NoContent, online.StatusCode);
     }
 
+    [StoreFact]
+    public async Task PublicIdsCountPlayersNotLogIns()
+    {
+        var first = NewPlayerId();
+        var firstId = await PublicIdAfterLogIn(first);
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(firstId, await PublicIdAfterLogIn(first));
+
+        Assert.Equal(firstId + 1, await PublicIdAfterLogIn(NewPlayerId()));
+    }
+
     [StoreTheory]
     [InlineData("\"\"")]
     [InlineData("\"not base64 <script>\"")]
@@ -241,6 +252,13 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
     private static string NewPlayerId() => ServerCalls.NewPlayerId();
 
     private Task<string> LogIn(string playerId) => ServerCalls.LogIn(_http, playerId);
+
+    private async Task<int> PublicIdAfterLogIn(string playerId)
+    {
+        using var answer = await Send("POST", "auth/login", null, "{\"playerId\":\"" + playerId + "\"}");
+        using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return json.RootElement.GetProperty("Player").GetProperty("PublicId").GetInt32();
+    }
 
     private async Task<JsonElement> Json(string path)
     {
