@@ -3,7 +3,7 @@ using Xunit.Sdk;
 
 namespace Brimvale.Tests.Server;
 
-/// <summary>A test that needs PostgreSQL, reported skipped under a name that says why.</summary>
+/// <summary>The tests that need PostgreSQL, reported as one skipped test whose name says why.</summary>
 public sealed class PostgresSkippedTestCase : XunitSkippedDataRowTestCase
 {
     [Obsolete("For the runner's deserialisation only")]
@@ -17,5 +17,5 @@ public sealed class PostgresSkippedTestCase : XunitSkippedDataRowTestCase
     }
 
     protected override string GetDisplayName(IAttributeInfo factAttribute, string displayName) =>
-        $"{displayName} ({TestDatabase.SkipReason})";
+        GetSkipReason(factAttribute);
 }

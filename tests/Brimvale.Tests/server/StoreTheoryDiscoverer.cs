@@ -3,11 +3,11 @@ using Xunit.Sdk;
 
 namespace Brimvale.Tests.Server;
 
-/// <summary>Finds <see cref="StoreTheoryAttribute"/> tests; a skipped theory is one skipped test, not one per row.</summary>
+/// <summary>Finds <see cref="StoreTheoryAttribute"/> tests; see <see cref="PostgresSkip"/>.</summary>
 public sealed class StoreTheoryDiscoverer(IMessageSink diagnosticMessageSink) : TheoryDiscoverer(diagnosticMessageSink)
 {
     public override IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions discoveryOptions, ITestMethod testMethod,
         IAttributeInfo theoryAttribute) =>
-        StoreFactDiscoverer.SkippedWithoutPostgres(DiagnosticMessageSink, discoveryOptions, testMethod)
+        PostgresSkip.CasesFor(DiagnosticMessageSink, discoveryOptions, testMethod)
         ?? base.Discover(discoveryOptions, testMethod, theoryAttribute);
 }

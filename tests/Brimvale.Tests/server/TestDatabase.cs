@@ -34,7 +34,7 @@ public sealed class TestDatabase : IAsyncDisposable
     public static string? PostgresServer =>
         Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } connectionString ? connectionString : null;
 
-    public const string SkipReason = "needs PostgreSQL: " + PostgresVariable + " is not set; .ci/run starts a server and sets it";
+    public const string SkipReason = PostgresVariable + " is not set; .ci/run starts a PostgreSQL server and sets it";
 
     /// <summary>Whether the tests of this class need PostgreSQL and none was given.</summary>
     public static bool SkipsClass(ITypeInfo testClass) =>
