@@ -35,42 +35,33 @@ public sealed class SqliteGameStore : IGameStore
 
     private long NowMs => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public async Task<PlayerRecord> GetOrCreatePlayerAsync(string playerId, string? platform, string? appVersion)
+    public Task<PlayerRecord> GetOrCreatePlayerAsync(string playerId, string? platform, string? appVersion) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
+        var now = NowMs;
+        // Updating first spares the public ids: an upsert that meets an existing player still uses one up.
+        var updated = Execute(connection,
+            """
+            UPDATE players SET platform = coalesce($platform, platform), app_version = coalesce($version, app_version),
+                last_activity_ms = $now
+            WHERE player_id = $player
+            """,
+            ("$player", playerId), ("$platform", platform), ("$version", appVersion), ("$now", now));
+        if (updated == 0)
         {
-            using var connection = Open();
-            var now = NowMs;
-            // Updating first spares the public ids: an upsert that meets an existing player still uses one up.
-            var updated = Execute(connection,
+            Execute(connection,
                 """
-                UPDATE players SET platform = coalesce($platform, platform), app_version = coalesce($version, app_version),
+                INSERT INTO players (player_id, status, platform, app_version, created_ms, last_activity_ms)
+                VALUES ($player, $status, $platform, $version, $now, $now)
+                ON CONFLICT (player_id) DO UPDATE SET
+                    platform = coalesce($platform, platform),
+                    app_version = coalesce($version, app_version),
                     last_activity_ms = $now
-                WHERE player_id = $player
                 """,
-                ("$player", playerId), ("$platform", platform), ("$version", appVersion), ("$now", now));
-            if (updated == 0)
-            {
-                Execute(connection,
-                    """
-                    INSERT INTO players (player_id, status, platform, app_version, created_ms, last_activity_ms)
-                    VALUES ($player, $status, $platform, $version, $now, $now)
-                    ON CONFLICT (player_id) DO UPDATE SET
-                        platform = coalesce($platform, platform),
-                        app_version = coalesce($version, app_version),
-                        last_activity_ms = $now
-                    """,
-                    ("$player", playerId), ("$status", PlayerRecord.ActiveStatus), ("$platform", platform),
-                    ("$version", appVersion), ("$now", now));
-            }
-            return ReadPlayer(connection, playerId)!;
+                ("$player", playerId), ("$status", PlayerRecord.ActiveStatus), ("$platform", platform),
+                ("$version", appVersion), ("$now", now));
         }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        return ReadPlayer(connection, playerId)!;
+    });
 
     public Task<PlayerRecord?> GetPlayerAsync(string playerId)
     {
@@ -78,31 +69,22 @@ public sealed class SqliteGameStore : IGameStore
         return Task.FromResult(ReadPlayer(connection, playerId));
     }
 
-    public async Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept)
+    public Task AddTokenAsync(string tokenHash, string playerId, DateTimeOffset expires, int liveTokensKept) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
-        {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction();
-            Execute(connection, "DELETE FROM tokens WHERE player_id = $player AND expires_ms <= $now",
-                ("$player", playerId), ("$now", NowMs));
-            Execute(connection,
-                "INSERT INTO tokens (token_hash, player_id, created_ms, expires_ms) VALUES ($hash, $player, $now, $expires)",
-                ("$hash", tokenHash), ("$player", playerId), ("$now", NowMs), ("$expires", expires.ToUnixTimeMilliseconds()));
-            Execute(connection,
-                """
-                DELETE FROM tokens WHERE player_id = $player AND token_hash NOT IN (
-                    SELECT token_hash FROM tokens WHERE player_id = $player ORDER BY created_ms DESC, rowid DESC LIMIT $kept)
-                """,
-                ("$player", playerId), ("$kept", liveTokensKept));
-            transaction.Commit();
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, "DELETE FROM tokens WHERE player_id = $player AND expires_ms <= $now",
+            ("$player", playerId), ("$now", NowMs));
+        Execute(connection,
+            "INSERT INTO tokens (token_hash, player_id, created_ms, expires_ms) VALUES ($hash, $player, $now, $expires)",
+            ("$hash", tokenHash), ("$player", playerId), ("$now", NowMs), ("$expires", expires.ToUnixTimeMilliseconds()));
+        Execute(connection,
+            """
+            DELETE FROM tokens WHERE player_id = $player AND token_hash NOT IN (
+                SELECT token_hash FROM tokens WHERE player_id = $player ORDER BY created_ms DESC, rowid DESC LIMIT $kept)
+            """,
+            ("$player", playerId), ("$kept", liveTokensKept));
+        transaction.Commit();
+    });
 
     public Task<string?> PlayerForTokenAsync(string tokenHash)
     {
@@ -112,55 +94,37 @@ public sealed class SqliteGameStore : IGameStore
             ("$hash", tokenHash), ("$now", NowMs)) as string);
     }
 
-    public async Task TouchPlayerAsync(string playerId)
+    public Task TouchPlayerAsync(string playerId) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
-        {
-            using var connection = Open();
-            Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
-                ("$now", NowMs), ("$player", playerId));
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
+            ("$now", NowMs), ("$player", playerId));
+    });
 
-    public async Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept)
+    public Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
+        using var transaction = connection.BeginTransaction();
+        var now = NowMs;
+        Execute(connection, "INSERT INTO saves (player_id, created_ms, data) VALUES ($player, $now, $data)",
+            ("$player", playerId), ("$now", now), ("$data", data));
+        Execute(connection,
+            """
+            DELETE FROM saves WHERE player_id = $player AND id NOT IN (
+                SELECT id FROM saves WHERE player_id = $player ORDER BY id DESC LIMIT $kept)
+            """,
+            ("$player", playerId), ("$kept", savesKept));
+        if (deviceId is not null)
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction();
-            var now = NowMs;
-            Execute(connection, "INSERT INTO saves (player_id, created_ms, data) VALUES ($player, $now, $data)",
-                ("$player", playerId), ("$now", now), ("$data", data));
             Execute(connection,
                 """
-                DELETE FROM saves WHERE player_id = $player AND id NOT IN (
-                    SELECT id FROM saves WHERE player_id = $player ORDER BY id DESC LIMIT $kept)
+                INSERT INTO devices (device_id, player_id, updated_ms) VALUES ($device, $player, $now)
+                ON CONFLICT (device_id) DO UPDATE SET player_id = $player, updated_ms = $now
                 """,
-                ("$player", playerId), ("$kept", savesKept));
-            if (deviceId is not null)
-            {
-                Execute(connection,
-                    """
-                    INSERT INTO devices (device_id, player_id, updated_ms) VALUES ($device, $player, $now)
-                    ON CONFLICT (device_id) DO UPDATE SET player_id = $player, updated_ms = $now
-                    """,
-                    ("$device", deviceId), ("$player", playerId), ("$now", now));
-            }
-            Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
-                ("$now", now), ("$player", playerId));
-            transaction.Commit();
+                ("$device", deviceId), ("$player", playerId), ("$now", now));
         }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
+            ("$now", now), ("$player", playerId));
+        transaction.Commit();
+    });
 
     public Task<string?> LatestSaveAsync(string playerId)
     {
@@ -192,24 +156,15 @@ public sealed class SqliteGameStore : IGameStore
             ("$device", deviceId)) as string);
     }
 
-    public async Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame)
+    public Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
-        {
-            using var connection = Open();
-            Execute(connection,
-                """
-                INSERT INTO analytics (player_id, event_name, event_json, time_in_game, received_ms)
-                VALUES ($player, $event, $json, $time, $now)
-                """,
-                ("$player", playerId), ("$event", eventName), ("$json", eventJson), ("$time", timeInGame), ("$now", NowMs));
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        Execute(connection,
+            """
+            INSERT INTO analytics (player_id, event_name, event_json, time_in_game, received_ms)
+            VALUES ($player, $event, $json, $time, $now)
+            """,
+            ("$player", playerId), ("$event", eventName), ("$json", eventJson), ("$time", timeInGame), ("$now", NowMs));
+    });
 
     public Task<IReadOnlyList<AnalyticsRow>> AnalyticsForAsync(string playerId)
     {
@@ -223,22 +178,13 @@ public sealed class SqliteGameStore : IGameStore
         return Task.FromResult<IReadOnlyList<AnalyticsRow>>(rows);
     }
 
-    public async Task DeletePlayerAsync(string playerId)
+    public Task DeletePlayerAsync(string playerId) => Write(connection =>
     {
-        await _writeGate.WaitAsync();
-        try
-        {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction();
-            foreach (var table in new[] { "saves", "tokens", "devices", "analytics", "players" })
-                Execute(connection, $"DELETE FROM {table} WHERE player_id = $player", ("$player", playerId));
-            transaction.Commit();
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+        using var transaction = connection.BeginTransaction();
+        foreach (var table in new[] { "saves", "tokens", "devices", "analytics", "players" })
+            Execute(connection, $"DELETE FROM {table} WHERE player_id = $player", ("$player", playerId));
+        transaction.Commit();
+    });
 
     public Task<int> CountRowsOfAsync(string playerId)
     {
@@ -292,6 +238,27 @@ public sealed class SqliteGameStore : IGameStore
             CREATE INDEX IF NOT EXISTS analytics_by_player ON analytics (player_id);
             """);
     }
+
+    /// <summary>Runs a write behind the gate, on a connection of its own.</summary>
+    private async Task<T> Write<T>(Func<SqliteConnection, T> write)
+    {
+        await _writeGate.WaitAsync();
+        try
+        {
+            using var connection = Open();
+            return write(connection);
+        }
+        finally
+        {
+            _writeGate.Release();
+        }
+    }
+
+    private Task Write(Action<SqliteConnection> write) => Write(connection =>
+    {
+        write(connection);
+        return true;
+    });
 
     private SqliteConnection Open()
     {
