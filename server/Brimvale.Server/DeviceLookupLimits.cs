@@ -1,11 +1,17 @@
 namespace Brimvale.Server;
 
-/// <summary>How often saves may be looked up by device id: per player and per calling address, each a minute.</summary>
-public sealed class DeviceLookupLimits(ServerSettings settings, TimeProvider clock)
+/// <summary>
+/// How often saves may be looked up by device id: per player and per calling address, each a minute. The
+/// counts live where the store keeps them, so several server processes on one database share them.
+/// </summary>
+public sealed class DeviceLookupLimits(ServerSettings settings, IGameStore store)
 {
-    private readonly FixedWindowLimiter _perPlayer = new(settings.DeviceLookupsPerMinutePerPlayer, TimeSpan.FromMinutes(1), clock);
-    private readonly FixedWindowLimiter _perAddress = new(settings.DeviceLookupsPerMinutePerAddress, TimeSpan.FromMinutes(1), clock);
+    private readonly IRequestLimiter _perPlayer =
+        store.Limiter("device-lookups-per-player", settings.DeviceLookupsPerMinutePerPlayer, TimeSpan.FromMinutes(1));
 
-    public bool TryAcquire(string playerId, string address) =>
-        _perAddress.TryAcquire(address) && _perPlayer.TryAcquire(playerId);
+    private readonly IRequestLimiter _perAddress =
+        store.Limiter("device-lookups-per-address", settings.DeviceLookupsPerMinutePerAddress, TimeSpan.FromMinutes(1));
+
+    public async ValueTask<bool> TryAcquireAsync(string playerId, string address) =>
+        await _perAddress.TryAcquireAsync(address) && await _perPlayer.TryAcquireAsync(playerId);
 }

@@ -35,7 +35,7 @@ public static class GameEndpoints
         app.MapFallback(() => Text("Not found", StatusCodes.Status404NotFound));
     }
 
-    private static async Task<IResult> Login(HttpContext http, GameStore store, ServerSettings settings, TimeProvider clock)
+    private static async Task<IResult> Login(HttpContext http, IGameStore store, ServerSettings settings, TimeProvider clock)
     {
         var (body, failure) = await ReadBody<LoginBody>(http.Request);
         if (failure is not null)
@@ -72,21 +72,22 @@ public static class GameEndpoints
         return Results.Json(settings.Notices.Where(n => n.IsShownAt(now)).ToList(), WireJson.Options);
     }
 
-    private static IResult GetPlayer(HttpContext http, GameStore store)
+    private static async Task<IResult> GetPlayer(HttpContext http, IGameStore store)
     {
-        var player = store.GetPlayer(PlayerOf(http));
+        var player = await store.GetPlayerAsync(PlayerOf(http));
         return player is null ? Unauthorized() : Results.Json(player, WireJson.Options);
     }
 
-    private static async Task<IResult> DeletePlayer(HttpContext http, GameStore store)
+    private static async Task<IResult> DeletePlayer(HttpContext http, IGameStore store)
     {
         await store.DeletePlayerAsync(PlayerOf(http));
         return Results.NoContent();
     }
 
-    private static IResult LatestSave(HttpContext http, GameStore store) => Text(store.LatestSave(PlayerOf(http)) ?? "");
+    private static async Task<IResult> LatestSave(HttpContext http, IGameStore store) =>
+        Text(await store.LatestSaveAsync(PlayerOf(http)) ?? "");
 
-    private static async Task<IResult> PostSave(HttpContext http, GameStore store, ServerSettings settings)
+    private static async Task<IResult> PostSave(HttpContext http, IGameStore store, ServerSettings settings)
     {
         var (save, failure) = await ReadBody<string>(http.Request);
         if (failure is not null)
@@ -103,25 +104,25 @@ public static class GameEndpoints
     /// save from elsewhere, so the caller's own device header has to name the same device, and the number of
     /// look-ups is limited.
     /// </summary>
-    private static IResult SaveByDeviceId(string deviceId, HttpContext http, GameStore store, DeviceLookupLimits limits)
+    private static async Task<IResult> SaveByDeviceId(string deviceId, HttpContext http, IGameStore store, DeviceLookupLimits limits)
     {
         if (!IdFormats.IsDeviceId(deviceId))
             return Text("The device id is not valid", StatusCodes.Status400BadRequest);
         var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
-        if (!limits.TryAcquire(PlayerOf(http), address))
+        if (!await limits.TryAcquireAsync(PlayerOf(http), address))
             return Text("Too many look-ups, try again later", StatusCodes.Status429TooManyRequests);
         if (!string.Equals(Header(http, DeviceIdHeader), deviceId, StringComparison.Ordinal))
             return Text("The device header does not name this device", StatusCodes.Status403Forbidden);
-        return Text(store.LatestSaveForDevice(deviceId) ?? "");
+        return Text(await store.LatestSaveForDeviceAsync(deviceId) ?? "");
     }
 
-    private static async Task<IResult> Online(HttpContext http, GameStore store)
+    private static async Task<IResult> Online(HttpContext http, IGameStore store)
     {
         await store.TouchPlayerAsync(PlayerOf(http));
         return Results.NoContent();
     }
 
-    private static async Task<IResult> Analytics(HttpContext http, GameStore store)
+    private static async Task<IResult> Analytics(HttpContext http, IGameStore store)
     {
         var (body, failure) = await ReadBody<AnalyticsBody>(http.Request);
         if (failure is not null)
@@ -136,8 +137,8 @@ public static class GameEndpoints
     {
         var http = context.HttpContext;
         var token = AccessTokens.FromHeader(Header(http, "Authorization"));
-        var store = http.RequestServices.GetService(typeof(GameStore)) as GameStore;
-        var playerId = token is null ? null : store!.PlayerForToken(AccessTokens.Hash(token));
+        var store = (IGameStore)http.RequestServices.GetService(typeof(IGameStore))!;
+        var playerId = token is null ? null : await store.PlayerForTokenAsync(AccessTokens.Hash(token));
         if (playerId is null)
             return Unauthorized();
         http.Items[PlayerIdItem] = playerId;

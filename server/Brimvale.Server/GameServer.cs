@@ -17,7 +17,7 @@ public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private GameServer(WebApplication app, Uri baseAddress, GameStore store)
+    private GameServer(WebApplication app, Uri baseAddress, IGameStore store)
     {
         _app = app;
         BaseAddress = baseAddress;
@@ -27,17 +27,30 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The address the game appends its endpoints to, ending with a slash.</summary>
     public Uri BaseAddress { get; }
 
-    public GameStore Store { get; }
+    public IGameStore Store { get; }
 
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         options.Settings.Validate("server settings");
-        var app = Build(options);
-        await app.StartAsync(cancellationToken);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
-            .Addresses.Single();
-        var port = new Uri(address).Port;
-        return new GameServer(app, new Uri($"http://127.0.0.1:{port}/"), app.Services.GetRequiredService<GameStore>());
+        var store = await OpenStore(options);
+        WebApplication? app = null;
+        try
+        {
+            app = Build(options, store);
+            ServerLog.KeepingDataIn(app.Logger, store.Description);
+            await app.StartAsync(cancellationToken);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
+                .Addresses.Single();
+            var port = new Uri(address).Port;
+            return new GameServer(app, new Uri($"http://127.0.0.1:{port}/"), store);
+        }
+        catch
+        {
+            if (app is not null)
+                await app.DisposeAsync();
+            await store.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>Serves until the process is asked to stop (Ctrl+C or a termination signal).</summary>
@@ -47,9 +60,16 @@ public sealed class GameServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await Store.DisposeAsync();
     }
 
-    private static WebApplication Build(GameServerOptions options)
+    /// <summary>PostgreSQL when the settings name a database, else the SQLite file at the options' path.</summary>
+    private static async Task<IGameStore> OpenStore(GameServerOptions options) =>
+        string.IsNullOrEmpty(options.Settings.PostgresConnectionString)
+            ? new SqliteGameStore(options.DatabasePath, options.Clock)
+            : await PostgresGameStore.OpenAsync(options.Settings.PostgresConnectionString, options.Clock);
+
+    private static WebApplication Build(GameServerOptions options, IGameStore store)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -77,8 +97,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.ConfigureHttpJsonOptions(json => WireJson.Configure(json.SerializerOptions));
         builder.Services.AddSingleton(options.Settings);
         builder.Services.AddSingleton(options.Clock);
-        builder.Services.AddSingleton(new GameStore(options.DatabasePath, options.Clock));
-        builder.Services.AddSingleton(new DeviceLookupLimits(options.Settings, options.Clock));
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(new DeviceLookupLimits(options.Settings, store));
 
         var app = builder.Build();
         GameEndpoints.Map(app);

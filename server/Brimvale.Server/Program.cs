@@ -31,11 +31,14 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+var settings = ServerSettings.Load(settingsPath);
+if (Environment.GetEnvironmentVariable(ServerSettings.PostgresConnectionStringVariable) is { Length: > 0 } database)
+    settings.PostgresConnectionString = database;
 await using var server = await GameServer.StartAsync(new GameServerOptions
 {
     Port = port,
     DatabasePath = Path.Combine(dataFolder, "brimvale-server.db"),
-    Settings = ServerSettings.Load(settingsPath),
+    Settings = settings,
 });
 Console.WriteLine($"Brimvale server listening on {server.BaseAddress}");
 await server.WaitForShutdownAsync();

@@ -47,7 +47,7 @@ public class ManagerHub : Singleton<ManagerHub>
     }
 
     /// <summary>True while the application has lost the focus.</summary>
-    public static RBool IsPaused => Shared.Value.IsPaused;
+    public static IReadOnlyRef<bool> IsPaused => Shared.Value.IsPaused;
 
     /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
     public static bool IsAlive => HasLiveInstance;
@@ -131,7 +131,7 @@ public class ManagerHub : Singleton<ManagerHub>
     {
         if (LastActivity == DateTime.MinValue || _engineServicesManager is not { IsInitialized: true })
             return;
-        IsPaused.Set(!hasFocus);
+        Shared.Value.IsPaused.Set(!hasFocus);
         if (IsPaused.Value)
         {
             HadActivity();

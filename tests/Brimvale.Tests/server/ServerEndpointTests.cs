@@ -1,13 +1,14 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using Brimvale.Server;
 
 namespace Brimvale.Tests.Server;
 
-/// <summary>The server's own rules, spoken to in plain HTTP on a random loopback port.</summary>
-public sealed class ServerEndpointTests : IAsyncLifetime
+/// <summary>
+/// The server's own rules, spoken to in plain HTTP on a random loopback port; run once on each store by the
+/// classes that derive from this one.
+/// </summary>
+public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
 {
     private TestServer _server = null!;
     private HttpClient _http = null!;
@@ -23,7 +24,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             new NoticeEntry { Id = 3, Title = "Now", StartDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), DisableGame = true },
             new NoticeEntry { Id = 4, Title = "Later", StartDate = new DateTime(2026, 7, 1, 0, 0, 0, DateTimeKind.Utc) },
         });
-        _server = await TestServer.StartAsync(settings);
+        _server = await TestServer.StartAsync(settings, store);
         _http = new HttpClient { BaseAddress = _server.BaseAddress };
     }
 
@@ -44,7 +45,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         { "POST", "player/analytics" },
     };
 
-    [Theory]
+    [StoreTheory]
     [MemberData(nameof(PlayerRoutes))]
     public async Task EveryPlayerRouteRefusesARequestWithoutALiveToken(string method, string path)
     {
@@ -57,10 +58,10 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             using var answer = await Send(method, path, authorization, "\"QUJD\"");
             Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
         }
-        Assert.Null(_server.Store.LatestSave(player));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task VersionsAnswerByNumberAndTheLatestIsTheHighestActiveOne()
     {
         var shipped = await Json("version/" + TestServer.ShippedVersion);
@@ -76,7 +77,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task NoticesAreThoseWhoseWindowHoldsNow()
     {
         var notices = await Json("notices");
@@ -85,7 +86,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.True(notices[1].GetProperty("DisableGame").GetBoolean());
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("{\"PlayerId\":\"\"}")]
     [InlineData("{\"PlayerId\":\"0123456789ABCDEF0123456789ABCDEF\"}")]
     [InlineData("{\"PlayerId\":\"0123456789abcdef0123456789abcde\"}")]
@@ -101,7 +102,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.NotNull(await LogIn(NewPlayerId()));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task APlayerKeepsSeveralLiveTokensAndAnswersAreBareTextOr204()
     {
         var player = NewPlayerId();
@@ -121,7 +122,18 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NoContent, online.StatusCode);
     }
 
-    [Theory]
+    [StoreFact]
+    public async Task PublicIdsCountPlayersNotLogIns()
+    {
+        var first = NewPlayerId();
+        var firstId = await PublicIdAfterLogIn(first);
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(firstId, await PublicIdAfterLogIn(first));
+
+        Assert.Equal(firstId + 1, await PublicIdAfterLogIn(NewPlayerId()));
+    }
+
+    [StoreTheory]
     [InlineData("\"\"")]
     [InlineData("\"not base64 <script>\"")]
     [InlineData("12")]
@@ -136,7 +148,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task ABodyOverTheCapIsRefused()
     {
         var player = NewPlayerId();
@@ -145,10 +157,10 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using var answer = await Send("POST", "player/save", "Bearer " + token, "\"" + new string('A', 70 * 1024) + "\"");
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
-        Assert.Null(_server.Store.LatestSave(player));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task TheSaveByDeviceIdNeedsTheSameDeviceHeaderAndIsRateLimited()
     {
         var device = "d" + NewPlayerId();
@@ -178,7 +190,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.OK, later.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task DeletingAPlayerRemovesItsSavesTokensDeviceRowsAndEvents()
     {
         var player = NewPlayerId();
@@ -195,19 +207,19 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using (await Send("POST", "player/save", "Bearer " + otherToken, "\"WFla\""))
         {
         }
-        Assert.True(_server.Store.CountRowsOf(player) >= 5);
+        Assert.True(await _server.Store.CountRowsOfAsync(player) >= 5);
 
         using var deleted = await Send("DELETE", "player", "Bearer " + token);
 
         Assert.Equal(HttpStatusCode.NoContent, deleted.StatusCode);
-        Assert.Equal(0, _server.Store.CountRowsOf(player));
-        Assert.Null(_server.Store.LatestSaveForDevice(device));
-        Assert.Equal("WFla", _server.Store.LatestSave(other));
+        Assert.Equal(0, await _server.Store.CountRowsOfAsync(player));
+        Assert.Null(await _server.Store.LatestSaveForDeviceAsync(device));
+        Assert.Equal("WFla", await _server.Store.LatestSaveAsync(other));
         using var after = await Send("GET", "player", "Bearer " + token);
         Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("{\"EventName\":\"Spend Gems\"}")]
     [InlineData("{\"EventName\":\"\"}")]
     [InlineData("{\"TimeInGame\":1}")]
@@ -219,10 +231,10 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using var answer = await Send("POST", "player/analytics", "Bearer " + token, body);
 
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
-        Assert.Empty(_server.Store.AnalyticsFor(player));
+        Assert.Empty(await _server.Store.AnalyticsForAsync(player));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task SavesBeyondTheKeptNumberAreDroppedOldestFirst()
     {
         var player = NewPlayerId();
@@ -232,20 +244,20 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             using var _ = await Send("POST", "player/save", "Bearer " + token, $"\"QUJD{i}===\"");
         }
 
-        Assert.Equal("QUJD7===", _server.Store.LatestSave(player));
+        Assert.Equal("QUJD7===", await _server.Store.LatestSaveAsync(player));
         // Five saves, one token, one player row.
-        Assert.Equal(7, _server.Store.CountRowsOf(player));
+        Assert.Equal(7, await _server.Store.CountRowsOfAsync(player));
     }
 
-    private static string NewPlayerId() => Guid.NewGuid().ToString("N");
+    private static string NewPlayerId() => ServerCalls.NewPlayerId();
 
-    private async Task<string> LogIn(string playerId)
+    private Task<string> LogIn(string playerId) => ServerCalls.LogIn(_http, playerId);
+
+    private async Task<int> PublicIdAfterLogIn(string playerId)
     {
         using var answer = await Send("POST", "auth/login", null, "{\"playerId\":\"" + playerId + "\"}");
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        Assert.Equal(playerId, json.RootElement.GetProperty("Player").GetProperty("PlayerId").GetString());
-        return json.RootElement.GetProperty("AccessToken").GetString()!;
+        return json.RootElement.GetProperty("Player").GetProperty("PublicId").GetInt32();
     }
 
     private async Task<JsonElement> Json(string path)
@@ -255,16 +267,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
     }
 
-    private async Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
-        string? deviceId = null)
-    {
-        using var request = new HttpRequestMessage(new HttpMethod(method), path);
-        if (authorization is not null)
-            request.Headers.TryAddWithoutValidation("Authorization", authorization);
-        if (deviceId is not null)
-            request.Headers.Add(GameEndpoints.DeviceIdHeader, deviceId);
-        if (body is not null)
-            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
-        return await _http.SendAsync(request);
-    }
+    private Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
+        string? deviceId = null) =>
+        ServerCalls.Send(_http, method, path, authorization, body, deviceId);
 }

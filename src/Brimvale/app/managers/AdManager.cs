@@ -24,13 +24,17 @@ public class AdManager : InitableBehaviour, IAdEvents
     private AdRequest? _adRequest;
     private IRewardedAdNetwork _network = null!;
 
+    internal Ref<AdRequest?> WritableAdWatched { get; } = new();
+
     /// <summary>Set to each request as it completes; its observers run before the reward.</summary>
-    public Ref<AdRequest?> AdWatched { get; } = new();
+    public IReadOnlyRef<AdRequest?> AdWatched => WritableAdWatched;
 
     IReactiveDependency IAdEvents.AdWatched => AdWatched;
 
+    internal RBool WritableIsAdAvailable { get; } = new(false);
+
     /// <summary>Follows the network: true while it has an ad loaded.</summary>
-    public RBool IsAdAvailable { get; } = new(false);
+    public IReadOnlyRef<bool> IsAdAvailable => WritableIsAdAvailable;
 
     /// <summary>True while an ad covers the game.</summary>
     public bool IsAdOpen { get; private set; }
@@ -74,7 +78,7 @@ public class AdManager : InitableBehaviour, IAdEvents
         var request = _adRequest;
         if (request is null)
             return;
-        AdWatched.Set(request);
+        WritableAdWatched.Set(request);
         request.RewardCallback?.Invoke();
         // The reward may have asked for the next ad already; that one stays.
         if (ReferenceEquals(_adRequest, request))
@@ -104,13 +108,13 @@ public class AdManager : InitableBehaviour, IAdEvents
 
     public void RewardedVideoOnAdAvailable(AdInfo adInfo)
     {
-        IsAdAvailable.True();
+        WritableIsAdAvailable.True();
         CatLogger.Log(LogCategory.Ads, "AdManager.RewardedVideoOnAdAvailable");
     }
 
     public void RewardedVideoOnAdUnavailable()
     {
-        IsAdAvailable.False();
+        WritableIsAdAvailable.False();
         CatLogger.Log(LogCategory.Ads, "AdManager.RewardedVideoOnAdUnavailable");
     }
 

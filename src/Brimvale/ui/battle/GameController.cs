@@ -57,17 +57,17 @@ public class GameController : Component
 
     public void CheckGameSpeed()
     {
-        var clock = Clock.GameSpeed;
+        var clock = Clock;
         if (Utilities.IsEditor && _overrideGameSpeed != -1f)
         {
-            if (clock.Value == _overrideGameSpeed)
+            if (clock.GameSpeed.Value == _overrideGameSpeed)
                 return;
             if (_overrideGameSpeed == 0f)
                 _overrideGameSpeed = 0.01f;
-            clock.Set(_overrideGameSpeed);
+            clock.SetGameSpeed(_overrideGameSpeed);
             return;
         }
-        clock.Set(GameSpeed.Value);
+        clock.SetGameSpeed(GameSpeed.Value);
     }
 
     protected internal override void OnCreated()

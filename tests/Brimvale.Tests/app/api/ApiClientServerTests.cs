@@ -90,7 +90,7 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         var deleted = new Calls<object>();
         await first.Client.AwaitableDelete("player", () => deleted.Success(null!), deleted.Error, deleted.Finally);
         Assert.Equal(new[] { "success", "finally" }, deleted.Order);
-        Assert.Equal(0, _server.Store.CountRowsOf(first.Identity.PlayerId));
+        Assert.Equal(0, await _server.Store.CountRowsOfAsync(first.Identity.PlayerId));
 
         var gone = new Calls<string>();
         await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, gone.Success,
@@ -132,7 +132,7 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         await installation.Client.AwaitablePost<object>("player/analytics",
             new { EventName = "ad_watched", EventJson = (string?)null, TimeInGame = 400L });
 
-        var rows = _server.Store.AnalyticsFor(installation.Identity.PlayerId);
+        var rows = await _server.Store.AnalyticsForAsync(installation.Identity.PlayerId);
         Assert.Equal(new[] { "spend_gems", "ad_watched" }, rows.Select(r => r.EventName));
         Assert.Equal("{\"Amount\":50,\"Reason\":\"Chest\"}", rows[0].EventJson);
         Assert.Equal(321L, rows[0].TimeInGame);

@@ -205,7 +205,7 @@ public class AdManagerTests
         using var log = new LogCapture();
         using var game = StartInBattle();
         var (ads, network) = ConnectScripted(available: false);
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
         var caller = new Caller();
 
         ads.ShowAd(caller.Request(AdRequestReason.AdBonusQuest));

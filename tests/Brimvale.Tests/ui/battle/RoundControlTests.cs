@@ -40,7 +40,7 @@ public sealed class RoundControlTests
         using var screen = new BattleScreen();
         var round = Game.RoundManager;
         screen.ClickCanvas(BattleScene.PlayCenter);
-        _ = round.IsPausedByGame + 1;
+        round.RaiseGamePause();
         screen.Battle.Frame();
 
         Assert.True(screen.Scene.PlayButton.IsDisabled);
@@ -131,7 +131,7 @@ public sealed class RoundControlTests
         Assert.Same(hero, Assert.Single(screen.Heroes.HeroControllers).Hero);
         Assert.Equal(silver - cost, Game.CurrencyManager.Silver.Available.Value);
 
-        Game.HeroManager.IsNextHeroFree.Set(true);
+        Game.HeroManager.WritableIsNextHeroFree.Set(true);
         screen.Battle.Frame();
         Assert.Equal("Free", screen.Scene.PurchaseButton.IconWithText.Text.Value);
     }
@@ -143,7 +143,7 @@ public sealed class RoundControlTests
         screen.ClickCanvas(BattleScene.PlayCenter);
         foreach (var tile in Game.HeroGridManager.Tiles.Where(t => t.IsUnlocked.Value))
             screen.Place(CardId.Archer, tile.Id);
-        Game.HeroManager.IsNextHeroFree.Set(true);
+        Game.HeroManager.WritableIsNextHeroFree.Set(true);
         screen.Battle.Frame();
 
         Assert.True(screen.Scene.PurchaseButton.IsDisabled);
