@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Behaviours;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Rounds;
 using Brimvale.UI.Battle;
 using Reactivity;
 using Reactivity.Engine;
@@ -58,7 +58,7 @@ public class HeroDragController : Component
 
     public void OnStartDrag()
     {
-        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        if (!Enabled || Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
@@ -78,20 +78,20 @@ public class HeroDragController : Component
 
     public void OnDrop(Vector2 origPos)
     {
-        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        if (!Enabled || Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
         }
         if (CachedArtifacts.SellHeroes.IsOwned.Value && GetIsOverlappingNextHero())
         {
-            Game.HeroManager.SellHero(Hero);
+            Resolve<HeroManager>().SellHero(Hero);
             return;
         }
         var target = FindMergeTarget();
         if (target is not null)
         {
-            Game.HeroManager.MergeHeroes(Hero, target.Hero);
+            Resolve<HeroManager>().MergeHeroes(Hero, target.Hero);
             return;
         }
         Draggable.Cancel(true);
@@ -171,7 +171,7 @@ public class HeroDragController : Component
     {
         if (!_isDragging)
             return;
-        if (Game.RoundManager.IsEnded.Value)
+        if (Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
