@@ -36,6 +36,9 @@ public class HeroDragController : Component
     /// <summary>The drag state of this controller's scene, which every drag in it shares.</summary>
     public HeroDragState Drag => _drag ??= HeroDragState.Of(SceneObject);
 
+    /// <summary>The controllers of this controller's scene.</summary>
+    private ControllerHub Hub => ControllerHub.Of(SceneObject);
+
     public SortingGroup SortingGroup { get; set; } = null!;
 
     public Draggable Draggable { get; set; } = null!;
@@ -66,7 +69,7 @@ public class HeroDragController : Component
         _isDragging = true;
         SortingGroup.SortingLayer = DragLayer;
         Collider.Size = new Vector2(DraggingColliderSize);
-        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        foreach (var view in Hub.HeroesController.HeroControllers)
         {
             if (ReferenceEquals(view, HeroController) || Hero.CanMergeWith(view.Hero))
                 continue;
@@ -128,7 +131,7 @@ public class HeroDragController : Component
     /// <summary>Whether the dragged object, seen through the main camera, lies inside the next-hero panel.</summary>
     public bool GetIsOverlappingNextHero()
     {
-        var rect = ControllerHub.Heroes.NextHeroRect;
+        var rect = Hub.HeroesController.NextHeroRect;
         if (rect is null)
             return false;
         var graphics = Host.Graphics;
@@ -184,7 +187,7 @@ public class HeroDragController : Component
         HeroDragController? best = null;
         var bestDistance = float.MaxValue;
         var own = SceneObject.Position;
-        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        foreach (var view in Hub.HeroesController.HeroControllers)
         {
             var other = view.DragController;
             if (ReferenceEquals(other, this) || !Exists(other) || !Hero.CanMergeWith(other.Hero) || !Overlaps(other.Collider))

@@ -68,7 +68,7 @@ public class ProjectilesController : Component
         view.Init(new ProjectileController.InitOptions
         {
             Projectile = projectile,
-            Sprite = AssetsHub.Heroes.GetProjectile(projectile.SourceHero.CardId),
+            Sprite = Resolve<HeroAssets>().GetProjectile(projectile.SourceHero.CardId),
             Color = Colors.Rarities.Get(Brimvale.Heroes.HeroSOs.Get(projectile.SourceHero.CardId).Rarity),
         });
         return view;
