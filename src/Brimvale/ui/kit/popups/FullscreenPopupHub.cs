@@ -1,6 +1,7 @@
 using Brimvale.Behaviours;
 using Brimvale.Engine;
 using Brimvale.Managers;
+using Brimvale.UI.Kit;
 using Reactivity;
 
 namespace Brimvale.UI.Popups;
@@ -13,6 +14,8 @@ public class FullscreenPopupHub : Singleton<FullscreenPopupHub>, IFullscreenPopu
     /// <summary>The scene's hub when it has one, without making one.</summary>
     public static FullscreenPopupHub? Find()
     {
+        if (ScreenRoot.Current?.Dependencies.TryGet<FullscreenPopupHub>(out var provided) == true && Exists(provided))
+            return provided;
         if (HasLiveInstance)
             return Instance;
         return EngineHost.Current.Scenes.FindAll<FullscreenPopupHub>(includeInactive: true).Count > 0 ? Instance : null;

@@ -3,6 +3,7 @@ using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.Managers.Ads;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Popups.Ads;
 using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Popups.Loading;
@@ -46,9 +47,14 @@ public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator, IAd
 
     public static bool HasOpenPopup => Find() is { ActivePopups.Count: > 0 };
 
-    /// <summary>The scene's hub when it has one; unlike <see cref="Singleton{T}.Instance"/> this never makes one.</summary>
+    /// <summary>
+    /// The hub of the current scene's root, else the scene's hub when it has one; unlike
+    /// <see cref="Singleton{T}.Instance"/> this never makes one.
+    /// </summary>
     public static PopupHub? Find()
     {
+        if (ScreenRoot.Current?.Dependencies.TryGet<PopupHub>(out var provided) == true && Exists(provided))
+            return provided;
         if (HasLiveInstance)
             return Instance;
         var found = EngineHost.Current.Scenes.FindAll<PopupHub>(includeInactive: true);
