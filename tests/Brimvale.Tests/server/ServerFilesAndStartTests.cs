@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Brimvale.Server;
+using Microsoft.Data.Sqlite;
 
 namespace Brimvale.Tests.Server;
 
@@ -49,6 +50,45 @@ public sealed class ServerFilesAndStartTests : IDisposable
             foreach (var folder in new[] { Path.Combine(_root, "share"), data })
                 Assert.Equal((folder, PrivateFolder), (folder, File.GetUnixFileMode(folder)));
         }
+    }
+
+    [Fact]
+    public async Task ADeviceEntryFromBeforeSecretsIsFoundOnlyAfterItsOwnersNextSave()
+    {
+        var database = Path.Combine(_root, "old.db");
+        var (owner, device) = (ServerCalls.NewPlayerId(), "d" + ServerCalls.NewPlayerId());
+        using (var old = new SqliteConnection("Data Source=" + database + ";Pooling=False"))
+        {
+            old.Open();
+            using var command = old.CreateCommand();
+            command.CommandText =
+                $"""
+                CREATE TABLE players (public_id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL UNIQUE, status TEXT NOT NULL,
+                    platform TEXT, app_version TEXT, created_ms INTEGER NOT NULL, last_activity_ms INTEGER NOT NULL);
+                CREATE TABLE saves (id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL, created_ms INTEGER NOT NULL, data TEXT NOT NULL);
+                CREATE TABLE devices (device_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, updated_ms INTEGER NOT NULL);
+                INSERT INTO players (player_id, status, created_ms, last_activity_ms) VALUES ('{owner}', 'Active', 0, 0);
+                INSERT INTO saves (player_id, created_ms, data) VALUES ('{owner}', 0, 'T0xE');
+                INSERT INTO devices (device_id, player_id, updated_ms) VALUES ('{device}', '{owner}', 0);
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        await using var server = await GameServer.StartAsync(new GameServerOptions { DatabasePath = database, Embedded = true });
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        var newcomer = "Bearer " + await ServerCalls.LogIn(http, ServerCalls.NewPlayerId());
+        var path = "player/save/by-device-id/" + device;
+        using (var refused = await ServerCalls.Send(http, "GET", path, newcomer, deviceId: device, deviceSecret: "any-secret-at-all-0123"))
+            Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+
+        string secret;
+        using (var saved = await ServerCalls.Send(http, "POST", "player/save", "Bearer " + await ServerCalls.LogIn(http, owner), "\"TkVX\"",
+                   deviceId: device))
+        {
+            secret = ServerCalls.IssuedSecret(saved)!;
+        }
+        using var found = await ServerCalls.Send(http, "GET", path, newcomer, deviceId: device, deviceSecret: secret);
+        Assert.Equal("TkVX", await found.Content.ReadAsStringAsync());
     }
 
     [Theory]
