@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -77,6 +78,7 @@ public sealed class GameServer : IAsyncDisposable
             ContentRootPath = AppContext.BaseDirectory,
         });
 
+        RefuseConfiguredEndpoints(builder.Configuration);
         builder.Logging.ClearProviders();
         if (options.ConfigureLogging is { } configure)
             configure(builder.Logging);
@@ -98,11 +100,26 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(options.Settings);
         builder.Services.AddSingleton(options.Clock);
         builder.Services.AddSingleton(store);
-        builder.Services.AddSingleton(new DeviceLookupLimits(options.Settings, store));
+        builder.Services.AddSingleton(new RequestQuotas(options.Settings, store));
 
         var app = builder.Build();
         GameEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>
+    /// The framework would also listen wherever its configuration (an environment variable, a settings file
+    /// beside the program) names an endpoint, 0.0.0.0 included. The server listens on 127.0.0.1 at the port
+    /// it is given and nowhere else, so such a setting stops the start before anything listens.
+    /// </summary>
+    private static void RefuseConfiguredEndpoints(IConfiguration configuration)
+    {
+        if (configuration.GetSection("Kestrel:Endpoints").GetChildren().FirstOrDefault() is { } endpoint)
+        {
+            throw new InvalidDataException(
+                $"The endpoint setting Kestrel:Endpoints:{endpoint.Key} ('{endpoint["Url"]}') is refused: the server " +
+                "listens only on 127.0.0.1, at the port it is started with. Remove the setting.");
+        }
     }
 
     /// <summary>A lifetime that leaves the console's signals to the program that hosts the server.</summary>

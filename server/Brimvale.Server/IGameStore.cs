@@ -22,16 +22,20 @@ public interface IGameStore : IAsyncDisposable
 
     Task TouchPlayerAsync(string playerId);
 
-    /// <summary>Stores a save, keeps only the newest few, and points the device at this player.</summary>
-    Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept);
+    /// <summary>
+    /// Stores a save and keeps only the newest few. A device that has no entry becomes this player's; an
+    /// entry of another player stays as it is. True when the device was given the claim's new secret: it
+    /// was new, or it is this player's and did not present its current secret.
+    /// </summary>
+    Task<bool> AddSaveAsync(string playerId, DeviceClaim? device, string data, int savesKept);
 
     Task<string?> LatestSaveAsync(string playerId);
 
     /// <summary>The saves kept for the player, newest first; for checks.</summary>
     Task<IReadOnlyList<string>> KeptSavesAsync(string playerId);
 
-    /// <summary>The newest save of the player who last saved from this device, or null.</summary>
-    Task<string?> LatestSaveForDeviceAsync(string deviceId);
+    /// <summary>The device's entry, or null when no save has claimed it.</summary>
+    Task<DeviceEntry?> DeviceAsync(string deviceId);
 
     Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame);
 

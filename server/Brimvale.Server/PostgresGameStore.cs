@@ -103,11 +103,10 @@ public sealed class PostgresGameStore : IGameStore
         await ExecuteBatch(Statement("UPDATE players SET last_activity_ms = @now WHERE player_id = @player",
             ("now", NowMs), ("player", playerId)));
 
-    public async Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept)
+    public async Task<bool> AddSaveAsync(string playerId, DeviceClaim? device, string data, int savesKept)
     {
         var now = NowMs;
-        var statements = new List<NpgsqlBatchCommand>
-        {
+        await ExecuteBatch(
             // Also the lock: one save of this player at a time, whichever process it comes through.
             Statement("UPDATE players SET last_activity_ms = @now WHERE player_id = @player", ("now", now), ("player", playerId)),
             Statement("INSERT INTO saves (player_id, created_ms, data) VALUES (@player, @now, @data)",
@@ -117,18 +116,22 @@ public sealed class PostgresGameStore : IGameStore
                 DELETE FROM saves WHERE player_id = @player AND id NOT IN (
                     SELECT id FROM saves WHERE player_id = @player ORDER BY id DESC LIMIT @kept)
                 """,
-                ("player", playerId), ("kept", savesKept)),
-        };
-        if (deviceId is not null)
-        {
-            statements.Add(Statement(
-                """
-                INSERT INTO devices (device_id, player_id, updated_ms) VALUES (@device, @player, @now)
-                ON CONFLICT (device_id) DO UPDATE SET player_id = excluded.player_id, updated_ms = excluded.updated_ms
-                """,
-                ("device", deviceId), ("player", playerId), ("now", now)));
-        }
-        await ExecuteBatch(statements.ToArray());
+                ("player", playerId), ("kept", savesKept)));
+        if (device is null)
+            return false;
+        // A device stays with the player that first claimed it; that player's save renews a secret the
+        // device no longer presents. One statement, so two processes claiming one device cannot both win.
+        return await Scalar(
+            """
+            INSERT INTO devices AS d (device_id, player_id, secret_hash, updated_ms) VALUES (@device, @player, @new, @now)
+            ON CONFLICT (device_id) DO UPDATE SET
+                secret_hash = CASE WHEN d.secret_hash = @presented THEN d.secret_hash ELSE @new END,
+                updated_ms = @now
+            WHERE d.player_id = @player
+            RETURNING CASE WHEN d.secret_hash = @new THEN 1 ELSE 0 END
+            """,
+            ("device", device.DeviceId), ("player", playerId), ("new", device.NewSecretHash),
+            ("presented", device.PresentedSecretHash), ("now", now)) is 1;
     }
 
     public async Task<string?> LatestSaveAsync(string playerId) =>
@@ -144,13 +147,12 @@ public sealed class PostgresGameStore : IGameStore
         return saves;
     }
 
-    public async Task<string?> LatestSaveForDeviceAsync(string deviceId) =>
-        await Scalar(
-            """
-            SELECT s.data FROM devices d JOIN saves s ON s.player_id = d.player_id
-            WHERE d.device_id = @device ORDER BY s.id DESC LIMIT 1
-            """,
-            ("device", deviceId)) as string;
+    public async Task<DeviceEntry?> DeviceAsync(string deviceId)
+    {
+        await using var command = Command("SELECT player_id, secret_hash FROM devices WHERE device_id = @device", ("device", deviceId));
+        await using var reader = await command.ExecuteReaderAsync();
+        return await reader.ReadAsync() ? new DeviceEntry(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)) : null;
+    }
 
     public async Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame) =>
         await ExecuteBatch(Statement(

@@ -41,6 +41,8 @@ internal static class PostgresSchema
             PRIMARY KEY (limiter, key));
         CREATE INDEX request_windows_by_start ON request_windows (limiter, start_ms);
         """,
+        // Devices prove themselves with a secret; entries made before get one at the owner's next save.
+        "ALTER TABLE devices ADD COLUMN secret_hash text;",
     ];
 
     /// <summary>The number of the newest step; a database at it needs nothing.</summary>

@@ -31,6 +31,13 @@ public sealed class ServerSettings
 
     public int DeviceLookupsPerMinutePerAddress { get; set; } = 30;
 
+    public int AnalyticsPerMinutePerPlayer { get; set; } = 60;
+
+    public int AnalyticsPerMinutePerAddress { get; set; } = 1200;
+
+    /// <summary>Log-ins that make a new player; behind a proxy every caller has the proxy's address.</summary>
+    public int NewPlayersPerMinutePerAddress { get; set; } = 120;
+
     public List<VersionEntry> Versions { get; set; } = new();
 
     public List<NoticeEntry> Notices { get; set; } = new();
@@ -49,7 +56,8 @@ public sealed class ServerSettings
     public void Validate(string source)
     {
         if (TokenLifetimeHours < 1 || LiveTokensPerPlayer < 1 || MaxRequestBodyBytes < 1024 || SavesKeptPerPlayer < 1
-            || DeviceLookupsPerMinutePerPlayer < 1 || DeviceLookupsPerMinutePerAddress < 1)
+            || DeviceLookupsPerMinutePerPlayer < 1 || DeviceLookupsPerMinutePerAddress < 1 || AnalyticsPerMinutePerPlayer < 1
+            || AnalyticsPerMinutePerAddress < 1 || NewPlayersPerMinutePerAddress < 1)
         {
             throw new InvalidDataException($"{source}: a limit is below its minimum");
         }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Brimvale.Server;
@@ -12,13 +13,14 @@ public sealed class SqliteGameStore : IGameStore
 {
     private readonly string _connectionString;
     private readonly TimeProvider _clock;
+    private const UnixFileMode FileMode0600 = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode FolderMode0700 = FileMode0600 | UnixFileMode.UserExecute;
+
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
     public SqliteGameStore(string databasePath, TimeProvider clock)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        MakePrivate(databasePath);
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = databasePath,
@@ -100,7 +102,7 @@ public sealed class SqliteGameStore : IGameStore
             ("$now", NowMs), ("$player", playerId));
     });
 
-    public Task AddSaveAsync(string playerId, string? deviceId, string data, int savesKept) => Write(connection =>
+    public Task<bool> AddSaveAsync(string playerId, DeviceClaim? device, string data, int savesKept) => Write(connection =>
     {
         using var transaction = connection.BeginTransaction();
         var now = NowMs;
@@ -112,18 +114,23 @@ public sealed class SqliteGameStore : IGameStore
                 SELECT id FROM saves WHERE player_id = $player ORDER BY id DESC LIMIT $kept)
             """,
             ("$player", playerId), ("$kept", savesKept));
-        if (deviceId is not null)
-        {
-            Execute(connection,
-                """
-                INSERT INTO devices (device_id, player_id, updated_ms) VALUES ($device, $player, $now)
-                ON CONFLICT (device_id) DO UPDATE SET player_id = $player, updated_ms = $now
-                """,
-                ("$device", deviceId), ("$player", playerId), ("$now", now));
-        }
+        // A device stays with the player that first claimed it; that player's save renews a secret the
+        // device no longer presents.
+        var issued = device is not null && Scalar(connection,
+            """
+            INSERT INTO devices (device_id, player_id, secret_hash, updated_ms) VALUES ($device, $player, $new, $now)
+            ON CONFLICT (device_id) DO UPDATE SET
+                secret_hash = CASE WHEN devices.secret_hash = $presented THEN devices.secret_hash ELSE $new END,
+                updated_ms = $now
+            WHERE devices.player_id = $player
+            RETURNING CASE WHEN secret_hash = $new THEN 1 ELSE 0 END
+            """,
+            ("$device", device.DeviceId), ("$player", playerId), ("$new", device.NewSecretHash),
+            ("$presented", device.PresentedSecretHash), ("$now", now)) is long and 1;
         Execute(connection, "UPDATE players SET last_activity_ms = $now WHERE player_id = $player",
             ("$now", now), ("$player", playerId));
         transaction.Commit();
+        return issued;
     });
 
     public Task<string?> LatestSaveAsync(string playerId)
@@ -145,15 +152,13 @@ public sealed class SqliteGameStore : IGameStore
         return Task.FromResult<IReadOnlyList<string>>(saves);
     }
 
-    public Task<string?> LatestSaveForDeviceAsync(string deviceId)
+    public Task<DeviceEntry?> DeviceAsync(string deviceId)
     {
         using var connection = Open();
-        return Task.FromResult(Scalar(connection,
-            """
-            SELECT s.data FROM devices d JOIN saves s ON s.player_id = d.player_id
-            WHERE d.device_id = $device ORDER BY s.id DESC LIMIT 1
-            """,
-            ("$device", deviceId)) as string);
+        using var command = Command(connection, "SELECT player_id, secret_hash FROM devices WHERE device_id = $device",
+            ("$device", deviceId));
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(reader.Read() ? new DeviceEntry(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)) : null);
     }
 
     public Task AddAnalyticsAsync(string playerId, string eventName, string? eventJson, long timeInGame) => Write(connection =>
@@ -209,6 +214,55 @@ public sealed class SqliteGameStore : IGameStore
         return ValueTask.CompletedTask;
     }
 
+    /// <summary>
+    /// The file holds every player's log-in credential: its folders are made readable by this user only, and
+    /// the file is made (or, left by an older build, changed to) the same. SQLite gives its -wal and -shm
+    /// files the database file's mode; any left over are changed too.
+    /// </summary>
+    private static void MakePrivate(string databasePath)
+    {
+        var path = Path.GetFullPath(databasePath);
+        var folder = Path.GetDirectoryName(path)!;
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        CreateFolders(folder);
+        // Only a missing file is opened here: closing a descriptor of a file that SQLite has open in this
+        // process would drop that connection's locks.
+        if (!File.Exists(path))
+        {
+            try
+            {
+                using var created = new FileStream(path, new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = FileMode0600,
+                });
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Made meanwhile by another store; its mode is seen to below.
+            }
+        }
+        foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
+        {
+            if (File.Exists(file) && (File.GetUnixFileMode(file) & ~FileMode0600) != 0)
+                File.SetUnixFileMode(file, FileMode0600);
+        }
+    }
+
+    /// <summary>Every missing folder of the path, outermost first, each readable by this user only.</summary>
+    [UnsupportedOSPlatform("windows")]
+    private static void CreateFolders(string folder)
+    {
+        if (Directory.Exists(folder))
+            return;
+        if (Path.GetDirectoryName(folder) is { } parent)
+            CreateFolders(parent);
+        Directory.CreateDirectory(folder, FolderMode0700);
+    }
+
     private void CreateTables()
     {
         using var connection = Open();
@@ -230,13 +284,16 @@ public sealed class SqliteGameStore : IGameStore
                 created_ms INTEGER NOT NULL, data TEXT NOT NULL);
             CREATE INDEX IF NOT EXISTS saves_by_player ON saves (player_id, id);
             CREATE TABLE IF NOT EXISTS devices (
-                device_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, updated_ms INTEGER NOT NULL);
+                device_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, secret_hash TEXT, updated_ms INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS devices_by_player ON devices (player_id);
             CREATE TABLE IF NOT EXISTS analytics (
                 id INTEGER PRIMARY KEY AUTOINCREMENT, player_id TEXT NOT NULL, event_name TEXT NOT NULL,
                 event_json TEXT, time_in_game INTEGER NOT NULL, received_ms INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS analytics_by_player ON analytics (player_id);
             """);
+        // Files made before devices had secrets: their entries get one at the owner's next save.
+        if (Convert.ToInt32(Scalar(connection, "SELECT count(*) FROM pragma_table_info('devices') WHERE name = 'secret_hash'")) == 0)
+            Execute(connection, "ALTER TABLE devices ADD COLUMN secret_hash TEXT");
     }
 
     /// <summary>Runs a write behind the gate, on a connection of its own.</summary>

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO.Compression;
 using System.Text;
+using System.Text.Json;
 using Brimvale.Api;
 using Brimvale.Engine;
 using Brimvale.Server;
@@ -114,8 +115,15 @@ public sealed class LoadSetup : IAsyncDisposable
             connectionString = new NpgsqlConnectionStringBuilder(_postgresServer) { SearchPath = _schema }.ConnectionString;
         }
         var data = Path.Combine(_folder, "server");
+        // The shipped settings, but every new player of the load comes from 127.0.0.1: the per-address quota
+        // on new players would refuse all but the first few.
+        var settings = ServerSettings.Load(Path.Combine(AppContext.BaseDirectory, ServerSettings.FileName));
+        settings.NewPlayersPerMinutePerAddress = int.MaxValue;
+        Directory.CreateDirectory(_folder);
+        var settingsPath = Path.Combine(_folder, ServerSettings.FileName);
+        await File.WriteAllTextAsync(settingsPath, JsonSerializer.Serialize(settings, WireJson.Options));
         for (var i = 0; i < processes; i++)
-            _servers.Add(await ServerProcess.StartAsync(data, connectionString));
+            _servers.Add(await ServerProcess.StartAsync(data, connectionString, settingsPath));
         _store = connectionString is null
             ? new SqliteGameStore(Path.Combine(data, "brimvale-server.db"), TimeProvider.System)
             : await PostgresGameStore.OpenAsync(connectionString, TimeProvider.System);

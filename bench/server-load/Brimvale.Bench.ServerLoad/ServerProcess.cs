@@ -21,7 +21,7 @@ public sealed class ServerProcess : IDisposable
     public Uri Address { get; }
 
     /// <summary>Starts a server with its data in the folder, or in PostgreSQL when a connection string is given.</summary>
-    public static async Task<ServerProcess> StartAsync(string dataFolder, string? postgresConnectionString)
+    public static async Task<ServerProcess> StartAsync(string dataFolder, string? postgresConnectionString, string settingsPath)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -29,7 +29,9 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Brimvale.Server.dll"), "--port", "0", "--data", dataFolder })
+        string[] arguments =
+            [Path.Combine(AppContext.BaseDirectory, "Brimvale.Server.dll"), "--port", "0", "--data", dataFolder, "--settings", settingsPath];
+        foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         if (postgresConnectionString is not null)
             start.Environment["BRIMVALE_POSTGRES_CONNECTION_STRING"] = postgresConnectionString;

@@ -161,33 +161,87 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
     }
 
     [StoreFact]
-    public async Task TheSaveByDeviceIdNeedsTheSameDeviceHeaderAndIsRateLimited()
+    public async Task OnlyTheDeviceThatClaimedItsEntryReadsItsSaveAndLookUpsAreLimited()
     {
         var device = "d" + NewPlayerId();
-        var owner = await LogIn(NewPlayerId());
-        using (await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+        var ownerId = NewPlayerId();
+        var owner = await LogIn(ownerId);
+        string secret;
+        using (var claimed = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
         {
+            Assert.Equal(HttpStatusCode.NoContent, claimed.StatusCode);
+            secret = IssuedSecret(claimed)!;
+            Assert.Matches("^[A-Za-z0-9_-]{43}$", secret);
         }
         var newcomer = await LogIn(NewPlayerId());
         var path = "player/save/by-device-id/" + device;
 
-        using (var otherHeader = await Send("GET", path, "Bearer " + newcomer, deviceId: "e" + NewPlayerId()))
-            Assert.Equal(HttpStatusCode.Forbidden, otherHeader.StatusCode);
-        using (var noHeader = await Send("GET", path, "Bearer " + newcomer))
-            Assert.Equal(HttpStatusCode.Forbidden, noHeader.StatusCode);
+        // Knowing the device id, even sending it as one's own, finds nothing; nor does a guessed secret.
+        foreach (var (header, presented) in new (string?, string?)[] { ("e" + NewPlayerId(), secret), (null, secret), (device, null), (device, "x" + secret) })
+        {
+            using var refused = await Send("GET", path, "Bearer " + newcomer, deviceId: header, deviceSecret: presented);
+            Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+            await AssertNamesNoCredential(refused, ownerId, owner, secret);
+        }
         using (var badId = await Send("GET", "player/save/by-device-id/short", "Bearer " + newcomer, deviceId: "short"))
             Assert.Equal(HttpStatusCode.BadRequest, badId.StatusCode);
-        for (var i = 0; i < 3; i++)
-        {
-            using var found = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+        // A new installation on the device has its id and its secret.
+        using (var found = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret))
             Assert.Equal("T1dORVI=", await found.Content.ReadAsStringAsync());
-        }
-        using (var limited = await Send("GET", path, "Bearer " + newcomer, deviceId: device))
+        using (var limited = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret))
             Assert.Equal(HttpStatusCode.TooManyRequests, limited.StatusCode);
 
         _server.Clock.Advance(TimeSpan.FromMinutes(1));
-        using var later = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+        using var later = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret);
         Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+        // A device no save has claimed has nothing to find.
+        var unclaimed = "u" + NewPlayerId();
+        using var unknown = await Send("GET", "player/save/by-device-id/" + unclaimed, "Bearer " + newcomer, deviceId: unclaimed);
+        Assert.Equal(HttpStatusCode.OK, unknown.StatusCode);
+        Assert.Equal("", await unknown.Content.ReadAsStringAsync());
+    }
+
+    [StoreFact]
+    public async Task ADeviceStaysWithThePlayerThatFirstClaimedIt()
+    {
+        var device = "d" + NewPlayerId();
+        var ownerId = NewPlayerId();
+        var owner = await LogIn(ownerId);
+        string secret;
+        using (var claimed = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+            secret = IssuedSecret(claimed)!;
+
+        // Another player saving under the device's id, with no secret, a wrong one or the right one, stores
+        // its own save but neither takes the device nor learns its secret.
+        var attackerId = NewPlayerId();
+        var attacker = await LogIn(attackerId);
+        foreach (var presented in new[] { null, "x" + secret, secret })
+        {
+            using var posted = await Send("POST", "player/save", "Bearer " + attacker, "\"QVRUQUNL\"", deviceId: device,
+                deviceSecret: presented);
+            Assert.Equal(HttpStatusCode.NoContent, posted.StatusCode);
+            Assert.Null(IssuedSecret(posted));
+            await AssertNamesNoCredential(posted, ownerId, owner, secret);
+        }
+        Assert.Equal("QVRUQUNL", await _server.Store.LatestSaveAsync(attackerId));
+        Assert.Equal(ownerId, (await _server.Store.DeviceAsync(device))!.PlayerId);
+        using (var stillOwners = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + attacker, deviceId: device,
+                   deviceSecret: secret))
+        {
+            Assert.Equal("T1dORVI=", await stillOwners.Content.ReadAsStringAsync());
+        }
+
+        // The owner's save that presents the secret keeps it; one that has lost it gets a new one, and the old one is dead.
+        using (var kept = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device, deviceSecret: secret))
+            Assert.Null(IssuedSecret(kept));
+        string renewed;
+        using (var lost = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+            renewed = IssuedSecret(lost)!;
+        Assert.NotEqual(secret, renewed);
+        using (var old = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + owner, deviceId: device, deviceSecret: secret))
+            Assert.Equal(HttpStatusCode.Forbidden, old.StatusCode);
+        using var fresh = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + owner, deviceId: device, deviceSecret: renewed);
+        Assert.Equal("T1dORVI=", await fresh.Content.ReadAsStringAsync());
     }
 
     [StoreFact]
@@ -213,7 +267,7 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
 
         Assert.Equal(HttpStatusCode.NoContent, deleted.StatusCode);
         Assert.Equal(0, await _server.Store.CountRowsOfAsync(player));
-        Assert.Null(await _server.Store.LatestSaveForDeviceAsync(device));
+        Assert.Null(await _server.Store.DeviceAsync(device));
         Assert.Equal("WFla", await _server.Store.LatestSaveAsync(other));
         using var after = await Send("GET", "player", "Bearer " + token);
         Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
@@ -234,6 +288,77 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
         Assert.Empty(await _server.Store.AnalyticsForAsync(player));
     }
 
+    [StoreTheory]
+    [InlineData("auth/login", "text/plain")]
+    [InlineData("auth/login", "application/x-www-form-urlencoded")]
+    [InlineData("auth/login", "multipart/form-data; boundary=x")]
+    [InlineData("auth/login", null)]
+    [InlineData("player/save", "text/plain")]
+    [InlineData("player/analytics", "text/plain; charset=utf-8")]
+    public async Task ABodyThatIsNotSentAsJsonIsRefusedAndNothingIsStored(string path, string? contentType)
+    {
+        var player = NewPlayerId();
+        var token = path == "auth/login" ? null : await LogIn(player);
+        var newcomer = NewPlayerId();
+        var body = path switch
+        {
+            "auth/login" => "{\"PlayerId\":\"" + newcomer + "\"}",
+            "player/save" => "\"QUJD\"",
+            _ => "{\"EventName\":\"ad_watched\",\"TimeInGame\":5}",
+        };
+
+        using var answer = await Send("POST", path, token is null ? null : "Bearer " + token, body, contentType: contentType);
+
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, answer.StatusCode);
+        Assert.Null(await _server.Store.GetPlayerAsync(newcomer));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
+        Assert.Empty(await _server.Store.AnalyticsForAsync(player));
+    }
+
+    [StoreFact]
+    public async Task AnalyticsAndNewPlayersHaveQuotasPerPlayerAndPerAddress()
+    {
+        var settings = TestServer.DefaultSettings();
+        settings.AnalyticsPerMinutePerPlayer = 3;
+        settings.AnalyticsPerMinutePerAddress = 5;
+        settings.NewPlayersPerMinutePerAddress = 2;
+        await using var server = await TestServer.StartAsync(settings, store);
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        Task<HttpResponseMessage> LogInAs(string playerId) =>
+            ServerCalls.Send(http, "POST", "auth/login", null, "{\"PlayerId\":\"" + playerId + "\"}");
+        Task<HttpResponseMessage> Event(string token) =>
+            ServerCalls.Send(http, "POST", "player/analytics", "Bearer " + token, "{\"EventName\":\"ad_watched\",\"TimeInGame\":5}");
+
+        var (first, second) = (NewPlayerId(), NewPlayerId());
+        var firstToken = await ServerCalls.LogIn(http, first);
+        var secondToken = await ServerCalls.LogIn(http, second);
+        var third = NewPlayerId();
+        using (var refused = await LogInAs(third))
+            Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Null(await server.Store.GetPlayerAsync(third));
+        // A player that exists logs in whatever the count of new ones.
+        await ServerCalls.LogIn(http, first);
+
+        var answers = new List<HttpStatusCode>();
+        foreach (var token in new[] { firstToken, firstToken, firstToken, firstToken, secondToken, secondToken, secondToken })
+        {
+            using var answer = await Event(token);
+            answers.Add(answer.StatusCode);
+        }
+        // Three for the first player, then two more from the address, whoever sends them.
+        Assert.Equal(
+            new[] { HttpStatusCode.NoContent, HttpStatusCode.NoContent, HttpStatusCode.NoContent, HttpStatusCode.TooManyRequests,
+                HttpStatusCode.NoContent, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests },
+            answers);
+        Assert.Equal(3, (await server.Store.AnalyticsForAsync(first)).Count);
+        Assert.Single(await server.Store.AnalyticsForAsync(second));
+
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        using (var later = await Event(secondToken))
+            Assert.Equal(HttpStatusCode.NoContent, later.StatusCode);
+        await ServerCalls.LogIn(http, third);
+    }
+
     [StoreFact]
     public async Task SavesBeyondTheKeptNumberAreDroppedOldestFirst()
     {
@@ -250,6 +375,16 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
     }
 
     private static string NewPlayerId() => ServerCalls.NewPlayerId();
+
+    private static string? IssuedSecret(HttpResponseMessage answer) => ServerCalls.IssuedSecret(answer);
+
+    /// <summary>Neither the headers nor the body of the answer carry the player id, its token or the device secret.</summary>
+    private static async Task AssertNamesNoCredential(HttpResponseMessage answer, params string[] credentials)
+    {
+        var text = answer.Headers + "\n" + answer.Content.Headers + "\n" + await answer.Content.ReadAsStringAsync();
+        foreach (var credential in credentials)
+            Assert.DoesNotContain(credential, text, StringComparison.OrdinalIgnoreCase);
+    }
 
     private Task<string> LogIn(string playerId) => ServerCalls.LogIn(_http, playerId);
 
@@ -268,6 +403,6 @@ public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
     }
 
     private Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
-        string? deviceId = null) =>
-        ServerCalls.Send(_http, method, path, authorization, body, deviceId);
+        string? deviceId = null, string? deviceSecret = null, string? contentType = "application/json") =>
+        ServerCalls.Send(_http, method, path, authorization, body, deviceId, deviceSecret, contentType);
 }

@@ -121,27 +121,62 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     {
         var device = "d" + NewPlayerId();
         var owner = "Bearer " + await LogIn(_toFirst, NewPlayerId());
-        using (await Send(_toFirst, "POST", "player/save", owner, "\"T1dORVI=\"", deviceId: device))
-        {
-        }
+        string secret;
+        using (var claimed = await Send(_toFirst, "POST", "player/save", owner, "\"T1dORVI=\"", deviceId: device))
+            secret = IssuedSecret(claimed)!;
         var newcomer = "Bearer " + await LogIn(_toSecond, NewPlayerId());
         var path = "player/save/by-device-id/" + device;
 
-        // Five a minute for the player, whichever process answers.
+        // Five a minute for the player, whichever process answers; the secret from one serves through the other.
         for (var i = 0; i < 5; i++)
         {
-            using var found = await Send(i % 2 == 0 ? _toFirst : _toSecond, "GET", path, newcomer, deviceId: device);
+            using var found = await Send(i % 2 == 0 ? _toFirst : _toSecond, "GET", path, newcomer, deviceId: device, deviceSecret: secret);
             Assert.Equal("T1dORVI=", await found.Content.ReadAsStringAsync());
         }
         foreach (var http in new[] { _toFirst, _toSecond })
         {
-            using var limited = await Send(http, "GET", path, newcomer, deviceId: device);
+            using var limited = await Send(http, "GET", path, newcomer, deviceId: device, deviceSecret: secret);
             Assert.Equal(HttpStatusCode.TooManyRequests, limited.StatusCode);
         }
 
         _clock.Advance(TimeSpan.FromMinutes(1));
-        using var later = await Send(_toSecond, "GET", path, newcomer, deviceId: device);
+        using var later = await Send(_toSecond, "GET", path, newcomer, deviceId: device, deviceSecret: secret);
         Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+    }
+
+    [StoreFact]
+    public async Task TheQuotasOnNewPlayersAndAnalyticsAreCountedOnceForAllProcesses()
+    {
+        var settings = TestServer.DefaultSettings();
+        settings.NewPlayersPerMinutePerAddress = 3;
+        settings.AnalyticsPerMinutePerPlayer = 4;
+        await using var database = await TestDatabase.CreateAsync(TestStore.Postgres);
+        var servers = await Task.WhenAll(TestServer.StartOnAsync(database, _clock, settings), TestServer.StartOnAsync(database, _clock, settings));
+        await using var first = servers[0];
+        await using var second = servers[1];
+        using var toFirst = new HttpClient { BaseAddress = first.BaseAddress };
+        using var toSecond = new HttpClient { BaseAddress = second.BaseAddress };
+        var clients = new[] { toFirst, toSecond };
+
+        var created = new List<HttpStatusCode>();
+        for (var i = 0; i < 4; i++)
+        {
+            using var answer = await Send(clients[i % 2], "POST", "auth/login", null, "{\"PlayerId\":\"" + NewPlayerId() + "\"}");
+            created.Add(answer.StatusCode);
+        }
+        Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests }, created);
+
+        var player = NewPlayerId();
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        var token = "Bearer " + await LogIn(toFirst, player);
+        var events = new List<HttpStatusCode>();
+        for (var i = 0; i < 6; i++)
+        {
+            using var answer = await Send(clients[i % 2], "POST", "player/analytics", token, "{\"EventName\":\"ad_watched\"}");
+            events.Add(answer.StatusCode);
+        }
+        Assert.Equal(4, events.Count(status => status == HttpStatusCode.NoContent));
+        Assert.Equal(4, (await first.Store.AnalyticsForAsync(player)).Count);
     }
 
     [StoreFact]

@@ -26,8 +26,12 @@ public class ApiClient : IServerReports, IDisposable
     public const string LoginEndpoint = "auth/login";
     public const string JsonContentType = "application/json";
 
+    /// <summary>The device's proof to the server; not a common header, it goes only with the device's own save calls.</summary>
+    public const string DeviceSecretHeader = "DeviceSecret";
+
     private const int MaxRedirects = 3;
     private const string DeviceLookupEndpoint = "player/save/by-device-id/";
+    private const string SaveEndpoint = "player/save";
 
     private readonly HttpClient _http;
     private readonly Func<Preferences?> _preferences;
@@ -320,6 +324,9 @@ public class ApiClient : IServerReports, IDisposable
                 SetHeaders(request);
                 if (withToken)
                     SetAuthToken(request);
+                var carriesSecret = IsDeviceCall(method, endpoint);
+                if (carriesSecret && _identity.DeviceSecret is { Length: > 0 } secret)
+                    request.Headers.TryAddWithoutValidation(DeviceSecretHeader, secret);
 
                 using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token);
                 var status = (int)response.StatusCode;
@@ -331,6 +338,8 @@ public class ApiClient : IServerReports, IDisposable
                     target = next;
                     continue;
                 }
+                if (carriesSecret && status < 300)
+                    KeepIssuedSecret(response);
                 var text = await response.Content.ReadAsStringAsync(timeout.Token);
                 return new Exchange(status, text, status < 400 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
             }
@@ -344,6 +353,23 @@ public class ApiClient : IServerReports, IDisposable
         {
             return new Exchange(0, "", exception.Message);
         }
+    }
+
+    /// <summary>The save that claims the device and the look-up by device id: the only calls that carry its secret.</summary>
+    private static bool IsDeviceCall(HttpMethod method, string endpoint) =>
+        (method == HttpMethod.Post && endpoint == SaveEndpoint)
+        || (method == HttpMethod.Get && endpoint.StartsWith(DeviceLookupEndpoint, StringComparison.Ordinal));
+
+    /// <summary>A new secret the server gave the device with its answer; one of another form is not kept.</summary>
+    private void KeepIssuedSecret(HttpResponseMessage response)
+    {
+        if (!response.Headers.TryGetValues(DeviceSecretHeader, out var values))
+            return;
+        var issued = values.ToList();
+        if (issued.Count == 1 && DeviceIdentity.IsSecret(issued[0]))
+            _identity.DeviceSecret = issued[0];
+        else
+            CatLogger.LogWarning(LogCategory.Api, "KeepIssuedSecret | The server's device secret is not of the expected form; it was not kept");
     }
 
     private bool TrySetBase(string url)

@@ -39,7 +39,9 @@ public class EngineServicesManager : Component
     private Task StartPlatform()
     {
         IsInitialized = true;
-        Logger.Log($"Services platform initialized ({environment})\nUserId: {Ids.EngineUserId}\nDeviceId: {Ids.DeviceId}");
+        // The engine's user id is the device id, so both are masked.
+        Logger.Log($"Services platform initialized ({environment})\nUserId: {DeviceIdentity.Masked(Ids.EngineUserId)}" +
+            $"\nDeviceId: {DeviceIdentity.Masked(Ids.DeviceId)}");
         return Task.CompletedTask;
     }
 }

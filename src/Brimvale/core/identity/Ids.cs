@@ -35,6 +35,12 @@ public static class Ids
         set => State.Value.DeviceIdWithoutEngine = value;
     }
 
+    private static string? _deviceSecretWithoutEngine
+    {
+        get => State.Value.DeviceSecretWithoutEngine;
+        set => State.Value.DeviceSecretWithoutEngine = value;
+    }
+
     private static ChangelogManager? _changelog
     {
         get => State.Value.Changelog;
@@ -64,6 +70,19 @@ public static class Ids
 
     public static string DeviceId =>
         EngineHost.IsRunning ? EngineHost.Current.DeviceId : _deviceIdWithoutEngine ??= DeviceIdentity.NewId();
+
+    /// <summary>The device's proof to the game's server, kept beside the device id; empty until the server gives one.</summary>
+    public static string DeviceSecret
+    {
+        get => EngineHost.IsRunning ? EngineHost.Current.DeviceSecret : _deviceSecretWithoutEngine ?? "";
+        set
+        {
+            if (EngineHost.IsRunning)
+                EngineHost.Current.DeviceSecret = value;
+            else
+                _deviceSecretWithoutEngine = value;
+        }
+    }
 
     /// <summary>The player id: the one cached, else the stored one, else a new one that is stored at once.</summary>
     public static string PlayerId
@@ -115,6 +134,7 @@ public static class Ids
         _playerId = null;
         _gameId = null;
         _deviceIdWithoutEngine = null;
+        _deviceSecretWithoutEngine = null;
         _changelog = null;
     }
 
@@ -125,6 +145,7 @@ public static class Ids
         public string? PlayerId;
         public string? GameId;
         public string? DeviceIdWithoutEngine;
+        public string? DeviceSecretWithoutEngine;
         public ChangelogManager? Changelog;
     }
 }
