@@ -26,6 +26,7 @@ public static partial class Save
     private static SaveData? _latest;
     private static long _lastLocalSave;
     private static long _lastCloudSave;
+    private static bool? _currentIsClean;
 
     /// <summary>
     /// While raised, timed and ordinary saves are skipped; a forced save still writes. Raise and lower it
@@ -214,6 +215,7 @@ public static partial class Save
         RetrievingSaveData = false;
         _lastLocalSave = 0;
         _lastCloudSave = 0;
+        _currentIsClean = null;
         IsSavingDisabled = new Stackabool();
     }
 
@@ -223,9 +225,32 @@ public static partial class Save
         error = "";
         try
         {
-            tree = FromJson<SaveData>(Compression.Unzip(compressed));
-            if (tree is null)
+            if (compressed.Length > SaveStore.MaxTextBytes)
+            {
+                error = "it is longer than any save";
+                return false;
+            }
+            var root = ReadRoot(Compression.Unzip(compressed));
+            if (root is null)
+            {
                 error = "it holds no save";
+                return false;
+            }
+            if (SaveValidation.ShapeProblem(root) is { } shape)
+            {
+                error = shape;
+                return false;
+            }
+            tree = FromRoot<SaveData>(root);
+            if (tree is null)
+            {
+                error = "it holds no save";
+            }
+            else if (SaveValidation.ValueProblem(tree) is { } problem)
+            {
+                tree = null;
+                error = problem;
+            }
         }
         catch (Exception exception) when (exception is FormatException or InvalidDataException or Newtonsoft.Json.JsonException
                                               or ArgumentException)
@@ -253,6 +278,8 @@ public static partial class Save
                 {
                     if (path == store.BackupPath)
                         Logger.LogWarning("SaveData.LoadLocal | Loaded the previous save from " + path);
+                    else
+                        _currentIsClean = true;
                     return tree;
                 }
             }
@@ -263,6 +290,24 @@ public static partial class Save
             Logger.LogError($"SaveData.LoadLocal | Exception caught: {error} | {SetAside(store, path)}");
         }
         return null;
+    }
+
+    /// <summary>Whether the device's current save loads; only such a save may become the backup. Read once, then known.</summary>
+    private static bool CurrentLoadsClean(SaveStore store)
+    {
+        if (_currentIsClean is { } known)
+            return known;
+        string? text;
+        try
+        {
+            text = store.ReadCurrent();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            text = null;
+        }
+        _currentIsClean = string.IsNullOrEmpty(text) || TryDecode(text, out _, out _);
+        return _currentIsClean.Value;
     }
 
     private static string SetAside(SaveStore store, string path)
@@ -283,7 +328,11 @@ public static partial class Save
             return false;
         try
         {
-            store.Write(text);
+            var currentIsClean = CurrentLoadsClean(store);
+            if (!currentIsClean && File.Exists(store.CurrentPath))
+                Logger.LogError($"SaveData.DoSave | The current save does not load | {SetAside(store, store.CurrentPath)}");
+            store.Write(text, replaceBackup: currentIsClean);
+            _currentIsClean = true;
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
