@@ -123,7 +123,7 @@ public sealed class InputScript
         var when = words[0];
         if (when.EndsWith('s'))
         {
-            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f)
+            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0f)
                 return false;
             seconds = s;
         }

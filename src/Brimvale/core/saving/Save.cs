@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Helpers;
 using Brimvale.Identity;
 using Brimvale.Logging;
+using Brimvale.Managers;
 using Reactivity;
 
 namespace Brimvale.Saving;
@@ -22,6 +23,14 @@ public static partial class Save
     public const long LocalSaveFrequency = 5000;
     public const long CloudSaveFrequency = 60000;
     public const string CloudSaveEndpoint = "player/save";
+
+    public const string SavingFailedTitle = "Saving failed";
+    public const string SavingFailedText = "Your progress could not be saved on this computer. The game keeps trying.";
+    public const string SavingWorksTitle = "Saving again";
+    public const string SavingWorksText = "Your progress is being saved on this computer again.";
+
+    private const string SavingNoticeTopic = "Save";
+    private const string SavingWorksKey = "works";
 
     private static SaveData? _latest;
     private static long _lastLocalSave;
@@ -104,9 +113,10 @@ public static partial class Save
     /// <summary>Posts a save text to the server without waiting for the answer.</summary>
     public static void DoCloudSave(string compressed)
     {
-        ManagerHub.ApiClient.Post(CloudSaveEndpoint, compressed);
+        // Stamped first: a post that fails at once still waits for the next timed cloud save.
         _lastCloudSave = GameLoop.ActualTimestamp;
         Cloud = _latest;
+        ManagerHub.ApiClient.Post(CloudSaveEndpoint, compressed);
     }
 
     /// <summary>Saves on the device as the program closes, so quitting loses nothing.</summary>
@@ -333,11 +343,16 @@ public static partial class Save
                 Logger.LogError($"SaveData.DoSave | The current save does not load | {SetAside(store, store.CurrentPath)}");
             store.Write(text, replaceBackup: currentIsClean);
             _currentIsClean = true;
+            if (PlayerNotices.LastKey(SavingNoticeTopic) is { } last && last != SavingWorksKey)
+                PlayerNotices.Post(SavingNoticeTopic, SavingWorksKey, SavingWorksTitle, SavingWorksText);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Logger.LogError("SaveData.DoSave | Could not write the local save: " + exception.Message);
+            // Once per cause: the timed saves keep trying every few seconds.
+            var cause = exception.GetType().Name + ":" + exception.HResult.ToString(CultureInfo.InvariantCulture);
+            PlayerNotices.Post(SavingNoticeTopic, cause, SavingFailedTitle, SavingFailedText + " (" + exception.Message + ")");
             return false;
         }
     }
