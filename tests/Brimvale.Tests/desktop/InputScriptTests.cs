@@ -15,6 +15,8 @@ public class InputScriptTests
     [InlineData("3 down 1", "script line 1")]
     [InlineData("-1s wheel 2", "script line 1")]
     [InlineData("3 wheel NaN", "script line 1")]
+    [InlineData("NaNs click 1 2", "script line 1")]
+    [InlineData("Infinitys click 1 2", "script line 1")]
     public void ABadLineIsNamed(string text, string message)
     {
         Assert.Null(InputScript.Parse(text, out var error));
