@@ -23,6 +23,28 @@ public class InputScriptTests
         Assert.StartsWith(message, error);
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a file past the cap")]
+    [InlineData("no file")]
+    public void AScriptFileIsReadOnlyUpToItsCap(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("brimvale-script-").FullName;
+        try
+        {
+            var path = kind == "/dev/zero" ? kind : Path.Combine(folder, "script.txt");
+            if (kind == "a file past the cap")
+                File.WriteAllText(path, "2 click 1 2\n" + new string('#', (int)InputScript.MaxFileBytes));
+
+            Assert.Null(InputScript.Load(path, out var error));
+            Assert.StartsWith("Could not read the input script " + path, error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void EventsPlayOnTheirFramesAndClicksReleaseAFrameLater()
     {
