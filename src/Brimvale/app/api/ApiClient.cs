@@ -86,7 +86,16 @@ public class ApiClient : IServerReports, IDisposable
         get
         {
             if (string.IsNullOrEmpty(_authToken))
+            {
                 _authToken = _preferences()?.GetString(AuthTokenKey) ?? "";
+                // One stored by an older version unchecked would fail every call; logging in again replaces it.
+                if (_authToken.Length > 0 && !IsValidToken(_authToken))
+                {
+                    CatLogger.LogWarning(LogCategory.Api, "AuthToken | Dropped a stored token that is no header value");
+                    _authToken = "";
+                    _preferences()?.DeleteKey(AuthTokenKey);
+                }
+            }
             return _authToken;
         }
         set

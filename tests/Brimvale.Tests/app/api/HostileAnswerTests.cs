@@ -119,4 +119,20 @@ public sealed class HostileAnswerTests
 
         Assert.Equal("eyJhbGciOi.J9-_x.y~z=", client.Preferences.GetString(ApiClient.AuthTokenKey));
     }
+
+    [Fact]
+    public void AStoredTokenThatIsNoHeaderValueIsDropped()
+    {
+        using var log = new LogCapture();
+        using var client = new TestClient(Remote);
+        client.Preferences.SetString(ApiClient.AuthTokenKey, "stored\r\nX-Injected: 1");
+
+        using var restarted = client.Restarted(Remote);
+        Assert.Equal("", restarted.AuthToken);
+        using var again = client.Restarted(Remote);
+        Assert.Equal("", again.AuthToken);
+
+        // Dropped from the stored preferences too: the second start finds nothing to drop.
+        Assert.Single(log.Entries, line => line.Contains("AuthToken | Dropped a stored token that is no header value"));
+    }
 }
