@@ -15,8 +15,9 @@ namespace Brimvale.Saving;
 /// </summary>
 /// <remarks>
 /// The device keeps the text and the save before it in files of their own (<see cref="SaveStore"/>). A
-/// text that cannot be read is set aside, never overwritten, and the previous save is loaded in its place;
-/// with neither the game starts new, so the start-up can still look for a save on the server.
+/// text that cannot be read or fails the load check (<see cref="SaveValidation"/>) is set aside, never
+/// overwritten, and the previous save is loaded in its place; with neither the game starts new, so the
+/// start-up can still look for a save on the server. Only a save that loads becomes the backup.
 /// </remarks>
 public static partial class Save
 {
