@@ -151,17 +151,7 @@ public static class DesktopProgram
 
     private static InputScript? ReadScript(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.StandardError($"Could not read the input script {path}: {e.Message}");
-            return null;
-        }
-        var script = InputScript.Parse(text, out var error);
+        var script = InputScript.Load(path, out var error);
         if (script is null)
             EngineLog.StandardError(error);
         return script;

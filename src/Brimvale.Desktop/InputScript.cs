@@ -48,6 +48,31 @@ public sealed class InputScript
     /// <summary>Rewarded ads asked for and not yet shown; the program asks the ad service and counts down.</summary>
     public int AdsAsked { get; set; }
 
+    /// <summary>Far above any script written by hand or by a test; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a script file of at most <see cref="MaxFileBytes"/>; returns null and sets <paramref name="error"/> when it cannot.</summary>
+    public static InputScript? Load(string path, out string? error)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = AtomicFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = null;
+            error = $"Could not read the input script {path}: {e.Message}";
+            return null;
+        }
+        if (bytes is null)
+        {
+            error = $"Could not read the input script {path}: there is no such file";
+            return null;
+        }
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes), out error);
+    }
+
     /// <summary>Reads a script; returns null and sets <paramref name="error"/> naming the bad line.</summary>
     public static InputScript? Parse(string text, out string? error)
     {
@@ -123,7 +148,7 @@ public sealed class InputScript
         var when = words[0];
         if (when.EndsWith('s'))
         {
-            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f)
+            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0f)
                 return false;
             seconds = s;
         }

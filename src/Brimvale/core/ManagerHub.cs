@@ -115,6 +115,7 @@ public class ManagerHub : Singleton<ManagerHub>
 
     protected internal override void Update()
     {
+        PlayerNotices.ShowPending(Host.Scenes);
         if (Game.IsInitialized && !SceneManager.IsSplashScreenScene)
             Game.Loop.UpdateTick();
     }

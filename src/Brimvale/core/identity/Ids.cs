@@ -1,4 +1,5 @@
 using Brimvale.Engine;
+using Brimvale.Logging;
 using Brimvale.Saving;
 
 namespace Brimvale.Identity;
@@ -84,7 +85,10 @@ public static class Ids
         }
     }
 
-    /// <summary>The player id: the one cached, else the stored one, else a new one that is stored at once.</summary>
+    /// <summary>
+    /// The player id: the one cached, else the stored one, else the one in the device's save (the stored
+    /// preferences were lost, the save was not), else a new one; one found in the save or made is stored at once.
+    /// </summary>
     public static string PlayerId
     {
         get
@@ -92,6 +96,11 @@ public static class Ids
             var stored = Store?.GetString(PlayerIdKey) ?? "";
             if (string.IsNullOrEmpty(_playerId) && !string.IsNullOrEmpty(stored))
                 SetPlayerId(stored, false);
+            if (string.IsNullOrEmpty(_playerId) && SavedPlayerId() is { } saved)
+            {
+                Logger.LogWarning("Ids.PlayerId | The stored player id was missing; took the one in the save");
+                SetPlayerId(saved, true);
+            }
             if (string.IsNullOrEmpty(_playerId))
                 SetPlayerId(GenerateGUID(), true);
             return _playerId!;
@@ -124,6 +133,16 @@ public static class Ids
         else
             store.SetString(PlayerIdKey, playerId);
     }
+
+    /// <summary>The save's player id when it looks like one (printable, bounded); none while the save is being read.</summary>
+    private static string? SavedPlayerId()
+    {
+        if (Save.RetrievingSaveData || Save.Latest?.General.PlayerId is not { Length: > 0 and <= MaxPlayerIdLength } id)
+            return null;
+        return id.All(static c => c is > ' ' and <= '~') ? id : null;
+    }
+
+    private const int MaxPlayerIdLength = 128;
 
     /// <summary>A random 128-bit id as 32 lower-case hexadecimal digits.</summary>
     public static string GenerateGUID() => DeviceIdentity.NewId();
