@@ -36,10 +36,11 @@ public static class DesktopProcess
         // run here takes a number of its own instead, spread by process, and a run that lost its display
         // is tried again a varying moment later: it says nothing of the program.
         Result result = null!;
-        for (var attempt = 0; attempt < 5; attempt++)
+        // A busy machine can starve a display's start for a second or more, so later tries wait longer.
+        for (var attempt = 0; attempt < 8; attempt++)
         {
             if (attempt > 0)
-                Thread.Sleep(150 * attempt + (Environment.ProcessId + attempt * 97) % 250);
+                Thread.Sleep(300 * attempt + (Environment.ProcessId + attempt * 97) % 250);
             var display = FreeDisplayNumber();
             result = Run("/usr/bin/xvfb-run", ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null, environment);
             if (!LostTheDisplay(result))
