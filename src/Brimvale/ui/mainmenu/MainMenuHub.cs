@@ -93,7 +93,7 @@ public class MainMenuHub : Component
 
         // A round left on its finished screen (the game closed there) is still saved as ended: its reset
         // is what records the earnings, and they are not saved, so reset it here to show them.
-        if (round.IsStarted.Value && round.IsEnded.Value)
+        if (round.IsEnded.Value)
             round.Reset();
         var stats = round.StatsManager;
         if (stats.LastRoundEarnings is { } earnings)
