@@ -1,4 +1,5 @@
 using Brimvale.Clock;
+using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.UI.Components.Buttons;
 using Reactivity.Engine.Components;
@@ -11,6 +12,13 @@ public class HamburgerMenu : RComponent
     public RButtonComponent? SettingsButton { get; set; }
 
     public RButtonComponent? DevToolsButton { get; set; }
+
+    /// <summary>The drop-down's panel, as tall as the buttons it shows.</summary>
+    public RectTransform? Panel { get; set; }
+
+    public float PanelHeight { get; set; }
+
+    public float DevToolsPanelHeight { get; set; }
 
     public void Close() => SceneObject.SetActive(false);
 
@@ -37,5 +45,10 @@ public class HamburgerMenu : RComponent
         base.OnCreated();
         var developer = Resolve<GameManager>().IsDeveloperMode;
         DevToolsButton?.SetActive(() => developer.Value);
+        BindProperty(() => developer.Value ? DevToolsPanelHeight : PanelHeight, height =>
+        {
+            if (Panel is not null)
+                Panel.SizeDelta = Panel.SizeDelta with { Y = height };
+        });
     }
 }

@@ -77,7 +77,7 @@ public static class MainMenuScene
             .Pin(Anchor.Center, new Vector2(0f, -220f), new Vector2(1600f, 160f))
             .SceneObject.AddComponent<BestWaveText>();
 
-        var play = KitBuilder.Button(body, "Play", Vector2.Zero, PlaySize, ButtonType.IconWithText, ButtonColor.Green, "Battle", 150)
+        var play = KitBuilder.Button(body, "Play", Vector2.Zero, PlaySize, ButtonType.IconWithText, ButtonColor.Green, "Play", 150)
             .Pin(Anchor.Bottom, new Vector2(0f, PlayBottom));
         play.SetIcon(sprites.Icon("play-button"));
         play.OnClick += () =>
@@ -164,7 +164,10 @@ public static class MainMenuScene
         tap.DoNotAnimate = true;
         tap.OnClick += menu.Close;
 
-        var panel = KitBuilder.Box(o, "Panel").Pin(Anchor.TopRight, new Vector2(40f, HeaderHeight + 20f), new Vector2(820f, 560f));
+        var panel = KitBuilder.Box(o, "Panel").Pin(Anchor.TopRight, new Vector2(40f, HeaderHeight + 20f), new Vector2(820f, 570f));
+        menu.Panel = panel.RectTransform;
+        menu.PanelHeight = 330f;
+        menu.DevToolsPanelHeight = 570f;
         panel.AddComponent<BoxCollider2D>();
         panel.AddComponent<ColliderRect>();
         KitBuilder.Panel(panel, KitBuilder.Palette(o).PanelRim);
