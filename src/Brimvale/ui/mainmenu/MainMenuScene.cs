@@ -23,6 +23,7 @@ public static class MainMenuScene
 
     public static readonly Vector2 PlaySize = new(1240f, 360f);
     public const float PlayBottom = 260f;
+    public static readonly Vector2 BonusSize = new(600f, 210f);
 
     public static readonly Color Top = Colors.Get("#2E6C9E");
     public static readonly Color Bottom = Colors.Get("#13243B");
@@ -57,7 +58,8 @@ public static class MainMenuScene
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
         BuildFooter(root.Safe);
-        root.AddPopups();
+        var popups = root.AddPopups();
+        popups.SetSlot(BuildGoldBonusPopup(popups.SceneObject));
         root.Show();
         new SceneObject("Initiator").AddComponent<Initiator>();
         hub.BeginStartUp();
@@ -76,6 +78,30 @@ public static class MainMenuScene
         KitBuilder.Text(body, "BestWave", "", 110f, Color.White with { A = 0.9f })
             .Pin(Anchor.Center, new Vector2(0f, -220f), new Vector2(1600f, 160f))
             .SceneObject.AddComponent<BestWaveText>();
+
+        var bonus = KitBuilder.Button(body, "GoldBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Custom, "", 90)
+            .Pin(Anchor.Center, new Vector2(-BonusSize.X / 2f - 30f, -470f));
+        bonus.SetColor(Pill with { A = 0.5f });
+        var coin = KitBuilder.Box(bonus.SceneObject, "Coin").Pin(Anchor.Left, new Vector2(40f, 10f), new Vector2(140f));
+        KitBuilder.CurrencyIconOn(coin, CurrencyType.Gold);
+        KitBuilder.Text(bonus.SceneObject, "Multiplier", "", 96f, Colors.Buttons.Gold)
+            .Pin(Anchor.Center, new Vector2(30f, 10f), new Vector2(340f, 150f))
+            .SceneObject.AddComponent<GoldMultiplierText>();
+        if (sprites.Icon("info") is { } info)
+            KitBuilder.Picture(bonus.SceneObject, "Info", info, Color.White with { A = 0.8f }).Pin(Anchor.Right, new Vector2(40f, 10f), new Vector2(90f)).PreserveAspect = true;
+        bonus.OnClick += () => GoldBonusPopup.Find()?.Open();
+
+        var adButton = KitBuilder.Button(body, "GoldAdBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Orange, "", 90)
+            .Pin(Anchor.Center, new Vector2(BonusSize.X / 2f + 30f, -470f));
+        var ad = adButton.SceneObject.AddComponent<GoldAdBonusButton>();
+        ad.Button = adButton;
+        var content = KitBuilder.Box(adButton.SceneObject, "Content").Fill(new Padding(30f, 30f, 0f, KitBuilder.ButtonLip));
+        if (sprites.Icon("play-button") is { } watch)
+            KitBuilder.Picture(content, "AdIcon", watch, Color.White).Pin(Anchor.Left, new Vector2(10f, 0f), new Vector2(110f)).PreserveAspect = true;
+        ad.InactiveGoldAdBonusText = KitBuilder.Text(content, "Offer", "x1.5 Gold", 86f, Color.White)
+            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
+        ad.ActiveGoldAdBonusText = KitBuilder.Text(content, "Countdown", "", 86f, Color.White)
+            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
 
         var play = KitBuilder.Button(body, "Play", Vector2.Zero, PlaySize, ButtonType.IconWithText, ButtonColor.Green, "Play", 150)
             .Pin(Anchor.Bottom, new Vector2(0f, PlayBottom));
@@ -152,6 +178,22 @@ public static class MainMenuScene
         }
     }
 
+    private static GoldBonusPopup BuildGoldBonusPopup(SceneObject hub)
+    {
+        var o = KitBuilder.Fill(hub, "GoldBonusPopup");
+        o.SetActive(false);
+        var popup = o.AddComponent<GoldBonusPopup>();
+        var (_, _, body) = KitBuilder.PopupPanel(o, new Vector2(1800f, 1300f), "Gold Bonus");
+        var ink = KitBuilder.Palette(o).Ink;
+        popup.Left = KitBuilder.Label(KitBuilder.Fill(body, "Left", 120f, 330f, 520f, 300f), "", 80f, ink, alignment: TextAlignment.UpperLeft);
+        popup.Right = KitBuilder.Label(KitBuilder.Fill(body, "Right", 1250f, 330f, 120f, 300f), "", 80f, ink, alignment: TextAlignment.UpperRight);
+        popup.Left.Wrap = popup.Right.Wrap = false;
+        var ok = KitBuilder.Button(body, "CloseButton", Vector2.Zero, KitBuilder.PopupButtonSize, ButtonType.TextOnly, ButtonColor.Blue, "OK", 88)
+            .Pin(Anchor.Bottom, new Vector2(0f, KitBuilder.PopupButtonMargin));
+        ok.OnClick += popup.Close;
+        return popup;
+    }
+
     private static HamburgerMenu BuildHamburgerMenu(SceneObject canvas)
     {
         var o = KitBuilder.Box(canvas, "HamburgerMenu");
@@ -185,6 +227,18 @@ public static class MainMenuScene
             .Pin(Anchor.Top, new Vector2(0f, top));
         button.SetIcon(KitBuilder.Art(panel).Sprites.Icon(icon));
         return button;
+    }
+
+    /// <summary>The whole gold multiplier of the chosen chapter.</summary>
+    private sealed class GoldMultiplierText : Reactivity.Engine.Components.RComponent
+    {
+        protected internal override void OnCreated()
+        {
+            base.OnCreated();
+            var bonus = Resolve<Currencies.CurrencyManager>().GoldBonusForCurrentChapter;
+            var text = GetComponent<Engine.Text>()!;
+            BindProperty(() => Formatting.FormattingExtensions.FormatMultiplier(bonus.Value), value => text.Value = value);
+        }
     }
 
     /// <summary>The best wave reached in the chosen chapter, under the battle tab's emblem.</summary>
