@@ -1,8 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
-using Brimvale.Rounds;
 using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.Kit;
