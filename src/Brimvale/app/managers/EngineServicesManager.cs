@@ -17,7 +17,7 @@ public class EngineServicesManager : Component
     public static Task? InitializationTask
     {
         get => Initialization.Value;
-        private set => Initialization.Value = value;
+        internal set => Initialization.Value = value;
     }
 
     public string environment => Utilities.IsEditor ? "development" : Utilities.IsBeta ? "beta" : "production";

@@ -1,19 +1,18 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
-using Brimvale.Rounds;
 using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.Kit;
+using Brimvale.UI.MainMenu;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Scenes;
 
 /// <summary>
-/// The splash, main-menu and battle scenes as they stand until their own screens exist: each a title
-/// and one button that moves on (splash to the menu, the menu to a battle, the battle back), so every
-/// scene change of the game can be played. A scene registered already keeps its own builder.
+/// The splash and battle scenes as they stand until their own screens exist, each a title and one button
+/// that moves on (splash to the menu, the battle back), and the main menu, so every scene change of the
+/// game can be played. A scene registered already keeps its own builder.
 /// </summary>
 public static class PlaceholderScenes
 {
@@ -43,16 +42,7 @@ public static class PlaceholderScenes
         Initiate(root);
     }
 
-    public static void BuildMainMenu(Scene scene)
-    {
-        var root = ScreenRoot.Create("MainMenu");
-        Backdrop(root.Canvas, MenuTop, MenuBottom);
-        Title(root.Safe, "Brimvale", "Main Menu");
-        Emblem(root.Safe, 2300, "crossed-swords", Colors.Buttons.Orange);
-        MoveOn(root.Safe, "Battle", ButtonColor.Green, "crossed-swords", StartBattle);
-        root.AddPopups();
-        Initiate(root);
-    }
+    public static void BuildMainMenu(Scene scene) => MainMenuScene.Build();
 
     public static void BuildGame(Scene scene)
     {
@@ -63,14 +53,6 @@ public static class PlaceholderScenes
         MoveOn(root.Safe, "Main Menu", ButtonColor.Orange, "tower-flag", static o => o.Resolve<SceneManager>().GoToMainMenu());
         root.AddPopups();
         Initiate(root);
-    }
-
-    /// <summary>A round not yet started begins afresh, with its starting silver; one in progress carries on.</summary>
-    private static void StartBattle(SceneObject button)
-    {
-        if (Game.IsInitialized && !button.Resolve<RoundManager>().IsStarted.Value)
-            button.Resolve<RoundManager>().Reset();
-        button.Resolve<SceneManager>().GoToGame();
     }
 
     /// <summary>Shows the screen and sets up its hidden pop-ups before its first frame.</summary>

@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Tests.Core;
@@ -92,6 +93,8 @@ public class SceneServiceTests
         using var game = new TestGame();
         var host = game.Engine.Host;
         PlaceholderScenes.Register(host.Scenes);
+        // A player past the first battle, whom the menu does not send straight into one.
+        Game.StatsManager.WritableBattlesCompleted.Set(1);
         host.Scenes.Load(SceneManager.SplashScreenSceneName);
         game.Frame();
         var visited = new List<string?> { SceneManager.CurrentScene };
