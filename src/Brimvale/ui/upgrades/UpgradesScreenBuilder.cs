@@ -18,7 +18,7 @@ namespace Brimvale.Upgrades.UI;
 public static class UpgradesScreenBuilder
 {
     public const float RowHeight = 300f;
-    public static readonly Vector2 PanelSize = new(1960f, 3150f);
+    public static readonly Vector2 PanelSize = new(1960f, 2750f);
 
     private const float SheetPadding = 40f;
     private static readonly Vector2 BuyButtonSize = new(540f, 230f);

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Brimvale.Core;
+using Brimvale.Tests.Battle.Harness;
+using Brimvale.Tests.Harness;
+using Brimvale.Upgrades;
+
+namespace Brimvale.Bench.Upgrades;
+
+/// <summary>
+/// Plays runs of chapter 1 headless with the scripted board player, twice from the same seed: once keeping
+/// its gold, once spending each run's gold on permanent upgrades between runs (the cheapest group or level
+/// first, through the upgrade manager's own purchases). Prints the wave each run reached. Every price and
+/// value comes from the upgrade tables; nothing here tunes them.
+/// </summary>
+public static class Program
+{
+    private const int MaxFramesPerRun = 500_000;
+
+    public static int Main(string[] args)
+    {
+        var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1234;
+
+        var kept = Play(runs, seed, spendGold: false);
+        var spent = Play(runs, seed, spendGold: true);
+
+        Console.WriteLine($"Chapter 1, seed {seed}, scripted board player, no silver levels bought");
+        Console.WriteLine("run | wave (gold kept) | wave (gold spent) | gold earned | gold spent | levels | groups");
+        for (var i = 0; i < runs; i++)
+        {
+            var s = spent[i];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{i + 1,3} | {kept[i].Wave,16} | {s.Wave,17} | {s.GoldEarned,11:0} | {s.GoldSpent,10:0} | {s.Levels,6} | {s.Groups,6}"));
+        }
+
+        var first = spent[0].Wave;
+        var last = spent[runs - 1].Wave;
+        Console.WriteLine(last > first
+            ? $"Spending gold between runs: run {runs} reached wave {last}, run 1 wave {first}."
+            : $"No progress: run {runs} reached wave {last}, run 1 wave {first}.");
+        return last > first ? 0 : 1;
+    }
+
+    private static List<RunResult> Play(int runs, int seed, bool spendGold)
+    {
+        using var battle = new BattleHarness(new BattleHarnessOptions { Seed = seed, RecordEvents = false });
+        var results = new List<RunResult>();
+        var gold = Game.CurrencyManager.Gold;
+        for (var run = 1; run <= runs; run++)
+        {
+            var board = new ScriptedPlayer();
+            var before = gold.AllTime.Value;
+            battle.StartRound();
+            var frames = 0;
+            while (!battle.Round.IsEnded.Value)
+            {
+                if (++frames > MaxFramesPerRun)
+                    throw new InvalidOperationException($"run {run} did not end");
+                board.Step(Game.HeroManager, Game.HeroGridManager);
+                battle.Frame();
+            }
+
+            var wave = battle.Round.Wave.Value;
+            battle.Round.Reset();
+            var earned = gold.AllTime.Value - before;
+            var inHand = gold.Available.Value;
+            var (levels, groups) = spendGold ? SpendGold() : (0, 0);
+            results.Add(new RunResult(wave, earned, inHand - gold.Available.Value, levels, groups));
+        }
+        return results;
+    }
+
+    /// <summary>The menus between runs: the cheapest group or permanent level, again and again, while any is affordable.</summary>
+    private static (int Levels, int Groups) SpendGold()
+    {
+        var manager = Game.UpgradeManager;
+        var levels = 0;
+        var groups = 0;
+        while (true)
+        {
+            var gold = Game.CurrencyManager.Gold.Available.Value;
+            var group = new[] { manager.NextHeroesSubcategory, manager.NextUtilitySubcategory }
+                .Where(s => s != UpgradeSubcategory.None && manager.SubcategoryUnlockCosts[s] <= gold)
+                .OrderBy(s => manager.SubcategoryUnlockCosts[s])
+                .FirstOrDefault();
+            var level = manager.Upgrades.Where(u => u.CanUpgrade.Value).OrderBy(u => u.UpgradeCost.Value).FirstOrDefault();
+            if (group != UpgradeSubcategory.None && (level == null || manager.SubcategoryUnlockCosts[group] <= level.UpgradeCost.Value))
+            {
+                if (!manager.TryUnlockSubcategory(group))
+                    break;
+                groups++;
+            }
+            else if (level != null && level.TryUpgrade())
+            {
+                levels++;
+            }
+            else
+            {
+                break;
+            }
+        }
+        return (levels, groups);
+    }
+
+    private sealed record RunResult(int Wave, float GoldEarned, float GoldSpent, int Levels, int Groups);
+}
