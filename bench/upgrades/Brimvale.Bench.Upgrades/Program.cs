@@ -25,12 +25,12 @@ public static class Program
         var spent = Play(runs, seed, spendGold: true);
 
         Console.WriteLine($"Chapter 1, seed {seed}, scripted board player, no silver levels bought");
-        Console.WriteLine("run | wave (gold kept) | wave (gold spent) | gold earned | gold spent | levels | groups");
+        Console.WriteLine("run | wave (gold kept) | wave (gold spent) | gold earned | gold spent | bought after the run");
         for (var i = 0; i < runs; i++)
         {
             var s = spent[i];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{i + 1,3} | {kept[i].Wave,16} | {s.Wave,17} | {s.GoldEarned,11:0} | {s.GoldSpent,10:0} | {s.Levels,6} | {s.Groups,6}"));
+                $"{i + 1,3} | {kept[i].Wave,16} | {s.Wave,17} | {s.GoldEarned,11:0} | {s.GoldSpent,10:0} | {s.Bought}"));
         }
 
         var first = spent[0].Wave;
@@ -41,13 +41,27 @@ public static class Program
         return last > first ? 0 : 1;
     }
 
+    /// <summary>
+    /// Each run is a fresh game on the same seed, so luck is the same in every run and only the upgrades
+    /// differ. The game carries the gold earned so far and buys again, through the same purchases, what
+    /// was bought before, as a saved game would hold it.
+    /// </summary>
     private static List<RunResult> Play(int runs, int seed, bool spendGold)
     {
-        using var battle = new BattleHarness(new BattleHarnessOptions { Seed = seed, RecordEvents = false });
         var results = new List<RunResult>();
-        var gold = Game.CurrencyManager.Gold;
+        var bought = new List<Purchase>();
+        var earnedSoFar = 0f;
         for (var run = 1; run <= runs; run++)
         {
+            using var battle = new BattleHarness(new BattleHarnessOptions { Seed = seed, RecordEvents = false });
+            var gold = Game.CurrencyManager.Gold;
+            gold.Add(earnedSoFar);
+            foreach (var purchase in bought)
+            {
+                if (!purchase.Buy())
+                    throw new InvalidOperationException($"run {run}: {purchase} could not be bought again");
+            }
+
             var board = new ScriptedPlayer();
             var before = gold.AllTime.Value;
             battle.StartRound();
@@ -63,19 +77,22 @@ public static class Program
             var wave = battle.Round.Wave.Value;
             battle.Round.Reset();
             var earned = gold.AllTime.Value - before;
+            earnedSoFar += earned;
             var inHand = gold.Available.Value;
-            var (levels, groups) = spendGold ? SpendGold() : (0, 0);
-            results.Add(new RunResult(wave, earned, inHand - gold.Available.Value, levels, groups));
+            var now = spendGold ? SpendGold() : new List<Purchase>();
+            bought.AddRange(now);
+            var names = now.GroupBy(p => p.Group?.ToString() ?? Game.UpgradeManager.GetById(p.Level!.Value)!.Title.Replace('\n', ' '))
+                .Select(g => g.Count() > 1 ? $"{g.Key} x{g.Count()}" : g.Key);
+            results.Add(new RunResult(wave, earned, inHand - gold.Available.Value, string.Join(", ", names)));
         }
         return results;
     }
 
     /// <summary>The menus between runs: the cheapest group or permanent level, again and again, while any is affordable.</summary>
-    private static (int Levels, int Groups) SpendGold()
+    private static List<Purchase> SpendGold()
     {
         var manager = Game.UpgradeManager;
-        var levels = 0;
-        var groups = 0;
+        var bought = new List<Purchase>();
         while (true)
         {
             var gold = Game.CurrencyManager.Gold.Available.Value;
@@ -84,23 +101,23 @@ public static class Program
                 .OrderBy(s => manager.SubcategoryUnlockCosts[s])
                 .FirstOrDefault();
             var level = manager.Upgrades.Where(u => u.CanUpgrade.Value).OrderBy(u => u.UpgradeCost.Value).FirstOrDefault();
-            if (group != UpgradeSubcategory.None && (level == null || manager.SubcategoryUnlockCosts[group] <= level.UpgradeCost.Value))
-            {
-                if (!manager.TryUnlockSubcategory(group))
-                    break;
-                groups++;
-            }
-            else if (level != null && level.TryUpgrade())
-            {
-                levels++;
-            }
-            else
-            {
+            var purchase = group != UpgradeSubcategory.None && (level == null || manager.SubcategoryUnlockCosts[group] <= level.UpgradeCost.Value)
+                ? new Purchase(group, null)
+                : level is not null ? new Purchase(null, level.Id) : null;
+            if (purchase is null || !purchase.Buy())
                 break;
-            }
+            bought.Add(purchase);
         }
-        return (levels, groups);
+        return bought;
     }
 
-    private sealed record RunResult(int Wave, float GoldEarned, float GoldSpent, int Levels, int Groups);
+    /// <summary>One gold purchase: a group of upgrades or a permanent level.</summary>
+    private sealed record Purchase(UpgradeSubcategory? Group, UpgradeId? Level)
+    {
+        public bool Buy() => Group is { } group
+            ? Game.UpgradeManager.TryUnlockSubcategory(group)
+            : Game.UpgradeManager.GetById(Level!.Value)?.TryUpgrade() == true;
+    }
+
+    private sealed record RunResult(int Wave, float GoldEarned, float GoldSpent, string Bought);
 }
