@@ -107,7 +107,7 @@ public sealed partial class BattleScene
         StatsButton.SetIcon(_sprites.Icon("scroll-unfurled"));
         StatsButton.OnClick += GameController.ClickedStats;
 
-        UpgradesPanel = UpgradesScreenBuilder.BuildBattlePanel(_safe, "UpgradesPanel", new Vector2(0f, 80f));
+        UpgradesPanel = UpgradesScreenBuilder.BuildBattlePanel(_safe, "UpgradesPanel", new Vector2(0f, 320f));
         Hub.SetUpgrades(UpgradesPanel.Upgrades);
         UpgradesButton = KitBuilder.Button(_safe, "UpgradesButton", Vector2.Zero, new Vector2(200f, 200f), ButtonType.IconOnly, ButtonColor.Orange)
             .Pin(Anchor.TopRight, new Vector2(140f, 330f));
