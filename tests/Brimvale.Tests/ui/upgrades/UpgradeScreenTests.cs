@@ -5,6 +5,7 @@ using Brimvale.Tests.UI.Battle;
 using Brimvale.Tutorial;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Kit;
+using Brimvale.UI.Popups;
 using Brimvale.Upgrades;
 using Brimvale.Upgrades.UI;
 using static Brimvale.Tests.Battle.Harness.BattleSetup;
@@ -200,6 +201,24 @@ public sealed class UpgradeScreenTests
         stage.Press("HeroesCategory").ExpectHidden("NoUpgrades");
         Assert.Equal(UpgradeCategory.Heroes, screen.ActiveCategory.Value);
         Assert.Equal(2, screen.Rows.Count(r => r.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void PressingARowOutsideItsButtonExplainsTheUpgradeAndBuysNothing()
+    {
+        using var battle = new BattleScreen();
+        GiveSilver(10_000f);
+        var stage = battle.Stage.Press("UpgradesButton");
+        var speed = CachedUpgrades.HeroesAttackSpeed.Value!;
+        var row = RowOf(battle.Scene.UpgradesPanel.Upgrades, speed);
+        var bounds = stage.Host.Graphics.WindowBounds(row.SceneObject.RectTransform!);
+        stage.Click(new Vector2(bounds.X + bounds.Width * 0.2f, bounds.Center.Y));
+
+        var info = PopupHub.InfoPopup!;
+        Assert.True(info.SceneObject.ActiveInHierarchy);
+        Assert.Equal(speed.Title, info.Title!.Value);
+        Assert.Equal(speed.Description, info.Description!.Value);
+        Assert.Equal(speed.Level.Value, speed.SilverLevel.Value);
     }
 
     private static UpgradesController MenuBody(ScreenStage stage) => stage.Show(() =>
