@@ -13,6 +13,7 @@ public static class TestScenes
         [BindingScene.Name] = BindingScene.Build,
         [KitScene.Name] = KitScene.Build,
         [BattleViewsScene.Name] = BattleViewsScene.Build,
+        [UpgradesScene.Name] = UpgradesScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -12,6 +12,7 @@ using Brimvale.Rounds.UI;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Brimvale.UI.Kit;
+using Brimvale.Upgrades.UI;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 
@@ -41,6 +42,10 @@ public sealed partial class BattleScene
     public RButtonComponent SpeedButton { get; private set; } = null!;
 
     public RButtonComponent StatsButton { get; private set; } = null!;
+
+    public RButtonComponent UpgradesButton { get; private set; } = null!;
+
+    public UpgradesPanel UpgradesPanel { get; private set; } = null!;
 
     public RoundController Round { get; private set; } = null!;
 
@@ -101,6 +106,14 @@ public sealed partial class BattleScene
         CenterIcon(StatsButton, 130f);
         StatsButton.SetIcon(_sprites.Icon("scroll-unfurled"));
         StatsButton.OnClick += GameController.ClickedStats;
+
+        UpgradesPanel = UpgradesScreenBuilder.BuildBattlePanel(_safe, "UpgradesPanel", new Vector2(0f, 320f));
+        Hub.SetUpgrades(UpgradesPanel.Upgrades);
+        UpgradesButton = KitBuilder.Button(_safe, "UpgradesButton", Vector2.Zero, new Vector2(200f, 200f), ButtonType.IconOnly, ButtonColor.Orange)
+            .Pin(Anchor.TopRight, new Vector2(140f, 330f));
+        CenterIcon(UpgradesButton, 130f);
+        UpgradesButton.SetIcon(_sprites.Icon("upgrade"));
+        UpgradesButton.OnClick += UpgradesPanel.Toggle;
 
         BuildDeckRow();
         RoundFinished = BuildRoundFinished();

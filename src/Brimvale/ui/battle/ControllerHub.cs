@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
 using Brimvale.UI.Kit;
+using Brimvale.Upgrades.UI;
 
 namespace Brimvale.UI.Battle;
 
@@ -19,6 +20,7 @@ public class ControllerHub : Component
     private ChapterController? _chaptersController;
     private ProjectilesController? _projectilesController;
     private CurrencyController? _currencyController;
+    private UpgradesController? _upgradesController;
 
     /// <summary>The hub of the current scene's root.</summary>
     public static ControllerHub Current => ScreenRoot.Current?.Dependencies.Get<ControllerHub>()
@@ -36,6 +38,8 @@ public class ControllerHub : Component
 
     public static CurrencyController Currency => Current.CurrencyController;
 
+    public static UpgradesController Upgrades => Current.UpgradesController;
+
     public GameController GameController => _gameController!;
 
     public HeroesController HeroesController => _heroesController!;
@@ -47,6 +51,8 @@ public class ControllerHub : Component
     public ProjectilesController ProjectilesController => _projectilesController!;
 
     public CurrencyController CurrencyController => _currencyController!;
+
+    public UpgradesController UpgradesController => _upgradesController!;
 
     /// <summary>The drag of a hero in this scene; a new scene starts without one.</summary>
     public HeroDragState HeroDrag { get; } = new();
@@ -68,4 +74,6 @@ public class ControllerHub : Component
     public void SetViews(ProjectilesController projectiles) => _projectilesController = projectiles;
 
     public void SetCurrency(CurrencyController currency) => _currencyController = currency;
+
+    public void SetUpgrades(UpgradesController upgrades) => _upgradesController = upgrades;
 }
