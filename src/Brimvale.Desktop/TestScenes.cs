@@ -13,6 +13,8 @@ public static class TestScenes
         [BindingScene.Name] = BindingScene.Build,
         [KitScene.Name] = KitScene.Build,
         [BattleViewsScene.Name] = BattleViewsScene.Build,
+        [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
+        [ChestScenes.RevealName] = ChestScenes.BuildReveal,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

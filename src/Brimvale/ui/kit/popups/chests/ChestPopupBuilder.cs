@@ -49,9 +49,9 @@ public static class ChestPopupBuilder
         popup.QuestRewardsDoublerActive = Marker(body, "QuestRewardsDoublerActive", "x2 Rewards: Quest Doubler", Palette.Colors.Buttons.Green);
 
         KitBuilder.Text(body, "ContainsCaption", "Contains", 84f, palette.Faint).Pin(Anchor.Top, new Vector2(0f, 1370f), new Vector2(1600f, 110f));
-        var rewards = KitBuilder.Box(body, "Rewards").Fill(new Padding(40f, 520f, 40f, 1500f));
+        var rewards = KitBuilder.Box(body, "Rewards").Fill(new Padding(40f, 40f, 1500f, 520f));
         KitBuilder.Panel(rewards, palette.RowTint, 56);
-        var grid = KitBuilder.Box(rewards, "Grid").Fill(new Padding(20f, 20f, 20f, 40f));
+        var grid = KitBuilder.Box(rewards, "Grid").Fill(new Padding(20f, 20f, 40f, 20f));
         KitBuilder.Grid(grid, RewardPopupBuilder.TileSize, new Vector2(20f, 30f), RewardPopupBuilder.TileColumns);
         popup.RewardParent = grid;
         popup.MakeRewardItem = parent => RewardPopupBuilder.RewardItem(parent, palette.Ink);
@@ -76,7 +76,7 @@ public static class ChestPopupBuilder
     {
         var marker = KitBuilder.Box(body, name).Pin(Anchor.Top, new Vector2(0f, 1250f), new Vector2(1500f, 120f));
         KitBuilder.Panel(marker, color, 60);
-        KitBuilder.Text(marker, "Text", text, 66f, Color.White).SceneObject.Fill(new Padding(30f, 4f, 30f, 0f));
+        KitBuilder.Text(marker, "Text", text, 66f, Color.White).SceneObject.Fill(new Padding(30f, 30f, 0f, 4f));
         marker.SetActive(false);
         return marker;
     }

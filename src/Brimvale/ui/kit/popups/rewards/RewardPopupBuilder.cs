@@ -27,8 +27,8 @@ public static class RewardPopupBuilder
         o.SetActive(false);
         KitBuilder.Sized(o, TileSize.X, TileSize.Y);
         var item = o.AddComponent<RewardItem>();
-        var art = KitBuilder.Box(o, "Art").Fill(new Padding(0f, 110f, 0f, 0f));
-        var picture = KitBuilder.Box(art, "Picture").Fill(new Padding(20f, 10f, 20f, 10f));
+        var art = KitBuilder.Box(o, "Art").Fill(new Padding(0f, 0f, 0f, 110f));
+        var picture = KitBuilder.Box(art, "Picture").Fill(new Padding(20f, 20f, 10f, 10f));
         var glow = KitBuilder.Picture(picture, "Glow", KitBuilder.Art(o).Sprites.Glow(128), Color.White with { A = 0.28f });
         glow.SceneObject.Fill(new Padding(-30f, -30f, -30f, -30f));
         item.Image = KitBuilder.Picture(picture, "Image", null);
@@ -66,14 +66,14 @@ public static class RewardPopupBuilder
         safe.AddComponent<SafeArea>();
 
         // The chest sits low; the rewards come out above it.
-        var chestBox = KitBuilder.Box(safe, "Chest").Pin(Anchor.Center, new Vector2(0f, -820f), new Vector2(1300f, 1300f));
+        var chestBox = KitBuilder.Box(safe, "Chest").Pin(Anchor.Center, new Vector2(0f, -1080f), new Vector2(1150f, 1150f));
         KitBuilder.Picture(chestBox, "Glow", sprites.Glow(256), Glow with { A = 0.5f }).SceneObject.Fill(new Padding(-200f, -200f, -200f, -200f));
         var chest = chestBox.AddComponent<ChestButton>();
         chest.ChestImage = KitBuilder.Picture(chestBox, "Image", null);
         chest.ChestImage.PreserveAspect = true;
         popup.ChestButton = chest;
 
-        var reveal = KitBuilder.Box(safe, "Reveal").Pin(Anchor.Center, new Vector2(0f, 620f), new Vector2(1800f, 1900f));
+        var reveal = KitBuilder.Box(safe, "Reveal").Pin(Anchor.Center, new Vector2(0f, 560f), new Vector2(1800f, 1900f));
         var rays = KitBuilder.Picture(reveal, "Rays", RewardLooks.Rays(), Glow with { A = 0.55f });
         rays.SceneObject.Pin(Anchor.Center, new Vector2(0f, 80f), new Vector2(1700f, 1700f));
         var animator = reveal.AddComponent<Animator>();
@@ -84,10 +84,10 @@ public static class RewardPopupBuilder
         BuildEquipmentView(popup, reveal);
         BuildQuantityView(popup, reveal);
 
-        var all = KitBuilder.Box(safe, "AllRewards").Fill(new Padding(60f, 700f, 60f, 420f));
+        var all = KitBuilder.Box(safe, "AllRewards").Fill(new Padding(60f, 60f, 420f, 700f));
         var allRewards = all.AddComponent<AllRewards>();
         KitBuilder.Text(all, "Title", "Rewards", 150f, Color.White).Pin(Anchor.Top, Vector2.Zero, new Vector2(1800f, 220f));
-        var grid = KitBuilder.Box(all, "Grid").Fill(new Padding(0f, 0f, 0f, 300f));
+        var grid = KitBuilder.Box(all, "Grid").Fill(new Padding(0f, 0f, 300f, 0f));
         KitBuilder.Grid(grid, TileSize, TileSpacing, TileColumns);
         allRewards.RewardsParent = grid;
         allRewards.MakeRewardItem = parent =>
