@@ -178,6 +178,27 @@ public sealed class ChestAndRewardPopupTests
     }
 
     [Fact]
+    public void CopiesOfOneCardRevealOneByOneAndSumIntoOneTile()
+    {
+        using var screen = new BattleScreen();
+        IReward[] cards = [new CardReward(CardId.Archer, 1), new CardReward(CardId.Rogue, 4), new CardReward(CardId.Archer, 2), new CardReward(CardId.Archer, 3)];
+
+        RewardPopup.OpenRewards(cards, ChestType.None, null, false);
+        screen.Stage.Frame();
+        for (var reveal = 1; reveal <= cards.Length; reveal++)
+        {
+            screen.Stage.ExpectShown("CardReward");
+            Tap(screen);
+        }
+
+        screen.Stage.ExpectShown("AllRewards");
+        var tiles = Rewards.AllRewards!.RewardItems!.Where(i => i.SceneObject.ActiveSelf).Select(i => i.Quantity!.Value).ToList();
+        Assert.Equal(2, tiles.Count);
+        Assert.Contains("x6", tiles);
+        Assert.Contains("x4", tiles);
+    }
+
+    [Fact]
     public void AnEmptyListLogsAndOpensNothing()
     {
         using var log = new LogCapture();
