@@ -9,12 +9,13 @@ namespace Brimvale.Desktop;
 
 /// <summary>
 /// The chest pop-up over the battle scene, and the reward pop-up part way through revealing a chest
-/// bought for gems. For the window tests.
+/// bought for gems, and the grid that sums ten gear chests. For the window tests.
 /// </summary>
 public static class ChestScenes
 {
     public const string PreviewName = "chest-preview";
     public const string RevealName = "reward-reveal";
+    public const string SummaryName = "reward-summary";
 
     public static void BuildPreview(Scene scene, GameArt art)
     {
@@ -31,6 +32,17 @@ public static class ChestScenes
         PopupHub.ChestPopup?.ClickedPurchase();
         // The first tap: the chest is open and its first card is out.
         FullscreenPopupHub.RewardPopup?.NextReward();
+    }
+
+    /// <summary>Ten gear chests opened with keys, skipped to the grid of everything they gave.</summary>
+    public static void BuildSummary(Scene scene, GameArt art)
+    {
+        Prepare(scene);
+        Game.EquipmentManager.Currencies.Get(ChestType.GoldEquipment).Add(10);
+        BattleScene.Build(art.Sprites);
+        PopupHub.ChestPopup?.Open(ChestType.GoldEquipment);
+        PopupHub.ChestPopup?.ClickedPurchase();
+        FullscreenPopupHub.RewardPopup?.Skip();
     }
 
     private static void Prepare(Scene scene)

@@ -15,6 +15,7 @@ public static class TestScenes
         [BattleViewsScene.Name] = BattleViewsScene.Build,
         [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
         [ChestScenes.RevealName] = ChestScenes.BuildReveal,
+        [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

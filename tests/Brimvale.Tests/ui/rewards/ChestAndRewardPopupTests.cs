@@ -214,6 +214,21 @@ public sealed class ChestAndRewardPopupTests
     }
 
     [Fact]
+    public void AChestButtonOpensThePopupOfItsChestAndTheChestInsideThePopupOpensNothingMore()
+    {
+        using var screen = new BattleScreen();
+        ChestPopupBuilder.ChestButton(screen.Scene.Screen.Safe, "ShopChest", ChestType.GoldEquipment, new System.Numerics.Vector2(600f));
+        screen.Stage.Frame();
+
+        screen.Stage.Press("ShopChest").ExpectShown("ChestPopup").ExpectShown("PopupHub/Overlay");
+        Assert.Equal("Gold Equipment Chest", screen.Stage.TextOf("ChestPopup/Panel/Body/Header/Title"));
+        screen.Stage.Press("ChestPopup/Panel/Body/ChestStage/ChestButton");
+        Assert.Single(PopupHub.Find()!.ActivePopups);
+
+        screen.Stage.Press("ChestPopup/Panel/CloseButton").ExpectHidden("ChestPopup");
+    }
+
+    [Fact]
     public void AQuestChestShowsExactlyOneDoublerMarker()
     {
         using var screen = new BattleScreen();

@@ -35,15 +35,7 @@ public static class ChestPopupBuilder
         var stage = KitBuilder.Box(body, "ChestStage").Pin(Anchor.Top, new Vector2(0f, 250f), new Vector2(1900f, 1000f));
         KitBuilder.Picture(stage, "Halo", sprites.Glow(256), Gold with { A = 0.55f }).SceneObject.Pin(Anchor.Center, Vector2.Zero, new Vector2(1200f, 1000f));
         KitBuilder.Picture(stage, "Rays", RewardLooks.Rays(), Gold with { A = 0.35f }).SceneObject.Pin(Anchor.Center, Vector2.Zero, new Vector2(1100f, 1100f));
-        var chestButton = KitBuilder.Button(stage, "ChestButton", Vector2.Zero, new Vector2(900f, 900f), ButtonType.None, ButtonColor.Custom)
-            .Pin(Anchor.Center);
-        // A picture, not a styled button: no face or lip behind the chest.
-        chestButton.SceneObject.Children[0].SetActive(false);
-        var chest = chestButton.SceneObject.AddComponent<ChestButton>();
-        chest.Button = chestButton;
-        chest.ChestImage = KitBuilder.Picture(chestButton.SceneObject, "Image", null);
-        chest.ChestImage.PreserveAspect = true;
-        popup.ChestButton = chest;
+        popup.ChestButton = ChestButton(stage, "ChestButton", Rewards.ChestType.None, new Vector2(900f, 900f));
 
         popup.QuestRewardsDoubler = Marker(body, "QuestRewardsDoubler", "Quest Doubler doubles this chest", palette.Faint);
         popup.QuestRewardsDoublerActive = Marker(body, "QuestRewardsDoublerActive", "x2 Rewards: Quest Doubler", Palette.Colors.Buttons.Green);
@@ -62,6 +54,27 @@ public static class ChestPopupBuilder
         popup.KeysMultiPurchaseButton = OpenButton(body, "KeysMultiPurchaseButton", 1, ButtonColor.Orange, "Open x10", popup.ClickedMultiPurchase);
         hub.GetComponent<PopupHub>()?.SetSlot(popup);
         return popup;
+    }
+
+    /// <summary>
+    /// A chest's picture that opens its pop-up when pressed, centred in its parent; place it with
+    /// <see cref="RectLayout"/>. Shop tiles, quests and milestones show their chests this way.
+    /// </summary>
+    public static ChestButton ChestButton(SceneObject parent, string name, Rewards.ChestType type, Vector2 size)
+    {
+        var button = KitBuilder.Button(parent, name, Vector2.Zero, size, ButtonType.None, ButtonColor.Custom).Pin(Anchor.Center);
+        var o = button.SceneObject;
+        o.SetActive(false);
+        // A picture, not a styled button: no face or lip behind the chest.
+        o.Children[0].SetActive(false);
+        var image = KitBuilder.Picture(o, "Image", null);
+        image.PreserveAspect = true;
+        var chest = o.AddComponent<ChestButton>();
+        chest.Type = type;
+        chest.Button = button;
+        chest.ChestImage = image;
+        o.SetActive(true);
+        return chest;
     }
 
     private static RButtonComponent OpenButton(SceneObject body, string name, int side, ButtonColor color, string text, Action clicked)

@@ -64,6 +64,9 @@ public class RewardPopup : Component
 
     public Text? QuantityQuantityText { get; set; }
 
+    /// <summary>The light behind a revealed reward; gone with the reveal.</summary>
+    public SceneObject? RevealRays { get; set; }
+
     /// <summary>Plays as each reward is revealed; may be missing.</summary>
     public Animator? RevealAnimator { get; set; }
 
@@ -130,6 +133,7 @@ public class RewardPopup : Component
         CardRewardGO?.SetActive(false);
         EquipmentRewardGO?.SetActive(false);
         QuantityRewardGO?.SetActive(false);
+        RevealRays?.SetActive(false);
         ChestButton?.SceneObject.SetActive(false);
         ShowTapText(false);
         SkipToEndButton?.SceneObject.SetActive(false);
@@ -183,6 +187,7 @@ public class RewardPopup : Component
         CardRewardGO?.SetActive(false);
         EquipmentRewardGO?.SetActive(false);
         QuantityRewardGO?.SetActive(false);
+        RevealRays?.SetActive(false);
         if (AllRewards is { } all)
         {
             all.SceneObject.SetActive(true);
@@ -222,6 +227,7 @@ public class RewardPopup : Component
         CardRewardGO?.SetActive(card);
         EquipmentRewardGO?.SetActive(equipment);
         QuantityRewardGO?.SetActive(currency || (!card && !equipment));
+        RevealRays?.SetActive(true);
         if (_chestType != ChestType.None && ChestButton is { } chest)
             chest.ShowOpen();
 

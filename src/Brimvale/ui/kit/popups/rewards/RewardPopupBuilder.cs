@@ -76,6 +76,7 @@ public static class RewardPopupBuilder
         var reveal = KitBuilder.Box(safe, "Reveal").Pin(Anchor.Center, new Vector2(0f, 560f), new Vector2(1800f, 1900f));
         var rays = KitBuilder.Picture(reveal, "Rays", RewardLooks.Rays(), Glow with { A = 0.55f });
         rays.SceneObject.Pin(Anchor.Center, new Vector2(0f, 80f), new Vector2(1700f, 1700f));
+        popup.RevealRays = rays.SceneObject;
         var animator = reveal.AddComponent<Animator>();
         animator.UnscaledTime = true;
         animator.AddState(Popup.OpenState, Clips.PopIn(0.6f, 0.3f));
@@ -84,7 +85,7 @@ public static class RewardPopupBuilder
         BuildEquipmentView(popup, reveal);
         BuildQuantityView(popup, reveal);
 
-        var all = KitBuilder.Box(safe, "AllRewards").Fill(new Padding(60f, 60f, 420f, 700f));
+        var all = KitBuilder.Box(safe, "AllRewards").Fill(new Padding(60f, 60f, 800f, 500f));
         var allRewards = all.AddComponent<AllRewards>();
         KitBuilder.Text(all, "Title", "Rewards", 150f, Color.White).Pin(Anchor.Top, Vector2.Zero, new Vector2(1800f, 220f));
         var grid = KitBuilder.Box(all, "Grid").Fill(new Padding(0f, 0f, 300f, 0f));
