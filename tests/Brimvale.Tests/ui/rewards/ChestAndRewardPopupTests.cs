@@ -51,6 +51,7 @@ public sealed class ChestAndRewardPopupTests
         Assert.True(stage.Find<Brimvale.UI.Components.Buttons.RButtonComponent>("KeysMultiPurchaseButton").IsDisabled);
         Assert.Equal("Bronze Equipment Chest", stage.TextOf("ChestPopup/Panel/Body/Header/Title"));
 
+        var saves = screen.Battle.SavesRequested.Count;
         stage.Press("KeysPurchaseButton");
 
         // Granted before anything shows: the keys are spent and the pieces are in the inventory.
@@ -58,6 +59,8 @@ public sealed class ChestAndRewardPopupTests
         Assert.Equal(pieces + 3, PieceCount);
         stage.ExpectHidden("ChestPopup").ExpectShown("RewardPopup/Safe/Chest").ExpectShown("TapToContinue").ExpectShown("SkipToEndButton");
         Assert.Equal(3, Rewards.QueuedRewards.Count);
+        // Saved locally as the pop-up opened, before anything is dismissed.
+        Assert.Contains((true, false), screen.Battle.SavesRequested.Skip(saves));
 
         for (var left = 2; left >= 0; left--)
         {
@@ -196,6 +199,24 @@ public sealed class ChestAndRewardPopupTests
         Assert.Equal(2, tiles.Count);
         Assert.Contains("x6", tiles);
         Assert.Contains("x4", tiles);
+    }
+
+    [Fact]
+    public void ACardUnlockRevealsTheHeroByNameWithoutRarityOrCountAndTwoQuickTapsAdvanceOnce()
+    {
+        using var screen = new BattleScreen();
+        var stage = screen.Stage;
+        var name = Game.CardManager.Get(CardId.Archer, false)!.HeroSO.Name;
+
+        RewardPopup.OpenRewards([UnlockReward.ForCard(CardId.Archer), new CurrencyReward(CurrencyType.Gems, 7)], ChestType.None, null, false);
+        stage.Frame();
+
+        stage.ExpectShown("CardReward").ExpectHidden("CardReward/RarityBadge").ExpectHidden("CardReward/Quantity");
+        Assert.Equal("Unlocked " + name + "!", stage.TextOf("CardReward/Name"));
+        WaitForTap(screen);
+        stage.Press("RewardPopup/Backdrop").Press("RewardPopup/Backdrop");
+        stage.ExpectShown("QuantityReward").ExpectHidden("AllRewards");
+        Assert.Equal("x7", stage.TextOf("QuantityReward/Quantity"));
     }
 
     [Fact]
