@@ -14,6 +14,9 @@ public static class TestScenes
         [KitScene.Name] = KitScene.Build,
         [BattleViewsScene.Name] = BattleViewsScene.Build,
         [UpgradesScene.Name] = UpgradesScene.Build,
+        [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
+        [ChestScenes.RevealName] = ChestScenes.BuildReveal,
+        [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -119,6 +119,7 @@ public sealed partial class BattleScene
         RoundFinished = BuildRoundFinished();
         Round.RoundFinished = RoundFinished;
         roundObject.SetActive(true);
+        _screen.AddFullscreenPopups();
         _screen.AddPopups();
     }
 

@@ -401,6 +401,18 @@ public static class KitBuilder
         hub.SetSlot(ConfirmPopup(o));
         hub.SetSlot(InfoPopup(o));
         hub.SetSlot(LoadingPopup(o));
+        Chests.UI.ChestPopupBuilder.Build(o);
+        return hub;
+    }
+
+    /// <summary>The full-screen pop-up hub over the whole canvas, with the reward pop-up in its slot; hidden until one opens.</summary>
+    public static FullscreenPopupHub FullscreenPopupHub(SceneObject canvas)
+    {
+        var o = new SceneObject("FullscreenPopupHub", canvas);
+        o.SetActive(false);
+        o.AddComponent<RectTransform>().Stretch();
+        var hub = o.AddComponent<FullscreenPopupHub>();
+        Rewards.UI.RewardPopupBuilder.Build(hub);
         return hub;
     }
 

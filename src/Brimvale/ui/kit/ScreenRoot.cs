@@ -82,6 +82,16 @@ public sealed class ScreenRoot : Component
         return Popups;
     }
 
+    public FullscreenPopupHub? FullscreenPopups { get; private set; }
+
+    /// <summary>The full-screen pop-up hub (the reward pop-up) over the whole canvas, provided to the screen; add it before the modal hub.</summary>
+    public FullscreenPopupHub AddFullscreenPopups()
+    {
+        FullscreenPopups = KitBuilder.FullscreenPopupHub(Canvas);
+        Provide(FullscreenPopups);
+        return FullscreenPopups;
+    }
+
     /// <summary>Switches the finished screen on and lays it out at once, so it is in place before its first drawn frame.</summary>
     public void Show()
     {

@@ -47,7 +47,7 @@ public class Header : RComponent
         var fullscreen = TryResolve<FullscreenPopupHub>();
         var gold = Resolve<CurrencyManager>().Gold.Available;
         var gems = Resolve<ShopManager>().Gems.Available;
-        BindProperty(() => TitleFor(fullscreen?.ActiveFullscreenPopup.Value ?? PopupType.None, tab.Value), value =>
+        BindProperty(() => TitleFor(fullscreen?.Active.Value ?? PopupType.None, tab.Value), value =>
         {
             if (Title is not null)
                 Title.Value = value;

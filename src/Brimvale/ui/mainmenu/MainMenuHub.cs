@@ -6,6 +6,8 @@ using Brimvale.Identity;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.Rewards;
+using Brimvale.Rewards.UI;
+using Brimvale.Upgrades.UI;
 using Brimvale.Rounds;
 using Brimvale.Saving;
 using Brimvale.Stats;
@@ -106,12 +108,15 @@ public class MainMenuHub : Component
             CatLogger.Log(LogCategory.Application, "MainMenuHub.StartUp | The tutorial has not been completed");
     }
 
-    /// <summary>Where the reward pop-up opens on the summary of the last round's earnings; not there yet.</summary>
+    /// <summary>Opens the reward pop-up straight on the summary of the last round's earnings.</summary>
     public void ShowLastRoundEarnings(List<IReward> rewards)
     {
         LastShownEarnings = rewards;
-        CatLogger.Log(LogCategory.Application, $"MainMenuHub.ShowLastRoundEarnings | {rewards.Count} rewards");
+        RewardPopup.OpenRewards(rewards, ChestType.None, null, skipToAllRewards: true);
     }
+
+    /// <summary>The upgrades tab's body.</summary>
+    public UpgradesController? Upgrades { get; internal set; }
 
     /// <summary>What the start-up last passed on to be shown.</summary>
     public List<IReward>? LastShownEarnings { get; private set; }

@@ -1,3 +1,4 @@
+using Brimvale.Upgrades.UI;
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Engine;
@@ -54,10 +55,13 @@ public static class MainMenuScene
             hub.SetBody(type, body);
         }
         BuildBattleBody(hub.BodyOf(MainMenuTabType.Battle));
+        hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
 
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
         BuildFooter(root.Safe);
+        // Before the pop-ups and the show: the header follows the full-screen pop-up it finds at creation.
+        root.AddFullscreenPopups();
         var popups = root.AddPopups();
         popups.SetSlot(BuildGoldBonusPopup(popups.SceneObject));
         root.Show();

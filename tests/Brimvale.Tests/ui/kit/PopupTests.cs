@@ -131,7 +131,7 @@ public class PopupTests
         stage.Key(Key.Escape);
 
         Assert.True(PopupHub.ConfirmPopup.IsOpen);
-        Assert.Equal(PopupType.None, fullscreen.ActiveFullscreenPopup.Value);
+        Assert.Equal(PopupType.None, fullscreen.Active.Value);
         Assert.False(fullscreen.SceneObject.ActiveSelf);
     }
 
@@ -238,7 +238,7 @@ public class PopupTests
         Assert.Equal((false, true), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf));
         quests.Close();
         Assert.Equal((false, false, false), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf, hubObject.ActiveSelf));
-        Assert.Equal(PopupType.None, hub.ActiveFullscreenPopup.Value);
+        Assert.Equal(PopupType.None, hub.Active.Value);
     }
 
     [Fact]
@@ -264,7 +264,7 @@ public class PopupTests
 
         Assert.Same(popups, PopupHub.Find());
         Assert.Same(fullscreen, FullscreenPopupHub.Find());
-        Assert.Equal((PopupType.Quests, true), (fullscreen.ActiveFullscreenPopup.Value, page.ActiveSelf));
+        Assert.Equal((PopupType.Quests, true), (fullscreen.Active.Value, page.ActiveSelf));
         Assert.Equal([notice], popups.ActivePopups);
         Assert.True(PopupHub.HasOpenPopup);
     }

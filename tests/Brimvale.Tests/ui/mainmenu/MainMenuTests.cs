@@ -33,6 +33,23 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheUpgradesTabSellsLevelsForGold()
+    {
+        using var menu = new MenuStage();
+        var stage = menu.Stage.Press("UpgradesButton").ExpectShown("UpgradesTab/Upgrades");
+        var damage = Brimvale.Upgrades.CachedUpgrades.HeroesDamage.Value!;
+        var row = menu.Hub.Upgrades!.Rows.Single(r => r.Upgrade == damage);
+        var price = damage.UpgradeCost.Value;
+        Game.CurrencyManager.Gold.Add(price);
+        var level = damage.Level.Value;
+
+        stage.Frame().Click(stage.Host.Graphics.WindowBounds(row.UpgradeButton!.SceneObject.RectTransform!).Center);
+
+        Assert.Equal(level + 1, damage.Level.Value);
+        Assert.Equal(0f, Game.CurrencyManager.Gold.Available.Value, 3);
+    }
+
+    [Fact]
     public void LockedArtifactsExplainTheirLockAndOpenOnceUnlocked()
     {
         using var menu = new MenuStage();

@@ -6,6 +6,7 @@ using Brimvale.Saving;
 using Brimvale.Tests.Logging;
 using Brimvale.Tests.UI.Battle;
 using Brimvale.UI.MainMenu;
+using Brimvale.UI.Popups;
 
 namespace Brimvale.Tests.UI.MainMenu;
 
@@ -101,6 +102,9 @@ public sealed class MenuStartUpTests
         Assert.Equal(SceneManager.MainMenuSceneName, SceneManager.CurrentScene);
         AssertGold(250, hub.LastShownEarnings);
         Assert.Null(Game.RoundManager.StatsManager.LastRoundEarnings);
+        // The reward pop-up opens on its summary and names itself in the header.
+        Assert.Equal(PopupType.Reward, FullscreenPopupHub.ActiveFullscreenPopup.Value);
+        Assert.Equal("Rewards", screen.Stage.TextOf("Header/Title"));
     }
 
     [Fact]

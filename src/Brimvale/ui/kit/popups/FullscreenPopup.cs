@@ -18,7 +18,7 @@ public class FullscreenPopup : InitableBehaviour
 
     protected override void InitHandler()
     {
-        var active = Hub.ActiveFullscreenPopup;
+        var active = Hub.Active;
         _registration = active.Register(() => SceneObject.SetActive(active.Value == PopupType), runImmediately: true);
     }
 

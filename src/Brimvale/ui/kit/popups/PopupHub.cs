@@ -1,4 +1,5 @@
 using Brimvale.Behaviours;
+using Brimvale.Chests.UI;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Managers;
@@ -36,6 +37,8 @@ public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator, IAd
     public static InfoPopup? InfoPopup => Find()?.GetSlot<InfoPopup>(PopupType.Info);
 
     public static ConfirmPopup? ConfirmPopup => Find()?.GetSlot<ConfirmPopup>(PopupType.Confirm);
+
+    public static ChestPopup? ChestPopup => Find()?.GetSlot<ChestPopup>(PopupType.Chest);
 
     public static LoadingPopup? LoadingPopup => Find()?.GetSlot<LoadingPopup>(PopupType.Loading);
 
