@@ -133,13 +133,13 @@ public class KitWindowTests
     }
 
     [Fact]
-    public void ScriptedClicksInTheRealProgramGoFromTheSplashToTheMenuAndIntoABattle()
+    public void TheRealProgramGoesFromTheSplashToTheMenuAndAScriptedClickIntoABattle()
     {
+        // The splash holds at least 3 seconds; the frames below leave it ample time at 60 per second.
         var button = PlaceholderScenes.ButtonCenter;
-        var toMenu = Script("to-menu.txt", $"10 click canvas {button.X} {button.Y}\n");
-        var menu = Run("program-menu.png", "--frames", "40", "--script", toMenu);
-        var toBattle = Script("to-battle.txt", $"10 click canvas {button.X} {button.Y}\n40 click canvas {button.X} {button.Y}\n");
-        var battle = Run("program-battle.png", "--frames", "80", "--script", toBattle);
+        var menu = Run("program-menu.png", "--frames", "400");
+        var toBattle = Script("to-battle.txt", $"400 click canvas {button.X} {button.Y}\n");
+        var battle = Run("program-battle.png", "--frames", "440", "--script", toBattle);
 
         var top = new Vector2(60, 4440);
         AssertColor(menu, top, PlaceholderScenes.MenuTop, 10);
