@@ -132,7 +132,7 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
                 LoadingText.Value = "Loading" + new string('.', _loadingDots);
         }
         // The bar runs with the minimum time and waits short of the end for the checks.
-        var shown = IsFinished ? 1f : Math.Min(_elapsed / MinimumLoadingTime, IsLoading ? 0.92f : 1f);
+        var shown = IsFinished ? 1f : Math.Min(_elapsed / MinimumLoadingTime, 0.92f);
         LoadingBar?.SetPercent(shown);
     }
 
@@ -172,7 +172,10 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
     private IEnumerator WaitMinimumLoadingTime()
     {
         AddLoading(LoadingType.WaitAtLeast5Seconds);
-        yield return Wait.RealSeconds(Helpers.Utilities.IsEditor ? 0f : MinimumLoadingTime);
+        // By the wall clock: the frame that built the scene may be long, and it counts as no time shown.
+        var until = WallClock.UtcNow.AddSeconds(Helpers.Utilities.IsEditor ? 0f : MinimumLoadingTime);
+        while (WallClock.UtcNow < until)
+            yield return null;
         RemoveLoading(LoadingType.WaitAtLeast5Seconds);
     }
 

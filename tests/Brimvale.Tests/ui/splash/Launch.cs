@@ -71,6 +71,13 @@ public sealed class Launch : IDisposable
             PopupsSeen.Add(title);
     }
 
+    public Launch Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+        return this;
+    }
+
     /// <summary>Frames until the condition holds, giving server calls real time to come back; fails naming what never happened.</summary>
     public Launch RunUntil(Func<bool> condition, string what, double seconds = 20)
     {

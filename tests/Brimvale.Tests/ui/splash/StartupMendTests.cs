@@ -96,4 +96,22 @@ public sealed class StartupMendTests : IDisposable
         Assert.Contains(_log.Entries, e => e.StartsWith("warning:") && e.Contains(state == "no device save to compare with"
             ? "There is no local save to compare with" : "The device's cloud save could not be read"));
     }
+
+    [Fact]
+    public void AFastServerStillKeepsTheSplashUpForThreeSecondsOfTheWallClock()
+    {
+        using var scripted = new ScriptedServer(ScriptedServer.Ordinary);
+        using var launch = new Launch(_folder, PointedAt(scripted.BaseAddress));
+        var shownAt = launch.Clock.UnixMilliseconds;
+
+        launch.RunUntil(() => launch.Hub!.LoadingSources.Keys.All(k => k == SplashScreenHub.LoadingType.WaitAtLeast5Seconds), "the checks");
+        // One long frame, as when the scene took a while to build, does not shorten what the player sees.
+        launch.Host.Frame(2.5f);
+        while (launch.Clock.UnixMilliseconds - shownAt < 2900)
+            launch.Frame();
+        Assert.Equal("splash", launch.Outcome);
+
+        launch.Frames(20);
+        Assert.Equal(Launch.MainMenu, launch.Outcome);
+    }
 }
