@@ -50,6 +50,7 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
     private int _loadingDots = -1;
     private float _elapsed;
     private bool _checkLatestVersion;
+    private bool _savingDisabled;
 
     /// <summary>Who holds the splash screen open.</summary>
     public enum LoadingType
@@ -136,9 +137,25 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
         LoadingBar?.SetPercent(shown);
     }
 
+    protected internal override void OnDestroyed()
+    {
+        // A splash unloaded before its end must not leave saving off for the rest of the run.
+        LowerSavingDisabled();
+        base.OnDestroyed();
+    }
+
+    private void LowerSavingDisabled()
+    {
+        if (!_savingDisabled)
+            return;
+        _savingDisabled = false;
+        Save.IsSavingDisabled--;
+    }
+
     private IEnumerator Startup()
     {
         Save.IsSavingDisabled++;
+        _savingDisabled = true;
         StartRoutine(WaitMinimumLoadingTime());
         var platform = ManagerHub.EngineServicesManager;
         // A platform that failed to start ends the wait as well; the game does without it.
@@ -162,9 +179,10 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
             Logger.LogWarning("SplashScreenHub | Startup | No server address, starting offline without the checks");
         }
 
-        while (IsLoading)
+        // A notice of the game's own (no server, a save that failed) is read before the menu replaces it.
+        while (IsLoading || PopupHub.HasOpenPopup)
             yield return null;
-        Save.IsSavingDisabled--;
+        LowerSavingDisabled();
         IsFinished = true;
         ManagerHub.SceneManager.GoToMainMenu();
     }

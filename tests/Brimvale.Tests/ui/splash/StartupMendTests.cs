@@ -114,4 +114,39 @@ public sealed class StartupMendTests : IDisposable
         launch.Frames(20);
         Assert.Equal(Launch.MainMenu, launch.Outcome);
     }
+
+    [Fact]
+    public void OfflineTheGameStartsWithoutTheChecksOnceThePlayerHasReadTheNotice()
+    {
+        Brimvale.Managers.PlayerNotices.Post("EmbeddedServer", "offline", "Playing offline", "The game's server could not start.");
+        using var launch = new Launch(_folder, new AppSettings());
+
+        launch.Hold(4f);
+        Assert.Equal("splash", launch.Outcome);
+        Assert.True(PopupHub.InfoPopup!.IsOpen);
+        Assert.Equal("Playing offline", PopupHub.InfoPopup.Title!.Value);
+
+        var ok = PopupHub.InfoPopup.SceneObject.GetComponentInChildren<Brimvale.UI.Components.Buttons.RButtonComponent>()!;
+        var at = launch.Host.Graphics.WindowBounds(ok.SceneObject.RectTransform!).Center;
+        launch.Host.Input.PressPointer(at);
+        launch.Frame();
+        launch.Host.Input.ReleasePointer(at);
+        launch.Frames(3);
+
+        Assert.Equal(Launch.MainMenu, launch.Outcome);
+        Assert.False(Save.IsSavingDisabled.Value);
+    }
+
+    [Fact]
+    public void ASplashUnloadedBeforeItsEndTurnsSavingBackOn()
+    {
+        using var scripted = new ScriptedServer(static (_, _) => null);
+        using var launch = new Launch(_folder, PointedAt(scripted.BaseAddress));
+        Assert.True(Save.IsSavingDisabled.Value);
+
+        launch.Host.Scenes.Load(Brimvale.Managers.SceneManager.GameSceneName);
+        launch.Frames(2);
+
+        Assert.False(Save.IsSavingDisabled.Value);
+    }
 }
