@@ -152,6 +152,63 @@ public sealed class AnalyticsAndServicesTests
     private static IReadOnlyList<AnalyticsRow> RowsNow(TestServer server, string playerId) =>
         Task.Run(() => server.Store.AnalyticsForAsync(playerId)).GetAwaiter().GetResult();
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSocialSdkReportsAnActivationOnceStartedAndOnlyLogsAFailure(bool starts)
+    {
+        using var log = new LogCapture();
+        using var game = new TestGame();
+        var sdk = new RecordingSocial { StartsWhenAsked = starts };
+        var social = ManagerHub.SocialManager;
+        social.Sdk = sdk;
+
+        social.StartSdk();
+
+        Assert.Equal(starts ? new[] { "init", "activate" } : new[] { "init" }, sdk.Calls);
+        Assert.Contains(log.Entries, e => e.Contains(starts ? "The social SDK is initialized" : "The social SDK failed to initialize"));
+        social.StartSdk();
+        Assert.Equal(starts ? new[] { "init", "activate", "activate" } : new[] { "init", "init" }, sdk.Calls);
+        Assert.DoesNotContain(log.Entries, e => e.Contains(RecordingSocial.ClientToken, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AServicesPlatformThatFailsToStartIsLoggedAndTheGameIsBuiltAnyway()
+    {
+        using var log = new LogCapture();
+        AppSettings.Current = new AppSettings { ServicesPlatformFails = true };
+        using var game = new TestGame();
+
+        Assert.True(ManagerHub.EngineServicesManager.HasFinishedStart);
+        Assert.False(ManagerHub.EngineServicesManager.IsInitialized);
+        Assert.True(Game.IsInitialized);
+        Assert.Contains(log.Entries, e => e.StartsWith("error:") && e.Contains("Services platform failed to initialize"));
+        ManagerHub.AnalyticsManager.SendEvent("spend_gems");
+        Assert.Empty(ManagerHub.EngineServicesManager.CollectedEvents);
+    }
+
+    private sealed class RecordingSocial : ISocialSdk
+    {
+        public const string ClientToken = "social-client-token-1234";
+
+        public bool StartsWhenAsked { get; init; }
+
+        public List<string> Calls { get; } = new();
+
+        public bool IsInitialized { get; private set; }
+
+        public string AppId => "social-app-77";
+
+        public void Init(Action onInitialized, Action<bool> onHideGame)
+        {
+            Calls.Add("init");
+            IsInitialized = StartsWhenAsked;
+            onInitialized();
+        }
+
+        public void ActivateApp() => Calls.Add("activate");
+    }
+
     private sealed class BrokenOutput : ILogOutput
     {
         public void Info(string line) => throw new IOException("the log is broken");
