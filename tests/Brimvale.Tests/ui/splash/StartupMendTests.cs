@@ -149,4 +149,24 @@ public sealed class StartupMendTests : IDisposable
 
         Assert.False(Save.IsSavingDisabled.Value);
     }
+
+    [Fact]
+    public void NeitherEscapeNorATapOutsideClosesAPopupThatStopsTheGame()
+    {
+        using var scripted = new ScriptedServer(static (method, path) =>
+            path == "/player" ? (200, "{\"Status\":\"Banned\"}") : ScriptedServer.Ordinary(method, path));
+        using var launch = new Launch(_folder, PointedAt(scripted.BaseAddress));
+        Assert.Equal(SplashScreenHub.AccountBannedTitle, launch.RunToOutcome());
+
+        launch.Host.Input.PressKey(Key.Escape);
+        launch.Frame();
+        launch.Host.Input.ReleaseKey(Key.Escape);
+        var corner = launch.Host.Graphics.CanvasToWindow(new System.Numerics.Vector2(100f, 100f));
+        launch.Host.Input.PressPointer(corner);
+        launch.Frame();
+        launch.Host.Input.ReleasePointer(corner);
+        launch.Hold(1f);
+
+        Assert.Equal(SplashScreenHub.AccountBannedTitle, launch.Outcome);
+    }
 }
