@@ -133,11 +133,10 @@ public class KitWindowTests
     }
 
     [Fact]
-    public void AScriptedClickInTheRealProgramGoesFromTheSplashThroughTheMenuIntoTheFirstBattle()
+    public void TheRealProgramGoesFromTheSplashThroughTheMenuIntoTheFirstBattle()
     {
-        var button = PlaceholderScenes.ButtonCenter;
-        var toBattle = Script("to-battle.txt", $"10 click canvas {button.X} {button.Y}\n");
-        var battle = Run("program-battle.png", "--frames", "60", "--script", toBattle);
+        // The splash holds at least 3 seconds; the frames below leave it ample time at 60 per second.
+        var battle = Run("program-battle.png", "--frames", "440");
 
         // A new player is sent on from the menu into a fresh battle: the battle's grass at the top.
         var grass = At(battle, new Vector2(60, 4440));

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Brimvale.Saving;
-using Brimvale.UI.Scenes;
 
 namespace Brimvale.Tests.Desktop;
 
@@ -15,32 +14,32 @@ public class MenuWindowTests
         var data = Directory.CreateTempSubdirectory("brimvale-loop-").FullName;
         try
         {
-            var play = PlaceholderScenes.ButtonCenter;
             var summary = Path.Combine(dir, "loop-earnings.png");
             var bought = Path.Combine(dir, "loop-upgrade-bought.png");
-            // Frames, not seconds: a slow frame only lets more of the round pass before the run is ended.
+            // The splash holds its 3 seconds by the clock, so the battle is waited for in seconds; the round
+            // is played in frames, as a slow frame only lets more of it pass before it is ended.
             var script = Path.Combine(dir, "loop-session.txt");
             File.WriteAllText(script, $"""
-                30 click canvas {play.X} {play.Y}
-                70 click canvas 1080 1008
-                80 click canvas 1080 1008
-                90 click canvas 1080 1008
-                100 click canvas 1080 1008
-                110 click canvas 1080 1008
-                130 click canvas 330 1480
-                2200 click canvas 330 1000
-                2260 click canvas 1080 800
-                2400 shot {summary}
-                2420 click canvas 1080 2250
-                2480 click canvas 648 290
-                2520 click canvas 1820 3740
-                2560 shot {bought}
+                7s click canvas 1080 1008
+                7.2s click canvas 1080 1008
+                7.4s click canvas 1080 1008
+                7.6s click canvas 1080 1008
+                7.8s click canvas 1080 1008
+                8s click canvas 330 1480
+                2600 click canvas 330 1000
+                2660 click canvas 1080 800
+                2800 shot {summary}
+                2820 click canvas 1080 2250
+                2880 click canvas 648 290
+                2920 click canvas 1820 3740
+                2960 shot {bought}
                 """);
-            // The steps: the splash's Play, five heroes bought, the round started, ended, continued to the
-            // menu; the earnings summary tapped away, the Upgrades tab, the first row's Upgrade button.
+            // The steps: five heroes bought in the first battle the menu sends a new player to, the round
+            // started, ended, continued to the menu; the earnings summary tapped away, the Upgrades tab, the
+            // first row's Upgrade button.
 
             var result = DesktopProcess.RunUnderXvfb(new Dictionary<string, string> { ["XDG_DATA_HOME"] = data },
-                "--size", "540x1125", "--frames", "2600", "--script", script);
+                "--size", "540x1125", "--frames", "3000", "--script", script);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
             Assert.True(File.Exists(summary) && File.Exists(bought), result.Output);

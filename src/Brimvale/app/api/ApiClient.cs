@@ -84,6 +84,9 @@ public class ApiClient : IServerReports, IDisposable
 
     public string BaseURL => _baseUrl;
 
+    /// <summary>False when no server address is configured: the game then plays offline.</summary>
+    public bool HasServer => _baseUri is not null;
+
     /// <summary>The bearer token, cached and kept in the stored preferences across launches.</summary>
     public string AuthToken
     {

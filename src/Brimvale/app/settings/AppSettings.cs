@@ -99,6 +99,9 @@ public sealed class AppSettings
     /// <summary>Development: every ad the stand-in ad network is asked to show fails to open.</summary>
     public bool AdShowFails { get; set; }
 
+    /// <summary>Development: the local services platform fails its start, as when the vendor cannot be reached.</summary>
+    public bool ServicesPlatformFails { get; set; }
+
     [SecretSetting]
     public string SocialClientToken { get; set; } = "";
 

@@ -5,14 +5,15 @@ using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.Kit;
 using Brimvale.UI.MainMenu;
+using Brimvale.UI.Splash;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Scenes;
 
 /// <summary>
-/// The splash and battle scenes as they stand until their own screens exist, each a title and one button
-/// that moves on (splash to the menu, the battle back), and the main menu, so every scene change of the
-/// game can be played. A scene registered already keeps its own builder.
+/// The battle scene as it stands until its own screen exists: a title and one button that moves back,
+/// so every scene change of the game can be played; the splash is the start-up's own scene and the main
+/// menu its own screen. A scene registered already keeps its own builder.
 /// </summary>
 public static class PlaceholderScenes
 {
@@ -27,19 +28,9 @@ public static class PlaceholderScenes
 
     public static void Register(SceneLoader scenes)
     {
-        Add(scenes, SceneManager.SplashScreenSceneName, BuildSplashScreen);
+        SplashScene.Register(scenes, SceneManager.SplashScreenSceneName);
         Add(scenes, SceneManager.MainMenuSceneName, BuildMainMenu);
         Add(scenes, SceneManager.GameSceneName, BuildGame);
-    }
-
-    /// <summary>The splash keeps the canvas's own colour; the start-up shows it only briefly.</summary>
-    public static void BuildSplashScreen(Scene scene)
-    {
-        var root = ScreenRoot.Create("SplashScreen");
-        Title(root.Safe, "Brimvale", "Merge heroes. Hold the castle.");
-        Emblem(root.Safe, 2600, "castle", Colors.Buttons.Gold);
-        MoveOn(root.Safe, "Play", ButtonColor.Green, "play-button", static o => o.Resolve<SceneManager>().GoToMainMenu());
-        Initiate(root);
     }
 
     public static void BuildMainMenu(Scene scene) => MainMenuScene.Build();

@@ -88,7 +88,7 @@ public class SceneServiceTests
     }
 
     [Fact]
-    public void ClicksOnThePlaceholderScenesLeadFromTheSplashToTheMenuToABattleAndBack()
+    public void TheSplashLeadsToTheMenuByItselfAndClicksLeadToABattleAndBack()
     {
         using var game = new TestGame();
         var host = game.Engine.Host;
@@ -98,9 +98,12 @@ public class SceneServiceTests
         host.Scenes.Load(SceneManager.SplashScreenSceneName);
         game.Frame();
         var visited = new List<string?> { SceneManager.CurrentScene };
+        for (var frame = 0; frame < 400 && !ManagerHub.SceneManager.IsMainMenuScene; frame++)
+            game.Frame();
+        visited.Add(SceneManager.CurrentScene);
         var button = host.Graphics.CanvasToWindow(PlaceholderScenes.ButtonCenter);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
             host.Input.PressPointer(button);
             game.Frame();
