@@ -1,7 +1,10 @@
 namespace Brimvale.Server;
 
-/// <summary>At most a number of permits per key in each window of time, counted from the key's first use.</summary>
-public sealed class FixedWindowLimiter
+/// <summary>
+/// At most a number of permits per key in each window of time, counted from the key's first use. The counts
+/// are this process's own: enough for a store that only one server process uses.
+/// </summary>
+public sealed class FixedWindowLimiter : IRequestLimiter
 {
     private const int PruneAbove = 10_000;
 
@@ -19,7 +22,9 @@ public sealed class FixedWindowLimiter
         _clock = clock;
     }
 
-    public bool TryAcquire(string key)
+    public ValueTask<bool> TryAcquireAsync(string key) => ValueTask.FromResult(TryAcquire(key));
+
+    private bool TryAcquire(string key)
     {
         var now = _clock.GetUtcNow();
         lock (_lock)

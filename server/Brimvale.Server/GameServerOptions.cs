@@ -7,6 +7,7 @@ public sealed class GameServerOptions
 {
     public int Port { get; init; }
 
+    /// <summary>The SQLite file, used unless the settings name a PostgreSQL database.</summary>
     public required string DatabasePath { get; init; }
 
     public ServerSettings Settings { get; init; } = new();

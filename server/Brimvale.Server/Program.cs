@@ -31,12 +31,26 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-await using var server = await GameServer.StartAsync(new GameServerOptions
+GameServer server;
+try
 {
-    Port = port,
-    DatabasePath = Path.Combine(dataFolder, "brimvale-server.db"),
-    Settings = ServerSettings.Load(settingsPath),
-});
+    var settings = ServerSettings.Load(settingsPath);
+    if (Environment.GetEnvironmentVariable(ServerSettings.PostgresConnectionStringVariable) is { Length: > 0 } database)
+        settings.PostgresConnectionString = database;
+    server = await GameServer.StartAsync(new GameServerOptions
+    {
+        Port = port,
+        DatabasePath = Path.Combine(dataFolder, "brimvale-server.db"),
+        Settings = settings,
+    });
+}
+catch (InvalidDataException refused)
+{
+    // A setting that is wrong: its message says which and why, a stack trace would say nothing more.
+    await Console.Error.WriteLineAsync("Brimvale server: " + refused.Message);
+    return 1;
+}
+await using var running = server;
 Console.WriteLine($"Brimvale server listening on {server.BaseAddress}");
 await server.WaitForShutdownAsync();
 return 0;

@@ -1,14 +1,22 @@
 using System.Text.Json;
+using Npgsql;
 
 namespace Brimvale.Server;
 
 /// <summary>
 /// What the server answers that is not player data: the app versions it knows, the notices it shows, how
-/// long a log-in lasts and the limits on requests. Read from a JSON file; a missing file means the defaults.
+/// long a log-in lasts, the limits on requests and where the data is kept. Read from a JSON file; a missing
+/// file means the defaults.
 /// </summary>
 public sealed class ServerSettings
 {
     public const string FileName = "brimvale-server.json";
+
+    /// <summary>Overrides <see cref="PostgresConnectionString"/>, so the password need not be in a file.</summary>
+    public const string PostgresConnectionStringVariable = "BRIMVALE_POSTGRES_CONNECTION_STRING";
+
+    /// <summary>A shared install's database; when empty, the server keeps its data in its own SQLite file.</summary>
+    public string? PostgresConnectionString { get; set; }
 
     public int TokenLifetimeHours { get; set; } = 24 * 30;
 
@@ -22,6 +30,13 @@ public sealed class ServerSettings
     public int DeviceLookupsPerMinutePerPlayer { get; set; } = 5;
 
     public int DeviceLookupsPerMinutePerAddress { get; set; } = 30;
+
+    public int AnalyticsPerMinutePerPlayer { get; set; } = 60;
+
+    public int AnalyticsPerMinutePerAddress { get; set; } = 1200;
+
+    /// <summary>Log-ins that make a new player; behind a proxy every caller has the proxy's address.</summary>
+    public int NewPlayersPerMinutePerAddress { get; set; } = 120;
 
     public List<VersionEntry> Versions { get; set; } = new();
 
@@ -41,7 +56,8 @@ public sealed class ServerSettings
     public void Validate(string source)
     {
         if (TokenLifetimeHours < 1 || LiveTokensPerPlayer < 1 || MaxRequestBodyBytes < 1024 || SavesKeptPerPlayer < 1
-            || DeviceLookupsPerMinutePerPlayer < 1 || DeviceLookupsPerMinutePerAddress < 1)
+            || DeviceLookupsPerMinutePerPlayer < 1 || DeviceLookupsPerMinutePerAddress < 1 || AnalyticsPerMinutePerPlayer < 1
+            || AnalyticsPerMinutePerAddress < 1 || NewPlayersPerMinutePerAddress < 1)
         {
             throw new InvalidDataException($"{source}: a limit is below its minimum");
         }
@@ -55,5 +71,18 @@ public sealed class ServerSettings
         }
         if (Versions.GroupBy(v => v.Version).Any(g => g.Count() > 1))
             throw new InvalidDataException($"{source}: a version is listed twice");
+
+        if (!string.IsNullOrEmpty(PostgresConnectionString))
+        {
+            try
+            {
+                _ = new NpgsqlConnectionStringBuilder(PostgresConnectionString);
+            }
+            catch (ArgumentException exception)
+            {
+                // The parser's message names a keyword or a place, never a value: the password stays out.
+                throw new InvalidDataException($"{source}: the PostgreSQL connection string is not valid ({exception.Message})");
+            }
+        }
     }
 }

@@ -36,7 +36,7 @@ public static class BattleViewsScene
                 TotalCost = 3,
             });
         }
-        Game.GameManager.GameSpeed.Set(1.5f);
+        Game.GameManager.SetGameSpeed(1.5f);
         BattleScene.Build(art.Sprites);
     }
 }

@@ -2,6 +2,7 @@ using Brimvale.Assets;
 using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
+using Brimvale.Managers.Ads;
 using Brimvale.Saving;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Kit;
@@ -108,6 +109,8 @@ public static class DesktopProgram
                     RaylibInput.Feed(host.Input);
                 else
                     script.Feed(host.Input, host.Graphics, frame, seconds);
+                for (; script is { AdsAsked: > 0 }; script.AdsAsked--)
+                    ShowScriptedAd();
                 host.Frame(delta);
 
                 Raylib.BeginDrawing();
@@ -139,19 +142,16 @@ public static class DesktopProgram
         return status;
     }
 
+    // The gold bonus button's request; a test scene has no ad service to ask.
+    private static void ShowScriptedAd()
+    {
+        if (ManagerHub.IsAlive && Game.IsInitialized)
+            ManagerHub.AdManager.ShowAd(new AdRequest(AdRequestReason.GoldAdBonus, Game.GameManager.ExtendGoldAdBonus));
+    }
+
     private static InputScript? ReadScript(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.StandardError($"Could not read the input script {path}: {e.Message}");
-            return null;
-        }
-        var script = InputScript.Parse(text, out var error);
+        var script = InputScript.Load(path, out var error);
         if (script is null)
             EngineLog.StandardError(error);
         return script;

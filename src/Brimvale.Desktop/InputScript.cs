@@ -10,7 +10,7 @@ namespace Brimvale.Desktop;
 /// number (<c>30</c>) or seconds since the start (<c>0.5s</c>) and EVENT one of
 /// <c>down X Y</c>, <c>up X Y</c>, <c>move X Y</c>, <c>click X Y</c> (down, and up a frame later),
 /// <c>wheel AMOUNT</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>key KEY</c> (down, and up a frame later),
-/// <c>shot FILE.png</c> (a screenshot of that frame).
+/// <c>shot FILE.png</c> (a screenshot of that frame), <c>ad</c> (ask for a rewarded ad, as the gold bonus button does).
 /// X Y are window pixels, or canvas units after the word <c>canvas</c>. Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public sealed class InputScript
@@ -28,6 +28,7 @@ public sealed class InputScript
         KeyDown,
         KeyUp,
         Shot,
+        Ad,
     }
 
     private sealed record Step(int? Frame, float? Seconds, Action Action, Vector2 Point, bool Canvas, float Amount, Key Key, string? Path = null);
@@ -43,6 +44,34 @@ public sealed class InputScript
 
     /// <summary>Screenshots due this frame, in written order; the program writes and clears them after drawing.</summary>
     public List<string> Shots { get; } = new();
+
+    /// <summary>Rewarded ads asked for and not yet shown; the program asks the ad service and counts down.</summary>
+    public int AdsAsked { get; set; }
+
+    /// <summary>Far above any script written by hand or by a test; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a script file of at most <see cref="MaxFileBytes"/>; returns null and sets <paramref name="error"/> when it cannot.</summary>
+    public static InputScript? Load(string path, out string? error)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = AtomicFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = null;
+            error = $"Could not read the input script {path}: {e.Message}";
+            return null;
+        }
+        if (bytes is null)
+        {
+            error = $"Could not read the input script {path}: there is no such file";
+            return null;
+        }
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes), out error);
+    }
 
     /// <summary>Reads a script; returns null and sets <paramref name="error"/> naming the bad line.</summary>
     public static InputScript? Parse(string text, out string? error)
@@ -103,6 +132,9 @@ public sealed class InputScript
                 case Action.Shot:
                     Shots.Add(step.Path!);
                     break;
+                case Action.Ad:
+                    AdsAsked++;
+                    break;
             }
         }
     }
@@ -116,7 +148,7 @@ public sealed class InputScript
         var when = words[0];
         if (when.EndsWith('s'))
         {
-            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f)
+            if (!float.TryParse(when[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0f)
                 return false;
             seconds = s;
         }
@@ -152,6 +184,11 @@ public sealed class InputScript
                 if (rest.Length != 1)
                     return false;
                 steps.Add(new Step(frame, seconds, Action.Shot, default, false, 0f, default, rest[0]));
+                return true;
+            case "ad":
+                if (rest.Length != 0)
+                    return false;
+                steps.Add(new Step(frame, seconds, Action.Ad, default, false, 0f, default));
                 return true;
             case "wheel":
                 if (rest.Length != 1 || !TryFloat(rest[0], out var amount))

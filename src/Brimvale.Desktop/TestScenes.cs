@@ -13,6 +13,10 @@ public static class TestScenes
         [BindingScene.Name] = BindingScene.Build,
         [KitScene.Name] = KitScene.Build,
         [BattleViewsScene.Name] = BattleViewsScene.Build,
+        [UpgradesScene.Name] = UpgradesScene.Build,
+        [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
+        [ChestScenes.RevealName] = ChestScenes.BuildReveal,
+        [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

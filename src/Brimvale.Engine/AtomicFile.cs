@@ -63,12 +63,19 @@ public static class AtomicFile
         }
         using (stream)
         {
-            var length = stream.Length;
-            if (length > maxBytes)
-                throw new IOException($"{path} holds {length} bytes, more than the {maxBytes} allowed");
-            var bytes = new byte[length];
-            stream.ReadExactly(bytes);
-            return bytes;
+            // A device or a pipe tells no length (or a false one), so the cap is kept while reading.
+            if (stream.CanSeek && stream.Length > maxBytes)
+                throw new IOException($"{path} holds {stream.Length} bytes, more than the {maxBytes} allowed");
+            using var bytes = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (bytes.Length + read > maxBytes)
+                    throw new IOException($"{path} holds more than the {maxBytes} bytes allowed");
+                bytes.Write(buffer, 0, read);
+            }
+            return bytes.ToArray();
         }
     }
 

@@ -53,6 +53,11 @@ public abstract class Component : EngineObject
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>What the nearest root above provides as T (see <see cref="DependencyRoot"/>); fails when none does.</summary>
+    public T Resolve<T>() where T : class => SceneObject.Resolve<T>();
+
+    public T? TryResolve<T>() where T : class => SceneObject.TryResolve<T>();
+
     /// <summary>
     /// Runs an iterator as a routine owned by this component: it advances at once to its first yield and
     /// then once per frame after the frame updates. It stops when this component is disabled, its object

@@ -35,6 +35,7 @@ public sealed class EngineHost : IDisposable
     private readonly string? _preferencesFolder;
     private Preferences? _preferences;
     private string? _deviceId;
+    private string? _deviceSecret;
     private AnalyticsSession? _analyticsSession;
     private long _nextOrder;
     private double _accumulator;
@@ -101,6 +102,18 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The device's unique identifier, read or made on first use.</summary>
     public string DeviceId => _deviceId ??= DeviceIdentity.ReadOrCreate(PreferencesFolder);
+
+    /// <summary>The secret that proves this device to the game's server, kept beside the id; empty until one is given.</summary>
+    public string DeviceSecret
+    {
+        get => _deviceSecret ??= DeviceIdentity.ReadSecret(PreferencesFolder);
+        set
+        {
+            // Kept for this run even when the file cannot be written.
+            _deviceSecret = value;
+            DeviceIdentity.StoreSecret(PreferencesFolder, value);
+        }
+    }
 
     /// <summary>This run's analytics session, started on first use.</summary>
     public AnalyticsSession AnalyticsSession => _analyticsSession ??= new AnalyticsSession(Preferences, DeviceId);

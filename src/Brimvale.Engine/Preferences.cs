@@ -47,13 +47,24 @@ public sealed class Preferences
 
     public string FilePath { get; }
 
-    /// <summary>The user's data folder for the game: $XDG_DATA_HOME/brimvale, else ~/.local/share/brimvale.</summary>
-    public static string DefaultFolder()
+    public const string NoDataFolderMessage =
+        "No data folder: XDG_DATA_HOME or HOME must name an absolute folder for the game's saves and settings.";
+
+    /// <summary>
+    /// The user's data folder for the game: $XDG_DATA_HOME/brimvale, else ~/.local/share/brimvale; throws
+    /// when neither names an absolute folder, so nothing is ever written under the current directory.
+    /// </summary>
+    public static string DefaultFolder() => FindDefaultFolder() ?? throw new InvalidOperationException(NoDataFolderMessage);
+
+    /// <summary>The folder of <see cref="DefaultFolder"/>, or null when there is none.</summary>
+    public static string? FindDefaultFolder()
     {
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !System.IO.Path.IsPathRooted(dataHome))
+        if (string.IsNullOrEmpty(dataHome) || !System.IO.Path.IsPathFullyQualified(dataHome))
         {
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathFullyQualified(home))
+                return null;
             dataHome = System.IO.Path.Combine(home, ".local", "share");
         }
         return System.IO.Path.Combine(dataHome, "brimvale");

@@ -282,6 +282,24 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The nearest value of type T provided by a <see cref="DependencyRoot"/> on this object or above it.</summary>
+    public T Resolve<T>() where T : class =>
+        TryResolve<T>() ?? throw new InvalidOperationException($"Nothing at or above {Path} provides {typeof(T).Name}");
+
+    /// <summary>Like <see cref="Resolve{T}"/>, but none when no root above provides T.</summary>
+    public T? TryResolve<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o._parent)
+        {
+            foreach (var component in o._components)
+            {
+                if (component is DependencyRoot { IsDestroyed: false } root && root.TryGet<T>(out var value))
+                    return value;
+            }
+        }
+        return null;
+    }
+
     public void Destroy()
     {
         if (IsDestroyed || _destroying)

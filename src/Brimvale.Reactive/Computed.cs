@@ -5,7 +5,7 @@ namespace Reactivity;
 /// change of what the getter read re-evaluates it at once, and dependants hear of it only when the
 /// result differs from the cached one.
 /// </summary>
-public class Computed<T> : ReactiveEffectBase, IReactiveDependency, ITrackedDependency, IRegistrationList
+public class Computed<T> : ReactiveEffectBase, IReadOnlyRef<T>, ITrackedDependency, IRegistrationList
 {
     private const string Kind = "Computed";
 

@@ -6,7 +6,7 @@ namespace Reactivity;
 /// An observable value. Reading <see cref="Value"/> inside a run records a dependency; a change
 /// re-runs every dependant at once and then runs the registered actions in registration order.
 /// </summary>
-public class Ref<T> : IReactiveDependency, ITrackedDependency, IRegistrationList
+public class Ref<T> : IReadOnlyRef<T>, ITrackedDependency, IRegistrationList
 {
     private const string Kind = "Ref";
 

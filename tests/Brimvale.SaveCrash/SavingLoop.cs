@@ -25,12 +25,12 @@ public static class SavingLoop
         Logger.Output = log;
         using var host = new EngineHost(new EngineHostOptions { PreferencesFolder = args[0] });
         var tree = Save.Latest!;
-        var gold = tree.GameData.Default.CurrencyManager.GoldSaveData.Available;
+        var gold = tree.GameData.Default.CurrencyManager.GoldSaveData.WritableAvailable;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "loaded {0} {1} {2}",
             (int)gold.Value, Save.IsNewGame ? "new" : "kept", log.Errors));
 
         // Grows the text a little with every save, so that writes differ in length too.
-        var history = tree.GameData.Default.StatsManager.BestWaveForChapter;
+        var history = tree.GameData.Default.StatsManager.WritableBestWaveForChapter;
         // A child its test lost track of must not save for ever: it stops on its own after a while.
         var lifetime = System.Diagnostics.Stopwatch.StartNew();
         while (lifetime.Elapsed < MaxLifetime)

@@ -71,7 +71,7 @@ public sealed class BattleHarness : IDisposable
         _onSoundPlayed = SoundsPlayed.Add;
         _sounds = ManagerHub.SoundManager;
         if (options.RecordEvents)
-            _sounds.Played += _onSoundPlayed;
+            _sounds.Requested += _onSoundPlayed;
 
         Game.Loop.OnStartFrameFixedTick.Register(() => RunningSteps++, false);
         if (options.RecordEvents)
@@ -136,6 +136,9 @@ public sealed class BattleHarness : IDisposable
     public Monster Spawn(MonsterType type = MonsterType.Normal, int spawnPointId = 1) =>
         Monsters.SpawnMonster(type, Monsters.SpawnPoints!.Single(point => point.Id == spawnPointId));
 
+    /// <summary>Gives a monster other health than its wave gave it, for scenarios that need tougher or weaker ones.</summary>
+    public static void SetHealth(Monster monster, float health) => monster.WritableHealth.Set(health);
+
     /// <summary>Puts a monster on the field past its attack waypoint, on the path leg toward the given point.</summary>
     public static void Place(Monster monster, Vector2 position, int targetPathIndex = 0, bool pastFirstWaypoint = true)
     {
@@ -154,7 +157,7 @@ public sealed class BattleHarness : IDisposable
     {
         var monster = Spawn(type);
         Place(monster, position, targetPathIndex: 2);
-        monster.Health.Set(health);
+        monster.WritableHealth.Set(health);
         if (stunSeconds > 0f)
             monster.ApplyStun(stunSeconds);
 
@@ -209,7 +212,7 @@ public sealed class BattleHarness : IDisposable
     public void Dispose()
     {
         Save.SaveRequested -= _onSaveRequested;
-        _sounds.Played -= _onSoundPlayed;
+        _sounds.Requested -= _onSoundPlayed;
 
         Host.Dispose();
         ProcessState.Reset();

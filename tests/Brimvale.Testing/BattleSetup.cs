@@ -22,17 +22,17 @@ public static class BattleSetup
     public static void OwnArtifact(CachedArtifact handle, float value)
     {
         var artifact = handle.Value!;
-        artifact.IsUnlocked.Set(true);
-        artifact.Level.Set(Math.Max(1, artifact.Level.Value));
-        artifact.Value.Set(value);
+        artifact.WritableIsUnlocked.Set(true);
+        artifact.WritableLevel.Set(Math.Max(1, artifact.Level.Value));
+        artifact.WritableValue.Set(value);
     }
 
     /// <summary>Gives the upgrade a round level (so it counts as bought with silver) and its round value.</summary>
     public static void SetRoundUpgrade(CachedUpgrade handle, float value, int silverLevel = 1)
     {
         var upgrade = handle.Value!;
-        upgrade.SilverLevel.Set(silverLevel);
-        upgrade.SilverValue.Set(value);
+        upgrade.WritableSilverLevel.Set(silverLevel);
+        upgrade.WritableSilverValue.Set(value);
     }
 
     public static void GiveSilver(float amount) => Game.CurrencyManager.Silver.Add(amount);

@@ -35,7 +35,7 @@ public sealed class CampaignPlayer
     /// <summary>The round's first step: the battle's upgrades screen sells in tens.</summary>
     public void BeginRun()
     {
-        Game.UpgradeManager.SilverUpgradeQuantity.Set(UpgradeQuantityType.Ten);
+        Game.UpgradeManager.SetSilverUpgradeQuantity(UpgradeQuantityType.Ten);
         _lastWave = -1;
     }
 

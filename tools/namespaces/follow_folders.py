@@ -20,6 +20,7 @@ SCAN = ["src", "tests", "bench", "tools"]
 FOLDERS = {
     "shared": "",
     "app/services": "app/managers",
+    "app/services/sound": "app/managers/sound",
     "app/services/ads": "app/managers/ads",
     "battle/heroes/types": "battle/heroes",
     "core/colors": "core/palette",

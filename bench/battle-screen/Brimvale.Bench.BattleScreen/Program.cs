@@ -76,14 +76,15 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     // Starting a round clears the board, so the heroes come after it.
     battle.StartRound();
     FillTheBoard();
-    Game.GameManager.IsDeveloperMode.Set(true);
+    // A fresh game starts outside developer mode.
+    Game.GameManager.ToggleDeveloperMode();
     scene.GameController.SetGameSpeed(speed);
     // Tougher monsters stay on the path longer, so the wave stays crowded.
     var monsters = Game.MonsterManager;
     monsters.OnMonsterSpawned.Register(() =>
     {
         if (monsters.OnMonsterSpawned.Value is { } spawned)
-            spawned.Health.Set(spawned.Health.Value * 8f);
+            BattleHarness.SetHealth(spawned, spawned.Health.Value * 8f);
     }, false);
     var crowdAt = crowd ? CrowdPlaces(CrowdMonsters) : [];
     if (crowd)

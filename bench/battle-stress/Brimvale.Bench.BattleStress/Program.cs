@@ -150,7 +150,7 @@ internal sealed class Load(BattleHarness battle, List<Hero> shooters, OgreHero o
         for (var missing = Monsters - monsters.Monsters.Count; missing > 0; missing--)
         {
             var monster = battle.Spawn(MonsterType.Normal, _random.NextInt(1, 6));
-            monster.Health.Set(MonsterHealth);
+            BattleHarness.SetHealth(monster, MonsterHealth);
             var leg = _random.NextInt(0, 3);
             var at = leg switch
             {

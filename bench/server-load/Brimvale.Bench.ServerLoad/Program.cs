@@ -1,23 +1,19 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
-using System.IO.Compression;
-using System.Text;
-using Brimvale.Api;
 using Brimvale.Bench;
 using Brimvale.Bench.ServerLoad;
-using Brimvale.Engine;
 using Brimvale.Logging;
-using Brimvale.Server;
-using Brimvale.Settings;
-using Microsoft.Extensions.Logging;
+using Npgsql;
 
-// Many players at once, each posting saves and reading them back, against the real server on a random
-// port of 127.0.0.1. Bounded in count (players x rounds) and in time (the deadline stops what is left).
+// Many players at once, each posting saves and reading them back, against the real server in processes of
+// its own on 127.0.0.1: one process on SQLite beside two processes sharing PostgreSQL behind a round-robin
+// balancer, when a PostgreSQL server is given. The two setups take turns run by run, so a busy machine
+// weighs on both alike. Bounded in count (players x rounds) and in time (the deadline stops what is left).
 var players = 200;
 var rounds = 10;
-var deadline = TimeSpan.FromSeconds(120);
+var poolSize = 16;
+var deadline = TimeSpan.FromSeconds(240);
 const int Repeats = 5;
+const string PostgresVariable = "BRIMVALE_TEST_POSTGRES";
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     var value = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -29,120 +25,80 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--rounds":
             rounds = Math.Clamp(value, 1, 100);
             break;
+        case "--pool":
+            poolSize = Math.Clamp(value, 1, 100);
+            break;
         case "--seconds":
-            deadline = TimeSpan.FromSeconds(Math.Clamp(value, 1, 600));
+            deadline = TimeSpan.FromSeconds(Math.Clamp(value, 1, 900));
             break;
     }
 }
 
 var folder = Directory.CreateTempSubdirectory("brimvale-load-").FullName;
-await using var server = await GameServer.StartAsync(new GameServerOptions
-{
-    DatabasePath = Path.Combine(folder, "server.db"),
-    Settings = new ServerSettings(),
-    Embedded = true,
-    ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Warning),
-});
-var settings = new AppSettings { ProductionServerUrl = server.BaseAddress.AbsoluteUri, ApiTimeoutSeconds = 60 };
-foreach (var environment in Enum.GetValues<Brimvale.Helpers.BrimvaleEnvironment>())
-    settings.SetServerUrl(environment, server.BaseAddress.AbsoluteUri);
-
 // The game's logger lives on the main thread; here many threads log, so its category is made up front.
 CatLogger.LoggerForCat(LogCategory.Api);
 using var pool = new SocketsHttpHandler { AllowAutoRedirect = false, MaxConnectionsPerServer = 256 };
 using var stop = new CancellationTokenSource(deadline);
 var nextPlayer = 0;
 
-Console.WriteLine($"{players} players x {rounds} rounds against {server.BaseAddress} (deadline {deadline.TotalSeconds} s for the whole program)");
-// Small loads of new players until the request rate settles: the server's first calls and the
-// database's first pages stay out of the figures.
-var warmUp = WarmUp.Until(() => Load(Math.Max(1, players / 2), Math.Max(1, rounds / 2)).RequestsPerSecond, minSeconds: 3, maxSeconds: 30, tolerance: 0.1);
-Console.WriteLine(warmUp);
-var runs = new List<LoadRun>();
-for (var repeat = 0; repeat < Repeats && !stop.IsCancellationRequested; repeat++)
-    runs.Add(Load(players, rounds));
-
-var completed = runs.Sum(run => run.CompletedRounds);
-var failures = runs.Sum(run => run.Failures);
-var mismatches = runs.Sum(run => run.Mismatches);
-var lost = runs.Sum(run => run.Lost);
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    {runs.Count} runs of {players} new players each; min / median / max over the runs:
-    rounds completed: {completed} of {runs.Count * players * rounds}{(stop.IsCancellationRequested ? " (deadline reached)" : "")}
-    requests per second: {Spread.Of(runs.Select(run => run.RequestsPerSecond)).Format("F0")} ({runs.Sum(run => run.Requests)} requests)
-    median answer time: {Spread.Of(runs.Select(run => run.Median)).Format("F1")} ms
-    99th percentile:    {Spread.Of(runs.Select(run => run.Percentile99)).Format("F1")} ms
-    slowest answer:     {Spread.Of(runs.Select(run => run.Slowest)).Format("F1")} ms
-    failed calls: {failures}, read-backs that differed: {mismatches}, players whose newest save was lost: {lost}
-    {Pinning.Describe()} (not pinned: the server and its clients run on the thread pool)
-    """));
-
-Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-Directory.Delete(folder, recursive: true);
-return failures == 0 && mismatches == 0 && lost == 0 ? 0 : 1;
-
-// One load: that many new players at once, each posting its saves and reading every one back.
-LoadRun Load(int count, int roundsEach)
+Console.WriteLine($"{players} players x {rounds} rounds, {Repeats} runs of new players for each setup (deadline {deadline.TotalSeconds} s)");
+var setups = new List<LoadSetup>();
+try
 {
-    var latencies = new ConcurrentBag<double>();
-    var loadMismatches = 0;
-    var loadFailures = 0;
-    var completedRounds = 0;
-    var lastPosted = new ConcurrentDictionary<string, string>();
+    setups.Add(await LoadSetup.StartAsync("one process on SQLite", 1, Path.Combine(folder, "sqlite"), null, pool));
+    if (Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } postgres)
+    {
+        var server = new NpgsqlConnectionStringBuilder(postgres) { MaxPoolSize = poolSize }.ConnectionString;
+        setups.Add(await LoadSetup.StartAsync("two processes on PostgreSQL", 2, Path.Combine(folder, "postgres"), server, pool));
+        Console.WriteLine($"(PostgreSQL: at most {poolSize} pooled connections per process)");
+    }
+    else
+    {
+        Console.WriteLine($"two processes on PostgreSQL: skipped, {PostgresVariable} names no server (run under .ci/with-postgres)");
+    }
+
+    var runs = setups.ToDictionary(setup => setup, _ => new List<LoadRun>());
+    var columns = setups.Select(setup => runs[setup]).ToList();
+    foreach (var setup in setups)
+    {
+        // Small loads of new players until the request rate settles: the servers' first calls and the
+        // database's first pages stay out of the figures.
+        var warmUp = WarmUp.Until(() => Load(setup, Math.Max(1, players / 2), Math.Max(1, rounds / 2)).RequestsPerSecond,
+            minSeconds: 3, maxSeconds: 30, tolerance: 0.1);
+        Console.WriteLine($"{setup.Name} at {string.Join(", ", setup.Addresses)}: {warmUp}");
+    }
+    for (var repeat = 0; repeat < Repeats && !stop.IsCancellationRequested; repeat++)
+    {
+        foreach (var setup in setups)
+            runs[setup].Add(Load(setup, players, rounds));
+    }
+
+    Console.WriteLine("min / median / max over the runs:");
+    Row("", setups.Select(setup => setup.Name));
+    Row("rounds completed", columns.Select(list =>
+        $"{list.Sum(run => run.CompletedRounds)} of {list.Count * players * rounds}{(stop.IsCancellationRequested ? " (deadline)" : "")}"));
+    Row("requests per second", columns.Select(list => Spread.Of(list.Select(run => run.RequestsPerSecond)).Format("F0")));
+    Row("median answer, ms", columns.Select(list => Spread.Of(list.Select(run => run.Median)).Format("F1")));
+    Row("99th percentile, ms", columns.Select(list => Spread.Of(list.Select(run => run.Percentile99)).Format("F1")));
+    Row("slowest answer, ms", columns.Select(list => Spread.Of(list.Select(run => run.Slowest)).Format("F1")));
+    Row("failed / differed / lost", columns.Select(list =>
+        $"{list.Sum(run => run.Failures)} / {list.Sum(run => run.Mismatches)} / {list.Sum(run => run.Lost)}"));
+    Console.WriteLine(Pinning.Describe() + " (not pinned: the clients on this process's thread pool, each server on its own)");
+    return columns.All(list => list.All(run => run.Failures == 0 && run.Mismatches == 0 && run.Lost == 0)) ? 0 : 1;
+}
+finally
+{
+    foreach (var setup in setups)
+        await setup.DisposeAsync();
+    Directory.Delete(folder, recursive: true);
+}
+
+LoadRun Load(LoadSetup setup, int count, int roundsEach)
+{
     var first = nextPlayer;
     nextPlayer += count;
-    var clock = Stopwatch.StartNew();
-    Task.WhenAll(Enumerable.Range(first, count).Select(index => Task.Run(async () =>
-    {
-        var installation = new Installation { SessionId = index };
-        var preferences = new Preferences(Path.Combine(folder, "players", index.ToString(CultureInfo.InvariantCulture)));
-        using var client = new ApiClient(settings, () => preferences, installation, new TimedHandler(pool, latencies));
-        for (var round = 0; round < roundsEach && !stop.IsCancellationRequested; round++)
-        {
-            var save = Save(installation.PlayerId, round);
-            var posted = false;
-            await client.AwaitablePost<object>("player/save", save, _ => posted = true, _ => Interlocked.Increment(ref loadFailures));
-            if (!posted)
-                continue;
-            lastPosted[installation.PlayerId] = save;
-            await client.AwaitableGet<string>("player/save", read =>
-            {
-                if (read != save)
-                    Interlocked.Increment(ref loadMismatches);
-            }, _ => Interlocked.Increment(ref loadFailures));
-            Interlocked.Increment(ref completedRounds);
-        }
-    }))).GetAwaiter().GetResult();
-    clock.Stop();
-
-    // Nothing lost: every player's newest save on the server is the last one it posted.
-    var loadLost = lastPosted.Count(pair => server.Store.LatestSave(pair.Key) != pair.Value);
-    var sorted = latencies.Order().ToArray();
-    double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-    return new LoadRun(completedRounds, sorted.Length, sorted.Length / clock.Elapsed.TotalSeconds,
-        Percentile(0.5), Percentile(0.99), sorted.LastOrDefault(), loadFailures, loadMismatches, loadLost);
+    return setup.Load(first, count, roundsEach, stop.Token);
 }
 
-// A save of the usual kind: JSON, gzipped, in Base64; about 20 KB of text.
-static string Save(string playerId, int round)
-{
-    var json = new StringBuilder("{\"General\":{\"PlayerId\":\"").Append(playerId).Append("\",\"Round\":").Append(round).Append("},\"Data\":[");
-    // Numbers that differ per player and round and compress like real data, from a small xorshift.
-    var state = (uint)HashCode.Combine(playerId, round) | 1u;
-    for (var i = 0; i < 1500; i++)
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        json.Append(state % 100000).Append(',');
-    }
-    json.Append("0]}");
-    using var buffer = new MemoryStream();
-    using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
-        gzip.Write(Encoding.UTF8.GetBytes(json.ToString()));
-    return Convert.ToBase64String(buffer.ToArray());
-}
-
-internal sealed record LoadRun(
-    int CompletedRounds, int Requests, double RequestsPerSecond, double Median, double Percentile99, double Slowest,
-    int Failures, int Mismatches, int Lost);
+static void Row(string label, IEnumerable<string> cells) =>
+    Console.WriteLine(label.PadRight(26) + string.Concat(cells.Select(cell => cell.PadRight(32))).TrimEnd());

@@ -6,4 +6,10 @@ public sealed class SilentAudio : IAudioDevice
     public bool IsReady => false;
 
     public bool Initialize() => false;
+
+    public void PlayOnce(AudioClip clip, float volume)
+    {
+    }
+
+    public IAudioStream? OpenStream(AudioClip clip) => null;
 }

@@ -50,10 +50,10 @@ public class Game
     public static bool IsInitialized => State.Value.Game is not null;
 
     /// <summary>Set at the end of every initialisation, never set back.</summary>
-    public static RBool RIsInitialized => State.Value.RIsInitialized;
+    public static IReadOnlyRef<bool> RIsInitialized => State.Value.RIsInitialized;
 
     /// <summary>Raised once at the end of every initialisation.</summary>
-    public static RTrigger OnInitialized => State.Value.OnInitialized;
+    public static IReadOnlyRef<int> OnInitialized => State.Value.OnInitialized;
 
     public static GameManager GameManager => ManagerTable.GameManager.Of(Instance);
     public static ChapterManager ChapterManager => ManagerTable.ChapterManager.Of(Instance);
@@ -135,8 +135,8 @@ public class Game
 
     private void Initialized()
     {
-        RIsInitialized.Set(true);
-        OnInitialized.Trigger();
+        State.Value.RIsInitialized.Set(true);
+        State.Value.OnInitialized.Trigger();
         if (EngineHost.IsRunning)
         {
             EngineHost.Current.CrashReporter.SetUserMetadata("PlayerId", Ids.PlayerId);

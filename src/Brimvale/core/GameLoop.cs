@@ -10,11 +10,17 @@ namespace Brimvale.Core;
 /// </summary>
 public class GameLoop
 {
-    public RTrigger OnStartFrameFixedTick { get; } = new();
+    internal RTrigger WritableOnStartFrameFixedTick { get; } = new();
 
-    public RTrigger OnMidFrameFixedTick { get; } = new();
+    public IReadOnlyRef<int> OnStartFrameFixedTick => WritableOnStartFrameFixedTick;
 
-    public RTrigger OnEndFrameFixedTick { get; } = new();
+    internal RTrigger WritableOnMidFrameFixedTick { get; } = new();
+
+    public IReadOnlyRef<int> OnMidFrameFixedTick => WritableOnMidFrameFixedTick;
+
+    internal RTrigger WritableOnEndFrameFixedTick { get; } = new();
+
+    public IReadOnlyRef<int> OnEndFrameFixedTick => WritableOnEndFrameFixedTick;
 
     /// <summary>The current UTC time in Unix milliseconds, read afresh on every call.</summary>
     public static long ActualTimestamp => WallClock.UnixMilliseconds;
@@ -47,11 +53,11 @@ public class GameLoop
     {
         if (!Game.RoundManager.IsRunning.Value)
             return;
-        OnStartFrameFixedTick.Trigger();
+        WritableOnStartFrameFixedTick.Trigger();
         Run(FixedStartSteps);
-        OnMidFrameFixedTick.Trigger();
+        WritableOnMidFrameFixedTick.Trigger();
         Run(FixedEndSteps);
-        OnEndFrameFixedTick.Trigger();
+        WritableOnEndFrameFixedTick.Trigger();
     }
 
     private void Run(LoopStep[] steps)

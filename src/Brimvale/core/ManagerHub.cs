@@ -47,7 +47,7 @@ public class ManagerHub : Singleton<ManagerHub>
     }
 
     /// <summary>True while the application has lost the focus.</summary>
-    public static RBool IsPaused => Shared.Value.IsPaused;
+    public static IReadOnlyRef<bool> IsPaused => Shared.Value.IsPaused;
 
     /// <summary>False for a game built without the hub, which then has no app services to listen to.</summary>
     public static bool IsAlive => HasLiveInstance;
@@ -80,6 +80,9 @@ public class ManagerHub : Singleton<ManagerHub>
 
     /// <summary>The change log the version comes from; one per process, shared with <see cref="Ids"/>.</summary>
     public static ChangelogManager ChangelogManager => Ids.Changelog;
+
+    /// <summary>How long the game may sit in the background before it comes back through the splash screen.</summary>
+    public static readonly TimeSpan LongAbsence = TimeSpan.FromHours(4);
 
     /// <summary>Told the name of each start-up step as it begins; for tracing the start-up.</summary>
     internal static Action<string>? StepObserver
@@ -115,6 +118,7 @@ public class ManagerHub : Singleton<ManagerHub>
 
     protected internal override void Update()
     {
+        PlayerNotices.ShowPending(Host.Scenes);
         if (Game.IsInitialized && !SceneManager.IsSplashScreenScene)
             Game.Loop.UpdateTick();
     }
@@ -131,15 +135,23 @@ public class ManagerHub : Singleton<ManagerHub>
     {
         if (LastActivity == DateTime.MinValue || _engineServicesManager is not { IsInitialized: true })
             return;
-        IsPaused.Set(!hasFocus);
+        Shared.Value.IsPaused.Set(!hasFocus);
         if (IsPaused.Value)
         {
             HadActivity();
             if (!Utilities.IsEditor && Game.IsInitialized)
                 Game.RoundManager.PauseByPlayer();
         }
-        // Returning to the splash screen after a long absence comes with the start-up checks.
+        // A long absence comes back through the splash screen and its checks; an open ad is no absence.
+        if (!IsPaused.Value && !AdManager.IsAdOpen && !Utilities.IsEditor && WallClock.UtcNow - LastActivity > LongAbsence)
+        {
+            CatLogger.Log(LogCategory.Application, "ManagerHub.OnApplicationFocus | Back after a long absence, to the splash screen");
+            SceneManager.GoToSplashScreen();
+        }
     }
+
+    /// <summary>Puts a client of the game's server in the hub's place, for a test that must reach a scripted one.</summary>
+    internal static void UseApiClient(ApiClient client) => Instance._apiClient = client;
 
     // Each step runs in its own try: a service that cannot start is logged and the game is built anyway,
     // since without the game the splash screen would wait for ever.

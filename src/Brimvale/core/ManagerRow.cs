@@ -35,6 +35,9 @@ public abstract class ManagerRow
 
     internal abstract void SaveInto(object manager, SaveData save);
 
+    /// <summary>Offers this row's manager of the current game to the components below a screen's root.</summary>
+    internal abstract void ProvideTo(Engine.DependencyRoot root);
+
     /// <summary>A step of the loop on a manager of type <typeparamref name="T"/>.</summary>
     public static LoopStep Step<T>(LoopPhase phase, int order, string name, Action<T> run, Func<T, bool>? when = null)
         where T : class =>
@@ -71,4 +74,6 @@ public sealed class ManagerRow<T> : ManagerRow
     internal override void Init(object manager) => _init?.Invoke(Unsafe.As<T>(manager));
 
     internal override void SaveInto(object manager, SaveData save) => _save?.Invoke(Unsafe.As<T>(manager), save);
+
+    internal override void ProvideTo(Engine.DependencyRoot root) => root.Provide(() => Of(Game.Instance));
 }

@@ -80,8 +80,8 @@ public class HeadlessRunTests
     {
         var run = Play(prepare: () =>
         {
-            Game.ArtifactManager.IsUnlocked.Set(true);
-            CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(9f);
+            Game.ArtifactManager.WritableIsUnlocked.Set(true);
+            CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(9f);
         });
 
         // A tenth of the kills drop a token; each lands in the wallet the moment it drops.

@@ -23,7 +23,10 @@ public static class DesktopProcess
         }
     }
 
-    public static Result RunUnderXvfb(params string[] args)
+    public static Result RunUnderXvfb(params string[] args) => RunUnderXvfb(new Dictionary<string, string>(), args);
+
+    /// <summary>The same with environment variables set for the program (over the data folder chosen here, too).</summary>
+    public static Result RunUnderXvfb(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
@@ -33,12 +36,13 @@ public static class DesktopProcess
         // run here takes a number of its own instead, spread by process, and a run that lost its display
         // is tried again a varying moment later: it says nothing of the program.
         Result result = null!;
-        for (var attempt = 0; attempt < 5; attempt++)
+        // A busy machine can starve a display's start for a second or more, so later tries wait longer.
+        for (var attempt = 0; attempt < 8; attempt++)
         {
             if (attempt > 0)
-                Thread.Sleep(150 * attempt + (Environment.ProcessId + attempt * 97) % 250);
+                Thread.Sleep(300 * attempt + (Environment.ProcessId + attempt * 97) % 250);
             var display = FreeDisplayNumber();
-            result = Run("/usr/bin/xvfb-run", ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null);
+            result = Run("/usr/bin/xvfb-run", ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", XvfbScreen, "dotnet", ProgramPath, .. args], display: null, environment);
             if (!LostTheDisplay(result))
                 break;
         }
@@ -72,7 +76,7 @@ public static class DesktopProcess
     public static Result RunWithDisplay(string? display, params string[] args) =>
         Run("dotnet", [ProgramPath, .. args], display);
 
-    private static Result Run(string file, string[] args, string? display)
+    private static Result Run(string file, string[] args, string? display, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(file)
         {
@@ -90,6 +94,8 @@ public static class DesktopProcess
         // Keep the program's stored preferences and saves out of the real home folder, and leave nothing behind.
         var dataHome = Directory.CreateTempSubdirectory("brimvale-window-").FullName;
         start.Environment["XDG_DATA_HOME"] = dataHome;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         try
         {
             using var process = Process.Start(start)!;

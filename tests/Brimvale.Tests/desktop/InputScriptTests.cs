@@ -15,10 +15,34 @@ public class InputScriptTests
     [InlineData("3 down 1", "script line 1")]
     [InlineData("-1s wheel 2", "script line 1")]
     [InlineData("3 wheel NaN", "script line 1")]
+    [InlineData("NaNs click 1 2", "script line 1")]
+    [InlineData("Infinitys click 1 2", "script line 1")]
     public void ABadLineIsNamed(string text, string message)
     {
         Assert.Null(InputScript.Parse(text, out var error));
         Assert.StartsWith(message, error);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a file past the cap")]
+    [InlineData("no file")]
+    public void AScriptFileIsReadOnlyUpToItsCap(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("brimvale-script-").FullName;
+        try
+        {
+            var path = kind == "/dev/zero" ? kind : Path.Combine(folder, "script.txt");
+            if (kind == "a file past the cap")
+                File.WriteAllText(path, "2 click 1 2\n" + new string('#', (int)InputScript.MaxFileBytes));
+
+            Assert.Null(InputScript.Load(path, out var error));
+            Assert.StartsWith("Could not read the input script " + path, error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -133,18 +133,13 @@ public class KitWindowTests
     }
 
     [Fact]
-    public void ScriptedClicksInTheRealProgramGoFromTheSplashToTheMenuAndIntoABattle()
+    public void TheRealProgramGoesFromTheSplashThroughTheMenuIntoTheFirstBattle()
     {
-        var button = PlaceholderScenes.ButtonCenter;
-        var toMenu = Script("to-menu.txt", $"10 click canvas {button.X} {button.Y}\n");
-        var menu = Run("program-menu.png", "--frames", "40", "--script", toMenu);
-        var toBattle = Script("to-battle.txt", $"10 click canvas {button.X} {button.Y}\n40 click canvas {button.X} {button.Y}\n");
-        var battle = Run("program-battle.png", "--frames", "80", "--script", toBattle);
+        // The splash holds at least 3 seconds; the frames below leave it ample time at 60 per second.
+        var battle = Run("program-battle.png", "--frames", "440");
 
-        var top = new Vector2(60, 4440);
-        AssertColor(menu, top, PlaceholderScenes.MenuTop, 10);
-        // The battle's grass where the menu's sky was.
-        var grass = At(battle, top);
+        // A new player is sent on from the menu into a fresh battle: the battle's grass at the top.
+        var grass = At(battle, new Vector2(60, 4440));
         Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"no grass at the top of the battle: {grass}");
     }
 }

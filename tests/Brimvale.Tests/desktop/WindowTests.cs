@@ -13,9 +13,15 @@ public class WindowTests
         return path;
     }
 
-    private static void AssertColor((byte R, byte G, byte B) actual, Raylib_cs.Color expected)
+    // The splash's sky, the first scene the program shows: its top edge and its bottom edge.
+    private static readonly Raylib_cs.Color SkyTop = ToRaylib(Brimvale.UI.Splash.SplashScene.SkyTop);
+    private static readonly Raylib_cs.Color SkyBottom = ToRaylib(Brimvale.UI.Splash.SplashScene.SkyBottom);
+
+    private static Raylib_cs.Color ToRaylib(Brimvale.Engine.Color c) =>
+        new((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), (byte)255);
+
+    private static void AssertColor((byte R, byte G, byte B) actual, Raylib_cs.Color expected, int tolerance = 3)
     {
-        const int tolerance = 3;
         Assert.True(
             Math.Abs(actual.R - expected.R) <= tolerance
             && Math.Abs(actual.G - expected.G) <= tolerance
@@ -35,10 +41,10 @@ public class WindowTests
         Assert.Contains("SaveData.LoadLocal | Finished", result.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), (image.Width, image.Height));
-        // The default window has the canvas's own proportions: no bars anywhere.
-        AssertColor(image[0, 0], DesktopProgram.CanvasColor);
-        AssertColor(image[image.Width / 2, image.Height / 2], DesktopProgram.CanvasColor);
-        AssertColor(image[image.Width - 1, image.Height - 1], DesktopProgram.CanvasColor);
+        // The default window has the canvas's own proportions: the splash's sky reaches every edge, no bars.
+        AssertColor(image[0, 0], SkyTop, 8);
+        AssertColor(image[image.Width - 1, 0], SkyTop, 8);
+        AssertColor(image[image.Width - 1, image.Height - 1], SkyBottom, 8);
     }
 
     [Fact]
@@ -54,8 +60,8 @@ public class WindowTests
         var box = Letterbox.Fit(800, 600);
         AssertColor(image[(int)box.X - 10, 300], DesktopProgram.BarColor);
         AssertColor(image[(int)(box.X + box.Width) + 10, 300], DesktopProgram.BarColor);
-        AssertColor(image[400, 5], DesktopProgram.CanvasColor);
-        AssertColor(image[400, 595], DesktopProgram.CanvasColor);
+        AssertColor(image[(int)box.X + 2, 1], SkyTop, 8);
+        AssertColor(image[(int)(box.X + box.Width) - 3, 598], SkyBottom, 8);
     }
 
     [Theory]

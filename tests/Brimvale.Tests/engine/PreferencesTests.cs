@@ -185,4 +185,28 @@ public sealed class PreferencesTests : IDisposable
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
         }
     }
+
+    [Theory]
+    [InlineData("relative/data", "relative-home")]
+    [InlineData(null, "relative-home")]
+    public void WithoutAnAbsoluteDataFolderThereIsNoDefaultFolder(string? dataHome, string home)
+    {
+        var savedData = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var savedHome = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+            Environment.SetEnvironmentVariable("HOME", home);
+            if (Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } found && Path.IsPathFullyQualified(found))
+                return; // the platform found the home folder elsewhere: there is an absolute folder after all
+
+            Assert.Null(Preferences.FindDefaultFolder());
+            Assert.Equal(Preferences.NoDataFolderMessage, Assert.Throws<InvalidOperationException>(Preferences.DefaultFolder).Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedData);
+            Environment.SetEnvironmentVariable("HOME", savedHome);
+        }
+    }
 }

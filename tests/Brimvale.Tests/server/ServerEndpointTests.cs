@@ -1,13 +1,14 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using Brimvale.Server;
 
 namespace Brimvale.Tests.Server;
 
-/// <summary>The server's own rules, spoken to in plain HTTP on a random loopback port.</summary>
-public sealed class ServerEndpointTests : IAsyncLifetime
+/// <summary>
+/// The server's own rules, spoken to in plain HTTP on a random loopback port; run once on each store by the
+/// classes that derive from this one.
+/// </summary>
+public abstract class ServerEndpointTests(TestStore store) : IAsyncLifetime
 {
     private TestServer _server = null!;
     private HttpClient _http = null!;
@@ -23,7 +24,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             new NoticeEntry { Id = 3, Title = "Now", StartDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc), DisableGame = true },
             new NoticeEntry { Id = 4, Title = "Later", StartDate = new DateTime(2026, 7, 1, 0, 0, 0, DateTimeKind.Utc) },
         });
-        _server = await TestServer.StartAsync(settings);
+        _server = await TestServer.StartAsync(settings, store);
         _http = new HttpClient { BaseAddress = _server.BaseAddress };
     }
 
@@ -44,7 +45,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         { "POST", "player/analytics" },
     };
 
-    [Theory]
+    [StoreTheory]
     [MemberData(nameof(PlayerRoutes))]
     public async Task EveryPlayerRouteRefusesARequestWithoutALiveToken(string method, string path)
     {
@@ -57,10 +58,10 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             using var answer = await Send(method, path, authorization, "\"QUJD\"");
             Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
         }
-        Assert.Null(_server.Store.LatestSave(player));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task VersionsAnswerByNumberAndTheLatestIsTheHighestActiveOne()
     {
         var shipped = await Json("version/" + TestServer.ShippedVersion);
@@ -76,7 +77,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task NoticesAreThoseWhoseWindowHoldsNow()
     {
         var notices = await Json("notices");
@@ -85,7 +86,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.True(notices[1].GetProperty("DisableGame").GetBoolean());
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("{\"PlayerId\":\"\"}")]
     [InlineData("{\"PlayerId\":\"0123456789ABCDEF0123456789ABCDEF\"}")]
     [InlineData("{\"PlayerId\":\"0123456789abcdef0123456789abcde\"}")]
@@ -101,7 +102,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.NotNull(await LogIn(NewPlayerId()));
     }
 
-    [Fact]
+    [StoreFact]
     public async Task APlayerKeepsSeveralLiveTokensAndAnswersAreBareTextOr204()
     {
         var player = NewPlayerId();
@@ -121,7 +122,18 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NoContent, online.StatusCode);
     }
 
-    [Theory]
+    [StoreFact]
+    public async Task PublicIdsCountPlayersNotLogIns()
+    {
+        var first = NewPlayerId();
+        var firstId = await PublicIdAfterLogIn(first);
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(firstId, await PublicIdAfterLogIn(first));
+
+        Assert.Equal(firstId + 1, await PublicIdAfterLogIn(NewPlayerId()));
+    }
+
+    [StoreTheory]
     [InlineData("\"\"")]
     [InlineData("\"not base64 <script>\"")]
     [InlineData("12")]
@@ -136,7 +148,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
     }
 
-    [Fact]
+    [StoreFact]
     public async Task ABodyOverTheCapIsRefused()
     {
         var player = NewPlayerId();
@@ -145,40 +157,94 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using var answer = await Send("POST", "player/save", "Bearer " + token, "\"" + new string('A', 70 * 1024) + "\"");
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, answer.StatusCode);
-        Assert.Null(_server.Store.LatestSave(player));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
     }
 
-    [Fact]
-    public async Task TheSaveByDeviceIdNeedsTheSameDeviceHeaderAndIsRateLimited()
+    [StoreFact]
+    public async Task OnlyTheDeviceThatClaimedItsEntryReadsItsSaveAndLookUpsAreLimited()
     {
         var device = "d" + NewPlayerId();
-        var owner = await LogIn(NewPlayerId());
-        using (await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+        var ownerId = NewPlayerId();
+        var owner = await LogIn(ownerId);
+        string secret;
+        using (var claimed = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
         {
+            Assert.Equal(HttpStatusCode.NoContent, claimed.StatusCode);
+            secret = IssuedSecret(claimed)!;
+            Assert.Matches("^[A-Za-z0-9_-]{43}$", secret);
         }
         var newcomer = await LogIn(NewPlayerId());
         var path = "player/save/by-device-id/" + device;
 
-        using (var otherHeader = await Send("GET", path, "Bearer " + newcomer, deviceId: "e" + NewPlayerId()))
-            Assert.Equal(HttpStatusCode.Forbidden, otherHeader.StatusCode);
-        using (var noHeader = await Send("GET", path, "Bearer " + newcomer))
-            Assert.Equal(HttpStatusCode.Forbidden, noHeader.StatusCode);
+        // Knowing the device id, even sending it as one's own, finds nothing; nor does a guessed secret.
+        foreach (var (header, presented) in new (string?, string?)[] { ("e" + NewPlayerId(), secret), (null, secret), (device, null), (device, "x" + secret) })
+        {
+            using var refused = await Send("GET", path, "Bearer " + newcomer, deviceId: header, deviceSecret: presented);
+            Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+            await AssertNamesNoCredential(refused, ownerId, owner, secret);
+        }
         using (var badId = await Send("GET", "player/save/by-device-id/short", "Bearer " + newcomer, deviceId: "short"))
             Assert.Equal(HttpStatusCode.BadRequest, badId.StatusCode);
-        for (var i = 0; i < 3; i++)
-        {
-            using var found = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+        // A new installation on the device has its id and its secret.
+        using (var found = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret))
             Assert.Equal("T1dORVI=", await found.Content.ReadAsStringAsync());
-        }
-        using (var limited = await Send("GET", path, "Bearer " + newcomer, deviceId: device))
+        using (var limited = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret))
             Assert.Equal(HttpStatusCode.TooManyRequests, limited.StatusCode);
 
         _server.Clock.Advance(TimeSpan.FromMinutes(1));
-        using var later = await Send("GET", path, "Bearer " + newcomer, deviceId: device);
+        using var later = await Send("GET", path, "Bearer " + newcomer, deviceId: device, deviceSecret: secret);
         Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+        // A device no save has claimed has nothing to find.
+        var unclaimed = "u" + NewPlayerId();
+        using var unknown = await Send("GET", "player/save/by-device-id/" + unclaimed, "Bearer " + newcomer, deviceId: unclaimed);
+        Assert.Equal(HttpStatusCode.OK, unknown.StatusCode);
+        Assert.Equal("", await unknown.Content.ReadAsStringAsync());
     }
 
-    [Fact]
+    [StoreFact]
+    public async Task ADeviceStaysWithThePlayerThatFirstClaimedIt()
+    {
+        var device = "d" + NewPlayerId();
+        var ownerId = NewPlayerId();
+        var owner = await LogIn(ownerId);
+        string secret;
+        using (var claimed = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+            secret = IssuedSecret(claimed)!;
+
+        // Another player saving under the device's id, with no secret, a wrong one or the right one, stores
+        // its own save but neither takes the device nor learns its secret.
+        var attackerId = NewPlayerId();
+        var attacker = await LogIn(attackerId);
+        foreach (var presented in new[] { null, "x" + secret, secret })
+        {
+            using var posted = await Send("POST", "player/save", "Bearer " + attacker, "\"QVRUQUNL\"", deviceId: device,
+                deviceSecret: presented);
+            Assert.Equal(HttpStatusCode.NoContent, posted.StatusCode);
+            Assert.Null(IssuedSecret(posted));
+            await AssertNamesNoCredential(posted, ownerId, owner, secret);
+        }
+        Assert.Equal("QVRUQUNL", await _server.Store.LatestSaveAsync(attackerId));
+        Assert.Equal(ownerId, (await _server.Store.DeviceAsync(device))!.PlayerId);
+        using (var stillOwners = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + attacker, deviceId: device,
+                   deviceSecret: secret))
+        {
+            Assert.Equal("T1dORVI=", await stillOwners.Content.ReadAsStringAsync());
+        }
+
+        // The owner's save that presents the secret keeps it; one that has lost it gets a new one, and the old one is dead.
+        using (var kept = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device, deviceSecret: secret))
+            Assert.Null(IssuedSecret(kept));
+        string renewed;
+        using (var lost = await Send("POST", "player/save", "Bearer " + owner, "\"T1dORVI=\"", deviceId: device))
+            renewed = IssuedSecret(lost)!;
+        Assert.NotEqual(secret, renewed);
+        using (var old = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + owner, deviceId: device, deviceSecret: secret))
+            Assert.Equal(HttpStatusCode.Forbidden, old.StatusCode);
+        using var fresh = await Send("GET", "player/save/by-device-id/" + device, "Bearer " + owner, deviceId: device, deviceSecret: renewed);
+        Assert.Equal("T1dORVI=", await fresh.Content.ReadAsStringAsync());
+    }
+
+    [StoreFact]
     public async Task DeletingAPlayerRemovesItsSavesTokensDeviceRowsAndEvents()
     {
         var player = NewPlayerId();
@@ -195,19 +261,19 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using (await Send("POST", "player/save", "Bearer " + otherToken, "\"WFla\""))
         {
         }
-        Assert.True(_server.Store.CountRowsOf(player) >= 5);
+        Assert.True(await _server.Store.CountRowsOfAsync(player) >= 5);
 
         using var deleted = await Send("DELETE", "player", "Bearer " + token);
 
         Assert.Equal(HttpStatusCode.NoContent, deleted.StatusCode);
-        Assert.Equal(0, _server.Store.CountRowsOf(player));
-        Assert.Null(_server.Store.LatestSaveForDevice(device));
-        Assert.Equal("WFla", _server.Store.LatestSave(other));
+        Assert.Equal(0, await _server.Store.CountRowsOfAsync(player));
+        Assert.Null(await _server.Store.DeviceAsync(device));
+        Assert.Equal("WFla", await _server.Store.LatestSaveAsync(other));
         using var after = await Send("GET", "player", "Bearer " + token);
         Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
     }
 
-    [Theory]
+    [StoreTheory]
     [InlineData("{\"EventName\":\"Spend Gems\"}")]
     [InlineData("{\"EventName\":\"\"}")]
     [InlineData("{\"TimeInGame\":1}")]
@@ -219,10 +285,81 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         using var answer = await Send("POST", "player/analytics", "Bearer " + token, body);
 
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
-        Assert.Empty(_server.Store.AnalyticsFor(player));
+        Assert.Empty(await _server.Store.AnalyticsForAsync(player));
     }
 
-    [Fact]
+    [StoreTheory]
+    [InlineData("auth/login", "text/plain")]
+    [InlineData("auth/login", "application/x-www-form-urlencoded")]
+    [InlineData("auth/login", "multipart/form-data; boundary=x")]
+    [InlineData("auth/login", null)]
+    [InlineData("player/save", "text/plain")]
+    [InlineData("player/analytics", "text/plain; charset=utf-8")]
+    public async Task ABodyThatIsNotSentAsJsonIsRefusedAndNothingIsStored(string path, string? contentType)
+    {
+        var player = NewPlayerId();
+        var token = path == "auth/login" ? null : await LogIn(player);
+        var newcomer = NewPlayerId();
+        var body = path switch
+        {
+            "auth/login" => "{\"PlayerId\":\"" + newcomer + "\"}",
+            "player/save" => "\"QUJD\"",
+            _ => "{\"EventName\":\"ad_watched\",\"TimeInGame\":5}",
+        };
+
+        using var answer = await Send("POST", path, token is null ? null : "Bearer " + token, body, contentType: contentType);
+
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, answer.StatusCode);
+        Assert.Null(await _server.Store.GetPlayerAsync(newcomer));
+        Assert.Null(await _server.Store.LatestSaveAsync(player));
+        Assert.Empty(await _server.Store.AnalyticsForAsync(player));
+    }
+
+    [StoreFact]
+    public async Task AnalyticsAndNewPlayersHaveQuotasPerPlayerAndPerAddress()
+    {
+        var settings = TestServer.DefaultSettings();
+        settings.AnalyticsPerMinutePerPlayer = 3;
+        settings.AnalyticsPerMinutePerAddress = 5;
+        settings.NewPlayersPerMinutePerAddress = 2;
+        await using var server = await TestServer.StartAsync(settings, store);
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        Task<HttpResponseMessage> LogInAs(string playerId) =>
+            ServerCalls.Send(http, "POST", "auth/login", null, "{\"PlayerId\":\"" + playerId + "\"}");
+        Task<HttpResponseMessage> Event(string token) =>
+            ServerCalls.Send(http, "POST", "player/analytics", "Bearer " + token, "{\"EventName\":\"ad_watched\",\"TimeInGame\":5}");
+
+        var (first, second) = (NewPlayerId(), NewPlayerId());
+        var firstToken = await ServerCalls.LogIn(http, first);
+        var secondToken = await ServerCalls.LogIn(http, second);
+        var third = NewPlayerId();
+        using (var refused = await LogInAs(third))
+            Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Null(await server.Store.GetPlayerAsync(third));
+        // A player that exists logs in whatever the count of new ones.
+        await ServerCalls.LogIn(http, first);
+
+        var answers = new List<HttpStatusCode>();
+        foreach (var token in new[] { firstToken, firstToken, firstToken, firstToken, secondToken, secondToken, secondToken })
+        {
+            using var answer = await Event(token);
+            answers.Add(answer.StatusCode);
+        }
+        // Three for the first player, then two more from the address, whoever sends them.
+        Assert.Equal(
+            new[] { HttpStatusCode.NoContent, HttpStatusCode.NoContent, HttpStatusCode.NoContent, HttpStatusCode.TooManyRequests,
+                HttpStatusCode.NoContent, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests },
+            answers);
+        Assert.Equal(3, (await server.Store.AnalyticsForAsync(first)).Count);
+        Assert.Single(await server.Store.AnalyticsForAsync(second));
+
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        using (var later = await Event(secondToken))
+            Assert.Equal(HttpStatusCode.NoContent, later.StatusCode);
+        await ServerCalls.LogIn(http, third);
+    }
+
+    [StoreFact]
     public async Task SavesBeyondTheKeptNumberAreDroppedOldestFirst()
     {
         var player = NewPlayerId();
@@ -232,20 +369,30 @@ public sealed class ServerEndpointTests : IAsyncLifetime
             using var _ = await Send("POST", "player/save", "Bearer " + token, $"\"QUJD{i}===\"");
         }
 
-        Assert.Equal("QUJD7===", _server.Store.LatestSave(player));
+        Assert.Equal("QUJD7===", await _server.Store.LatestSaveAsync(player));
         // Five saves, one token, one player row.
-        Assert.Equal(7, _server.Store.CountRowsOf(player));
+        Assert.Equal(7, await _server.Store.CountRowsOfAsync(player));
     }
 
-    private static string NewPlayerId() => Guid.NewGuid().ToString("N");
+    private static string NewPlayerId() => ServerCalls.NewPlayerId();
 
-    private async Task<string> LogIn(string playerId)
+    private static string? IssuedSecret(HttpResponseMessage answer) => ServerCalls.IssuedSecret(answer);
+
+    /// <summary>Neither the headers nor the body of the answer carry the player id, its token or the device secret.</summary>
+    private static async Task AssertNamesNoCredential(HttpResponseMessage answer, params string[] credentials)
+    {
+        var text = answer.Headers + "\n" + answer.Content.Headers + "\n" + await answer.Content.ReadAsStringAsync();
+        foreach (var credential in credentials)
+            Assert.DoesNotContain(credential, text, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private Task<string> LogIn(string playerId) => ServerCalls.LogIn(_http, playerId);
+
+    private async Task<int> PublicIdAfterLogIn(string playerId)
     {
         using var answer = await Send("POST", "auth/login", null, "{\"playerId\":\"" + playerId + "\"}");
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        Assert.Equal(playerId, json.RootElement.GetProperty("Player").GetProperty("PlayerId").GetString());
-        return json.RootElement.GetProperty("AccessToken").GetString()!;
+        return json.RootElement.GetProperty("Player").GetProperty("PublicId").GetInt32();
     }
 
     private async Task<JsonElement> Json(string path)
@@ -255,16 +402,7 @@ public sealed class ServerEndpointTests : IAsyncLifetime
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.Clone();
     }
 
-    private async Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
-        string? deviceId = null)
-    {
-        using var request = new HttpRequestMessage(new HttpMethod(method), path);
-        if (authorization is not null)
-            request.Headers.TryAddWithoutValidation("Authorization", authorization);
-        if (deviceId is not null)
-            request.Headers.Add(GameEndpoints.DeviceIdHeader, deviceId);
-        if (body is not null)
-            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
-        return await _http.SendAsync(request);
-    }
+    private Task<HttpResponseMessage> Send(string method, string path, string? authorization = null, string? body = null,
+        string? deviceId = null, string? deviceSecret = null, string? contentType = "application/json") =>
+        ServerCalls.Send(_http, method, path, authorization, body, deviceId, deviceSecret, contentType);
 }

@@ -4,17 +4,17 @@ using Microsoft.Extensions.Logging;
 
 namespace Brimvale.Tests.Server;
 
-/// <summary>The real server on a random port of 127.0.0.1, with its own database, clock and captured log.</summary>
+/// <summary>The real server on a random port of 127.0.0.1, with its database, clock and captured log.</summary>
 public sealed class TestServer : IAsyncDisposable
 {
     public const string ShippedVersion = "1.2.0";
 
-    private readonly string _folder;
+    private readonly TestDatabase? _ownDatabase;
 
-    private TestServer(GameServer server, string folder, ManualTimeProvider clock, ConcurrentQueue<string> log)
+    private TestServer(GameServer server, TestDatabase? ownDatabase, ManualTimeProvider clock, ConcurrentQueue<string> log)
     {
         Server = server;
-        _folder = folder;
+        _ownDatabase = ownDatabase;
         Clock = clock;
         Log = log;
     }
@@ -28,7 +28,7 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri BaseAddress => Server.BaseAddress;
 
-    public GameStore Store => Server.Store;
+    public IGameStore Store => Server.Store;
 
     public static ServerSettings DefaultSettings() => new()
     {
@@ -41,28 +41,48 @@ public sealed class TestServer : IAsyncDisposable
         },
     };
 
-    public static async Task<TestServer> StartAsync(ServerSettings? settings = null)
+    /// <summary>A server on a fresh database of its own, dropped with the server.</summary>
+    public static async Task<TestServer> StartAsync(ServerSettings? settings = null, TestStore store = TestStore.Sqlite)
     {
-        var folder = Directory.CreateTempSubdirectory("brimvale-server-").FullName;
-        var clock = new ManualTimeProvider();
-        var log = new ConcurrentQueue<string>();
-        var server = await GameServer.StartAsync(new GameServerOptions
+        var database = await TestDatabase.CreateAsync(store);
+        try
         {
-            Port = 0,
-            DatabasePath = Path.Combine(folder, "server.db"),
-            Settings = settings ?? DefaultSettings(),
-            Clock = clock,
-            Embedded = true,
-            ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(new QueueLoggerProvider(log)),
-        });
-        return new TestServer(server, folder, clock, log);
+            return await Start(database, settings, new ManualTimeProvider(), ownsDatabase: true);
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
     }
+
+    /// <summary>One of several servers on one database, as a shared install runs them; the caller drops the database.</summary>
+    public static Task<TestServer> StartOnAsync(TestDatabase database, ManualTimeProvider clock, ServerSettings? settings = null) =>
+        Start(database, settings, clock, ownsDatabase: false);
 
     public async ValueTask DisposeAsync()
     {
         await Server.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(_folder, recursive: true);
+        if (_ownDatabase is not null)
+            await _ownDatabase.DisposeAsync();
+    }
+
+    private static async Task<TestServer> Start(TestDatabase database, ServerSettings? settings, ManualTimeProvider clock,
+        bool ownsDatabase)
+    {
+        settings ??= DefaultSettings();
+        settings.PostgresConnectionString = database.PostgresConnectionString;
+        var log = new ConcurrentQueue<string>();
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            Port = 0,
+            DatabasePath = database.SqlitePath,
+            Settings = settings,
+            Clock = clock,
+            Embedded = true,
+            ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(new QueueLoggerProvider(log)),
+        });
+        return new TestServer(server, ownsDatabase ? database : null, clock, log);
     }
 
     private sealed class QueueLoggerProvider(ConcurrentQueue<string> log) : ILoggerProvider, ILogger

@@ -26,8 +26,18 @@ public class ApiClient : IServerReports, IDisposable
     public const string LoginEndpoint = "auth/login";
     public const string JsonContentType = "application/json";
 
+    /// <summary>The device's proof to the server; not a common header, it goes only with the device's own save calls.</summary>
+    public const string DeviceSecretHeader = "DeviceSecret";
+
+    /// <summary>The largest answer read; a longer one fails the call unread. Room for the largest save text.</summary>
+    public const int MaxAnswerBytes = 48 * 1024 * 1024;
+
+    /// <summary>A token longer than this, or with any character but printable ASCII, is not stored.</summary>
+    public const int MaxTokenLength = 4096;
+
     private const int MaxRedirects = 3;
     private const string DeviceLookupEndpoint = "player/save/by-device-id/";
+    private const string SaveEndpoint = "player/save";
 
     private readonly HttpClient _http;
     private readonly Func<Preferences?> _preferences;
@@ -50,7 +60,12 @@ public class ApiClient : IServerReports, IDisposable
     {
         _preferences = preferences;
         _identity = identity;
-        _timeout = TimeSpan.FromSeconds(settings.ApiTimeoutSeconds);
+        // Settings read from a file or the environment are range-checked there; these are held below the
+        // largest time-out, so no setting made in code can make every call throw.
+        var seconds = settings.ApiTimeoutSeconds;
+        _timeout = TimeSpan.FromSeconds(float.IsFinite(seconds) && seconds > 0f
+            ? Math.Min(seconds, AppSettings.MaxApiTimeoutSeconds)
+            : new AppSettings().ApiTimeoutSeconds);
         _serverDomain = settings.ServerDomain;
         _http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true)
         {
@@ -69,17 +84,34 @@ public class ApiClient : IServerReports, IDisposable
 
     public string BaseURL => _baseUrl;
 
+    /// <summary>False when no server address is configured: the game then plays offline.</summary>
+    public bool HasServer => _baseUri is not null;
+
     /// <summary>The bearer token, cached and kept in the stored preferences across launches.</summary>
     public string AuthToken
     {
         get
         {
             if (string.IsNullOrEmpty(_authToken))
+            {
                 _authToken = _preferences()?.GetString(AuthTokenKey) ?? "";
+                // One stored by an older version unchecked would fail every call; logging in again replaces it.
+                if (_authToken.Length > 0 && !IsValidToken(_authToken))
+                {
+                    CatLogger.LogWarning(LogCategory.Api, "AuthToken | Dropped a stored token that is no header value");
+                    _authToken = "";
+                    _preferences()?.DeleteKey(AuthTokenKey);
+                }
+            }
             return _authToken;
         }
         set
         {
+            if (!string.IsNullOrEmpty(value) && !IsValidToken(value))
+            {
+                CatLogger.LogError(LogCategory.Api, "AuthToken | Refused a token that is not printable text of at most " + MaxTokenLength + " characters");
+                return;
+            }
             _authToken = value ?? "";
             var preferences = _preferences();
             if (string.IsNullOrEmpty(value))
@@ -90,6 +122,10 @@ public class ApiClient : IServerReports, IDisposable
     }
 
     public void RemoveAuthToken() => AuthToken = null!;
+
+    /// <summary>A token goes into a header on every call and into the stored preferences: printable ASCII, bounded.</summary>
+    public static bool IsValidToken(string token) =>
+        token.Length is > 0 and <= MaxTokenLength && token.All(static c => c is > ' ' and <= '~');
 
     /// <summary>
     /// Moves every later call to another server: the configured server's host, one host label in front of
@@ -192,7 +228,7 @@ public class ApiClient : IServerReports, IDisposable
         try
         {
             var result = HandleResponse<LoginResponse>(exchange, LoginEndpoint);
-            if (result.IsSuccess && !string.IsNullOrEmpty(result.Result?.AccessToken))
+            if (result.IsSuccess && result.Result?.AccessToken is { } token && IsValidToken(token))
             {
                 AuthToken = result.Result.AccessToken;
                 return true;
@@ -320,8 +356,11 @@ public class ApiClient : IServerReports, IDisposable
                 SetHeaders(request);
                 if (withToken)
                     SetAuthToken(request);
+                var carriesSecret = IsDeviceCall(method, endpoint);
+                if (carriesSecret && _identity.DeviceSecret is { Length: > 0 } secret)
+                    request.Headers.TryAddWithoutValidation(DeviceSecretHeader, secret);
 
-                using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token);
+                using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
                 var status = (int)response.StatusCode;
                 if (status is >= 300 and < 400 && response.Headers.Location is { } location)
                 {
@@ -331,7 +370,11 @@ public class ApiClient : IServerReports, IDisposable
                     target = next;
                     continue;
                 }
-                var text = await response.Content.ReadAsStringAsync(timeout.Token);
+                if (carriesSecret && status < 300)
+                    KeepIssuedSecret(response);
+                var text = await ReadBoundedAsync(response.Content, timeout.Token);
+                if (text is null)
+                    return new Exchange(0, "", $"The answer is longer than {MaxAnswerBytes} bytes");
                 return new Exchange(status, text, status < 400 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
             }
         }
@@ -340,10 +383,51 @@ public class ApiClient : IServerReports, IDisposable
             return new Exchange(0, "", string.Format(CultureInfo.InvariantCulture,
                 "The server did not answer within {0} seconds", _timeout.TotalSeconds));
         }
-        catch (HttpRequestException exception)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            return new Exchange(0, "", exception.Message);
+            // Whatever the connection or the answer throws (an unknown charset, a broken stream), the call failed.
+            return new Exchange(0, "", exception.GetType().Name + ": " + exception.Message);
         }
+    }
+
+    /// <summary>The save that claims the device and the look-up by device id: the only calls that carry its secret.</summary>
+    private static bool IsDeviceCall(HttpMethod method, string endpoint) =>
+        (method == HttpMethod.Post && endpoint == SaveEndpoint)
+        || (method == HttpMethod.Get && endpoint.StartsWith(DeviceLookupEndpoint, StringComparison.Ordinal));
+
+    /// <summary>A new secret the server gave the device with its answer; one of another form is not kept.</summary>
+    private void KeepIssuedSecret(HttpResponseMessage response)
+    {
+        if (!response.Headers.TryGetValues(DeviceSecretHeader, out var values))
+            return;
+        var issued = values.ToList();
+        if (issued.Count == 1 && DeviceIdentity.IsSecret(issued[0]))
+            _identity.DeviceSecret = issued[0];
+        else
+            CatLogger.LogWarning(LogCategory.Api, "KeepIssuedSecret | The server's device secret is not of the expected form; it was not kept");
+    }
+
+    /// <summary>The answer's text in its declared charset (UTF-8 when none), or null when it is longer than the cap.</summary>
+    private static async Task<string?> ReadBoundedAsync(HttpContent content, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes)
+            return null;
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        var encoding = string.IsNullOrEmpty(charset) ? Encoding.UTF8 : Encoding.GetEncoding(charset);
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancellation)) > 0)
+        {
+            if (bytes.Length + read > MaxAnswerBytes)
+                return null;
+            bytes.Write(buffer, 0, read);
+        }
+        var text = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
+        if (text.StartsWith(encoding.Preamble))
+            text = text[encoding.Preamble.Length..];
+        return encoding.GetString(text);
     }
 
     private bool TrySetBase(string url)

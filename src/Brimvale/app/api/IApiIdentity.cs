@@ -13,6 +13,16 @@ public interface IApiIdentity
 
     string DeviceId { get; }
 
+    /// <summary>
+    /// The device's proof to the server, sent only with the device's own save calls and replaced when the
+    /// server gives a new one; never written to the log. Empty when the identity keeps none.
+    /// </summary>
+    string DeviceSecret
+    {
+        get => "";
+        set { }
+    }
+
     string GameId { get; }
 
     /// <summary>The log-in credential; never written to the log.</summary>

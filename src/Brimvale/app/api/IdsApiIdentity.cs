@@ -15,6 +15,12 @@ public sealed class IdsApiIdentity : IApiIdentity
 
     public string DeviceId => Ids.DeviceId;
 
+    public string DeviceSecret
+    {
+        get => Ids.DeviceSecret;
+        set => Ids.DeviceSecret = value;
+    }
+
     public string GameId => Ids.GameId ?? "";
 
     public string PlayerId => Ids.PlayerId;

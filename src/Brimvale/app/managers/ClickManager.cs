@@ -48,7 +48,11 @@ public class ClickManager : Component
         if (!input.PointerDown && !input.PointerUp)
             return;
         _lastTouchPosition = new Vector3(input.PointerPosition, 0f);
-        HandleClick(input.PointerDown, _lastTouchPosition, -1);
+        // A quick click on a slow frame brings its press and its release together; both count.
+        if (input.PointerDown)
+            HandleClick(true, _lastTouchPosition, -1);
+        if (input.PointerUp)
+            HandleClick(false, _lastTouchPosition, -1);
     }
 
     public void HandleClick(bool isDown, Vector3 position, int touchId)

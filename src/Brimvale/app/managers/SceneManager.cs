@@ -32,9 +32,9 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         private set => Shared.Value.PreviousScene = value;
     }
 
-    public static RTrigger SceneLoaded => Shared.Value.SceneLoaded;
+    public static IReadOnlyRef<int> SceneLoaded => Shared.Value.SceneLoaded;
 
-    public static RTrigger SceneUnloaded => Shared.Value.SceneUnloaded;
+    public static IReadOnlyRef<int> SceneUnloaded => Shared.Value.SceneUnloaded;
 
     /// <summary>True from a scene change until the next scene has loaded.</summary>
     public bool IsSwapping { get; private set; }
@@ -88,13 +88,13 @@ public class SceneManager : InitableBehaviour, ISceneStatus
         CatLogger.Log(LogCategory.Scene, "Scene Loaded: " + scene.Name);
         IsSwapping = false;
         CurrentScene = scene.Name;
-        SceneLoaded.Trigger();
+        Shared.Value.SceneLoaded.Trigger();
     }
 
     private void HandleSceneUnloaded(Engine.Scene scene)
     {
         CatLogger.Log(LogCategory.Scene, "Scene Unloaded: " + scene.Name);
-        SceneUnloaded.Trigger();
+        Shared.Value.SceneUnloaded.Trigger();
     }
 
     /// <summary>The game's three scenes.</summary>

@@ -22,9 +22,15 @@ public sealed class AppSettings
     public const string FileVariable = "BRIMVALE_SETTINGS_FILE";
     public const string VariablePrefix = "BRIMVALE_";
 
+    /// <summary>Far above any settings file; a larger one is not read and the defaults stay.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    public const float MinApiTimeoutSeconds = 1f;
+    public const float MaxApiTimeoutSeconds = 120f;
+
     private static readonly PropertyInfo[] Properties = typeof(AppSettings)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-        .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(float)))
+        .Where(p => p.CanWrite && (p.PropertyType == typeof(string) || p.PropertyType == typeof(float) || p.PropertyType == typeof(bool)))
         .ToArray();
 
     // In the process state, so one reset clears it.
@@ -56,7 +62,8 @@ public sealed class AppSettings
     /// <summary>The domain that a version answer's alias is put in front of; empty keeps the configured address.</summary>
     public string ServerDomain { get; set; } = "";
 
-    /// <summary>How long a server call may take before it counts as failed.</summary>
+    /// <summary>How long a server call may take before it counts as failed, 1 to 120 seconds.</summary>
+    [SettingRange(MinApiTimeoutSeconds, MaxApiTimeoutSeconds)]
     public float ApiTimeoutSeconds { get; set; } = 15f;
 
     public string StorePageUrl { get; set; } = "";
@@ -85,6 +92,15 @@ public sealed class AppSettings
     public string AttributionDevKey { get; set; } = "";
 
     public string SocialAppId { get; set; } = "";
+
+    /// <summary>Development: the stand-in ad network never has an ad to show, as when no network fills.</summary>
+    public bool AdNoFill { get; set; }
+
+    /// <summary>Development: every ad the stand-in ad network is asked to show fails to open.</summary>
+    public bool AdShowFails { get; set; }
+
+    /// <summary>Development: the local services platform fails its start, as when the vendor cannot be reached.</summary>
+    public bool ServicesPlatformFails { get; set; }
 
     [SecretSetting]
     public string SocialClientToken { get; set; } = "";
@@ -163,9 +179,12 @@ public sealed class AppSettings
         JObject root;
         try
         {
-            root = JObject.Parse(File.ReadAllText(path, Encoding.UTF8));
+            var bytes = AtomicFile.ReadAll(path, MaxFileBytes);
+            if (bytes is null)
+                return;
+            root = JObject.Parse(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes));
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             CatLogger.LogError(LogCategory.Application, $"AppSettings.Load | {path} could not be read, the defaults stay");
             return;
@@ -186,14 +205,38 @@ public sealed class AppSettings
     // Names only: a value may be a key.
     private void Apply(PropertyInfo property, string value, string source)
     {
+        if (property.PropertyType == typeof(bool))
+        {
+            if (bool.TryParse(value.Trim(), out var flag) || TryParseBit(value.Trim(), out flag))
+                property.SetValue(this, flag);
+            else
+                CatLogger.LogWarning(LogCategory.Application, $"AppSettings.Load | {property.Name} from {source} is not true or false, kept");
+            return;
+        }
         if (property.PropertyType == typeof(float))
         {
-            if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) && number > 0f)
-                property.SetValue(this, number);
-            else
+            var range = property.GetCustomAttribute<SettingRangeAttribute>();
+            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number) || number <= 0f)
+            {
                 CatLogger.LogWarning(LogCategory.Application, $"AppSettings.Load | {property.Name} from {source} is not a positive number, kept");
+            }
+            else if (range is not null && (number < range.Min || number > range.Max))
+            {
+                CatLogger.LogWarning(LogCategory.Application, string.Format(CultureInfo.InvariantCulture,
+                    "AppSettings.Load | {0} from {1} is outside {2} to {3}, kept", property.Name, source, range.Min, range.Max));
+            }
+            else
+            {
+                property.SetValue(this, number);
+            }
             return;
         }
         property.SetValue(this, value.Trim());
+    }
+
+    private static bool TryParseBit(string value, out bool flag)
+    {
+        flag = value == "1";
+        return value is "0" or "1";
     }
 }

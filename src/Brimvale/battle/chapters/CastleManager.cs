@@ -8,14 +8,14 @@ public class CastleManager : CastleManagerSaveData
     public virtual CastleManagerSaveData Save()
     {
         var saveData = new CastleManagerSaveData();
-        saveData.HasBeenHit.Set(HasBeenHit.Value);
+        saveData.WritableHasBeenHit.Set(WritableHasBeenHit.Value);
         return saveData;
     }
 
     /// <summary>The hit is saved for the record only: a loaded game starts with the castle not hit.</summary>
     public virtual CastleManager Load()
     {
-        HasBeenHit.Set(false);
+        WritableHasBeenHit.Set(false);
         return this;
     }
 
@@ -24,8 +24,8 @@ public class CastleManager : CastleManagerSaveData
     /// <summary>A monster at the end of the path; the round manager ends the round on the first hit.</summary>
     public void TakeCastleHit()
     {
-        if (!HasBeenHit.Value)
-            HasBeenHit.Set(true);
+        if (!WritableHasBeenHit.Value)
+            WritableHasBeenHit.Set(true);
 
         GameServices.Sounds.Play(SoundEffectType.CastleHit);
     }

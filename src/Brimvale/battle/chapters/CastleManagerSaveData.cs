@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Chapters;
@@ -8,7 +9,11 @@ namespace Brimvale.Chapters;
 /// </summary>
 public class CastleManagerSaveData
 {
-    public RBool HasBeenHit { get; protected internal set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> HasBeenHit => WritableHasBeenHit;
 
-    protected virtual void OnRoundReset() => HasBeenHit.Set(false);
+    [JsonProperty(nameof(HasBeenHit))]
+    internal RBool WritableHasBeenHit { get; set; } = new();
+
+    protected virtual void OnRoundReset() => WritableHasBeenHit.Set(false);
 }

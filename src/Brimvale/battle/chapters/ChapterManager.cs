@@ -15,16 +15,16 @@ public class ChapterManager : ChapterManagerSaveData
 
     public virtual ChapterManagerSaveData Save() => new()
     {
-        CurrentChapter = CurrentChapter,
-        HighestVisibleChapter = HighestVisibleChapter,
-        HighestUnlockedChapter = HighestUnlockedChapter,
+        WritableCurrentChapter = WritableCurrentChapter,
+        WritableHighestVisibleChapter = WritableHighestVisibleChapter,
+        WritableHighestUnlockedChapter = WritableHighestUnlockedChapter,
     };
 
     /// <summary>Brings saved chapters back into what can be played; a save is outside input.</summary>
     public virtual ChapterManager Load()
     {
-        HighestUnlockedChapter.Set(Math.Clamp(HighestUnlockedChapter.Value, FirstChapter, LastChapterWithContent));
-        CurrentChapter.Set(Math.Clamp(CurrentChapter.Value, FirstChapter, HighestUnlockedChapter.Value));
+        WritableHighestUnlockedChapter.Set(Math.Clamp(HighestUnlockedChapter.Value, FirstChapter, LastChapterWithContent));
+        WritableCurrentChapter.Set(Math.Clamp(CurrentChapter.Value, FirstChapter, HighestUnlockedChapter.Value));
         return this;
     }
 
@@ -38,7 +38,7 @@ public class ChapterManager : ChapterManagerSaveData
         if (CurrentChapter.Value <= FirstChapter)
             return false;
 
-        CurrentChapter.Decrement();
+        WritableCurrentChapter.Decrement();
         return true;
     }
 
@@ -48,7 +48,7 @@ public class ChapterManager : ChapterManagerSaveData
         if (CurrentChapter.Value >= HighestUnlockedChapter.Value)
             return false;
 
-        CurrentChapter.Increment();
+        WritableCurrentChapter.Increment();
         return true;
     }
 
@@ -58,7 +58,7 @@ public class ChapterManager : ChapterManagerSaveData
         if (HighestUnlockedChapter.Value >= LastChapterWithContent)
             return false;
 
-        HighestUnlockedChapter.Increment();
+        WritableHighestUnlockedChapter.Increment();
         return true;
     }
 }

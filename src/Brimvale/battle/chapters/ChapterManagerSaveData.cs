@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Chapters;
@@ -6,11 +7,23 @@ namespace Brimvale.Chapters;
 public class ChapterManagerSaveData
 {
     /// <summary>The chapter of the next and of the running battle.</summary>
-    public RInt CurrentChapter { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> CurrentChapter => WritableCurrentChapter;
+
+    [JsonProperty(nameof(CurrentChapter))]
+    internal RInt WritableCurrentChapter { get; set; } = new(1);
 
     /// <summary>The last chapter whose milestones can be browsed.</summary>
-    public RInt HighestVisibleChapter { get; set; } = new(3);
+    [JsonIgnore]
+    public IReadOnlyRef<int> HighestVisibleChapter => WritableHighestVisibleChapter;
+
+    [JsonProperty(nameof(HighestVisibleChapter))]
+    internal RInt WritableHighestVisibleChapter { get; set; } = new(3);
 
     /// <summary>The last chapter the player may select.</summary>
-    public RInt HighestUnlockedChapter { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> HighestUnlockedChapter => WritableHighestUnlockedChapter;
+
+    [JsonProperty(nameof(HighestUnlockedChapter))]
+    internal RInt WritableHighestUnlockedChapter { get; set; } = new(1);
 }

@@ -88,7 +88,7 @@ public class GoblinPickpocket : GoblinPickpocketSaveData
         var currencies = Game.CurrencyManager;
         currencies.Silver.Add(SilverEarned);
         currencies.Gold.Add(GoldEarned);
-        Owner?.LastPickpocket.Report(this);
+        Owner?.WritableLastPickpocket.Report(this);
         return true;
     }
 

@@ -2,6 +2,7 @@ using Brimvale.Heroes;
 using Brimvale.Monsters;
 using Brimvale.Saving;
 using Newtonsoft.Json;
+using Reactivity;
 
 namespace Brimvale.Entities;
 
@@ -17,7 +18,10 @@ public class GoblinPickpocketManager : GoblinPickpocketManagerSaveData, IEntityM
 
     /// <summary>The pickpocket of the latest theft; the battle screen shows what it took.</summary>
     [JsonIgnore]
-    public PickpocketReport LastPickpocket { get; } = new();
+    public IReadOnlyRef<GoblinPickpocket?> LastPickpocket => WritableLastPickpocket;
+
+    [JsonIgnore]
+    internal PickpocketReport WritableLastPickpocket { get; } = new();
 
     [JsonIgnore]
     public int Count => GoblinPickpockets.Count;

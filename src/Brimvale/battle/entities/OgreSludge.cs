@@ -31,7 +31,10 @@ public class OgreSludge : OgreSludgeSaveData
     public ActionExecutor ActionExecutor { get; private set; } = new();
 
     [JsonIgnore]
-    public RBool IsDestroyed { get; } = new();
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
+
+    [JsonIgnore]
+    internal RBool WritableIsDestroyed { get; } = new();
 
     /// <summary>A new pool comes with options; a loaded one keeps what it loaded.</summary>
     public void Init(InitOptions? options = null)
@@ -98,7 +101,7 @@ public class OgreSludge : OgreSludgeSaveData
     public void Destroy()
     {
         if (!IsDestroyed.Value)
-            IsDestroyed.Set(true);
+            WritableIsDestroyed.Set(true);
     }
 
     public OgreSludgeSaveData Save() => new()

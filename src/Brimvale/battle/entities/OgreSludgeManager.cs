@@ -18,7 +18,10 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData, IEntityManager
 
     /// <summary>Set to every new pool; the battle screen makes the pool's view from it.</summary>
     [JsonIgnore]
-    public Ref<OgreSludge?> OnSludgeCreated { get; } = new();
+    public IReadOnlyRef<OgreSludge?> OnSludgeCreated => WritableOnSludgeCreated;
+
+    [JsonIgnore]
+    internal Ref<OgreSludge?> WritableOnSludgeCreated { get; } = new();
 
     [JsonIgnore]
     public int Count => OgreSludges.Count;
@@ -51,7 +54,7 @@ public class OgreSludgeManager : OgreSludgeManagerSaveData, IEntityManager
             DamageOverTimeDuration = sourceHero.SludgeDOTDuration,
             Position = position,
         });
-        OnSludgeCreated.Set(sludge);
+        WritableOnSludgeCreated.Set(sludge);
         return sludge;
     }
 

@@ -49,7 +49,10 @@ public class RollingBoulder : RollingBoulderSaveData
     public HashSet<int> HitMonsterIds { get; } = [];
 
     [JsonIgnore]
-    public RBool IsDestroyed { get; } = new();
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
+
+    [JsonIgnore]
+    internal RBool WritableIsDestroyed { get; } = new();
 
     [JsonIgnore]
     public Vector2 Position => MoveHandler?.Position ?? Vector2.Zero;
@@ -64,7 +67,7 @@ public class RollingBoulder : RollingBoulderSaveData
         if (SourceHero == null)
         {
             // A boulder loaded after its hero was sold or merged away has no one to hit for.
-            IsDestroyed.Set(true);
+            WritableIsDestroyed.Set(true);
             return;
         }
 
@@ -95,7 +98,7 @@ public class RollingBoulder : RollingBoulderSaveData
         if (Vector2.DistanceSquared(MoveHandler.Position, MoveHandler.TargetPosition) < ArrivedSquared)
         {
             if (TargetPathIndex == -1)
-                IsDestroyed.Set(true);
+                WritableIsDestroyed.Set(true);
             else
                 TargetPathIndex--;
         }

@@ -17,7 +17,10 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData, IEntityManag
 
     /// <summary>Set to every new boulder; the battle screen makes the boulder's view from it.</summary>
     [JsonIgnore]
-    public Ref<RollingBoulder?> OnRollingBoulderCreated { get; } = new();
+    public IReadOnlyRef<RollingBoulder?> OnRollingBoulderCreated => WritableOnRollingBoulderCreated;
+
+    [JsonIgnore]
+    internal Ref<RollingBoulder?> WritableOnRollingBoulderCreated { get; } = new();
 
     [JsonIgnore]
     public int Count => RollingBoulders.Count;
@@ -47,7 +50,7 @@ public class RollingBoulderManager : RollingBoulderManagerSaveData, IEntityManag
         });
         boulder.Init();
         RollingBoulders.Add(boulder);
-        OnRollingBoulderCreated.Set(boulder);
+        WritableOnRollingBoulderCreated.Set(boulder);
         return boulder;
     }
 

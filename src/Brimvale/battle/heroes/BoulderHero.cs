@@ -29,7 +29,7 @@ public class BoulderHero : Hero
     public bool CreateRollingBoulder()
     {
         Game.HeroManager.ChildManagers.RollingBoulderManager.Create(this);
-        AttackHandler.Attacked.Trigger();
+        AttackHandler.WritableAttacked.Trigger();
         return true;
     }
 }

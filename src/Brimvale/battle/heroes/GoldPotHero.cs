@@ -8,8 +8,10 @@ namespace Brimvale.Heroes;
 /// <summary>Does not attack: every few seconds it earns silver and gold for each hero beside it.</summary>
 public class GoldPotHero : Hero
 {
+    internal RTrigger WritableProduced { get; } = new();
+
     /// <summary>Raised after every production; the battle screen shows what was earned.</summary>
-    public readonly RTrigger Produced = new();
+    public IReadOnlyRef<int> Produced => WritableProduced;
 
     private readonly ActionExecutor _actionExecutor = new();
     private float _currencyPercent = CachedAttribute.NotRead;
@@ -75,7 +77,7 @@ public class GoldPotHero : Hero
         var currencies = Game.CurrencyManager;
         currencies.Silver.Add(SilverEarned);
         currencies.Gold.Add(GoldEarned);
-        Produced.Trigger();
+        WritableProduced.Trigger();
         return true;
     }
 }

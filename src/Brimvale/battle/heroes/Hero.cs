@@ -19,7 +19,9 @@ public class Hero : HeroSaveData
     /// <summary>When set, the attack timer calls this instead of firing projectiles.</summary>
     public Func<bool>? AttackActionOverride;
 
-    public readonly RBool IsDestroyed = new();
+    internal RBool WritableIsDestroyed { get; } = new();
+
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
 
     private CardAttributes? _attributes;
     private HeroSO? _heroSO;
@@ -29,7 +31,7 @@ public class Hero : HeroSaveData
     public Hero()
     {
         AttackHandler = new HeroAttackHandler();
-        MergeTier.Set(1);
+        WritableMergeTier.Set(1);
     }
 
     public Hero(CardId cardId)
@@ -83,7 +85,7 @@ public class Hero : HeroSaveData
         CardId = CardId,
         AttackHandlerSaveData = AttackHandler.Save(),
         TileId = TileId,
-        MergeTier = new RInt(MergeTier.Value),
+        WritableMergeTier = new RInt(WritableMergeTier.Value),
         TotalCost = TotalCost,
     };
 
@@ -108,7 +110,7 @@ public class Hero : HeroSaveData
                 throw new InvalidOperationException("Hero.Init | TotalCost cannot be -1");
             TileId = options.TileId;
             Id = options.Id;
-            MergeTier.Set(options.MergeTier);
+            WritableMergeTier.Set(options.MergeTier);
             TotalCost = options.TotalCost;
         }
 
@@ -137,7 +139,7 @@ public class Hero : HeroSaveData
     {
         if (ReferenceEquals(this, targetHero))
             return false;
-        if (MergeTier.Value != targetHero.MergeTier.Value)
+        if (WritableMergeTier.Value != targetHero.MergeTier.Value)
             return false;
         if (CardId == CardId.Shifter || targetHero.CardId == CardId.Shifter)
             return true;
@@ -152,7 +154,7 @@ public class Hero : HeroSaveData
         var tile = Tile;
         if (tile is not null && ReferenceEquals(tile.ActiveHero.Value, this))
             tile.RemoveHero();
-        IsDestroyed.Set(true);
+        WritableIsDestroyed.Set(true);
         OnHeroDestroyed();
     }
 

@@ -26,12 +26,18 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
     public Hero Hero = null!;
     public ActionExecutor ActionExecutor = new();
     public Monster? TargetMonster;
-    public readonly RTrigger Attacked = new();
+    internal RTrigger WritableAttacked { get; } = new();
+
+    public IReadOnlyRef<int> Attacked => WritableAttacked;
 
     public readonly RandomManager RNG = new();
 
-    public readonly RFloat UnicornDamageMultiplier = new(1f);
-    public readonly RFloat SerpentCritChance = new(0f);
+    internal RFloat WritableUnicornDamageMultiplier { get; } = new(1f);
+
+    public IReadOnlyRef<float> UnicornDamageMultiplier => WritableUnicornDamageMultiplier;
+    internal RFloat WritableSerpentCritChance { get; } = new(0f);
+
+    public IReadOnlyRef<float> SerpentCritChance => WritableSerpentCritChance;
 
     private CFloat? _equipmentDamageMultiplier;
     private CFloat? _damageMultiplier;
@@ -68,7 +74,7 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
         * CachedArtifacts.Damage.CurrentValue
         * MathF.Pow(CachedUpgrades.HeroesMergeDamage.CurrentRoundValue, Hero.MergeTier.Value - 1)
         * _swordDamageMultiplier.Value
-        * UnicornDamageMultiplier.Value
+        * WritableUnicornDamageMultiplier.Value
         * (1f + CachedArtifacts.TotalMerges.CurrentValue * Game.HeroManager.HeroesMergeTierSum.Value)
         * EquipmentDamageMultiplier.Value);
 
@@ -93,7 +99,7 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
     public CFloat CritChance => _critChance ??= new CFloat(() =>
         CachedUpgrades.HeroesCritChance.CurrentRoundValue
         + CachedArtifacts.CritChance.CurrentValue
-        + SerpentCritChance.Value);
+        + WritableSerpentCritChance.Value);
 
     public CFloat EquipmentCritMultMultiplier => _equipmentCritMultMultiplier ??=
         EquipmentMultiplier(EquipmentStatType.CritMult);
@@ -193,7 +199,7 @@ public class HeroAttackHandler : HeroAttackHandlerSaveData
         }
 
         _hasChangedTargets = false;
-        Attacked.Trigger();
+        WritableAttacked.Trigger();
         return true;
     }
 

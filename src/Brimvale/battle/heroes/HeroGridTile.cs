@@ -29,7 +29,9 @@ public class HeroGridTile
 
     public readonly int RowNumber;
     public readonly int ColumnNumber;
-    public readonly Ref<Hero?> ActiveHero = new();
+    internal Ref<Hero?> WritableActiveHero { get; } = new();
+
+    public IReadOnlyRef<Hero?> ActiveHero => WritableActiveHero;
 
     private readonly HeroGridManager? _board;
     private List<HeroGridTile>? _adjacentTiles;
@@ -65,7 +67,7 @@ public class HeroGridTile
         ColumnNumber is >= 1 and <= Columns ? XByColumn[ColumnNumber - 1] : 0f,
         RowNumber is >= 1 and <= Rows ? YByRow[RowNumber - 1] : 0f);
 
-    public CBool IsOccupied => _isOccupied ??= new CBool(() => ActiveHero.Value is not null);
+    public CBool IsOccupied => _isOccupied ??= new CBool(() => WritableActiveHero.Value is not null);
 
     public CBool IsUnlocked => _isUnlocked ??= new CBool(ComputeIsUnlocked);
 
@@ -76,9 +78,9 @@ public class HeroGridTile
     {
     }
 
-    public void PlaceHero(Hero hero) => ActiveHero.Set(hero);
+    public void PlaceHero(Hero hero) => WritableActiveHero.Set(hero);
 
-    public void RemoveHero() => ActiveHero.Set(null);
+    public void RemoveHero() => WritableActiveHero.Set(null);
 
     public void Reset() => RemoveHero();
 

@@ -69,7 +69,7 @@ public partial class HeroManager
         if (phoenixBonus && Game.HeroGridManager.HasAvailableTile.Value)
             CreateNextHero(Game.HeroGridManager.GetRandomAvailableTile()!, 1, 0);
 
-        MergeHeroesResult.Set(new MergeResult
+        WritableMergeHeroesResult.Set(new MergeResult
         {
             SourceCardId = sourceHero.CardId,
             TargetCardId = targetHero.CardId,
@@ -79,9 +79,9 @@ public partial class HeroManager
 
         if (CachedUpgrades.UtilityMergeSilver.IsSilverOwned)
         {
-            var silver = CachedUpgrades.UtilityMergeSilver.CurrentRoundValue * NextHeroCost.Value;
+            var silver = CachedUpgrades.UtilityMergeSilver.CurrentRoundValue * WritableNextHeroCost.Value;
             Game.CurrencyManager.Silver.Add(silver);
-            OnMergeSilverEarned.Set(new MergeSilverEarned
+            WritableOnMergeSilverEarned.Set(new MergeSilverEarned
             {
                 Position = result.Tile?.Position ?? Vector2.Zero,
                 Silver = silver,

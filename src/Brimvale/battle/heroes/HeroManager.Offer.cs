@@ -22,15 +22,15 @@ public partial class HeroManager
         if (!CanAffordNextHero.Value || !grid.HasAvailableTile.Value)
             return;
 
-        var price = IsNextHeroFree.Value ? 0 : NextHeroCost.Value;
+        var price = WritableIsNextHeroFree.Value ? 0 : WritableNextHeroCost.Value;
         Game.CurrencyManager.Silver.Spend(price, true);
         var tile = grid.GetRandomAvailableTile()!;
-        CreateNextHero(tile, NextHeroTier.Value, price);
+        CreateNextHero(tile, WritableNextHeroTier.Value, price);
         SetNextHeroTier();
         TryIncrementNextHeroCost();
         if (CachedArtifacts.FreeHeroes.IsOwned.Value)
-            IsNextHeroFree.Set(HeroManagerRNG.NextChance(CachedArtifacts.FreeHeroes.CurrentValue));
-        HeroPurchased.Trigger();
+            WritableIsNextHeroFree.Set(HeroManagerRNG.NextChance(CachedArtifacts.FreeHeroes.CurrentValue));
+        WritableHeroPurchased.Trigger();
     }
 
     /// <summary>Creates a hero of the next type, then draws the type after it.</summary>
@@ -38,7 +38,7 @@ public partial class HeroManager
     {
         var hero = CreateHero(new CreateHeroOptions
         {
-            CardId = NextCardId.Value,
+            CardId = WritableNextCardId.Value,
             GridTile = gridTile,
             MergeTier = mergeTier,
             TotalCost = totalCost,
@@ -51,7 +51,7 @@ public partial class HeroManager
     public void SetNextHero()
     {
         var deck = Game.DeckManager.ActiveDeck.Value;
-        NextCardId.Set(deck[HeroManagerRNG.NextInt(0, DeckManagerDeckSize)]);
+        WritableNextCardId.Set(deck[HeroManagerRNG.NextInt(0, DeckManagerDeckSize)]);
     }
 
     /// <summary>One tier above the whole part of the start-tier value, and one more on a draw of its fraction.</summary>
@@ -63,24 +63,24 @@ public partial class HeroManager
         var tier = (int)whole + 1;
         if (HeroManagerRNG.NextChance(fraction))
             tier++;
-        NextHeroTier.Set(tier);
+        WritableNextHeroTier.Set(tier);
     }
 
     /// <summary>Raises the price after a paid purchase: 3, 6, 9, 12, 15, 19, 23, 28, … before discounts.</summary>
     public void TryIncrementNextHeroCost()
     {
-        if (IsNextHeroFree.Value)
+        if (WritableIsNextHeroFree.Value)
             return;
-        var count = PurchaseCount.Value;
+        var count = WritablePurchaseCount.Value;
         var increment = count < NextHeroCostIncrementStepStart
             ? NextHeroCostIncrementBase
             : NextHeroCostIncrementBase + (count - NextHeroCostIncrementStepStart) / NextHeroCostIncrementStep;
-        var cost = NextHeroCost.Value;
+        var cost = WritableNextHeroCost.Value;
         var discount = (1f - CachedArtifacts.CheaperHeroes.CurrentValue)
             * (1f - CachedUpgrades.UtilityHeroDiscount.CurrentRoundValue);
         var price = MathF.Max(cost + increment * discount, cost + 1);
-        NextHeroCost.Set((int)MathF.Round(price, MidpointRounding.ToEven));
-        PurchaseCount.Set(count + 1);
+        WritableNextHeroCost.Set((int)MathF.Round(price, MidpointRounding.ToEven));
+        WritablePurchaseCount.Set(count + 1);
     }
 
     private const int DeckManagerDeckSize = Decks.DeckManager.DeckCount;

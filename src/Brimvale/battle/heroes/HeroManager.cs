@@ -19,8 +19,12 @@ namespace Brimvale.Heroes;
 public partial class HeroManager : HeroManagerSaveData
 {
     public readonly List<Hero> Heroes = [];
-    public readonly Ref<Hero?> OnHeroAdded = new();
-    public readonly Ref<Hero?> OnHeroRemoved = new();
+    internal Ref<Hero?> WritableOnHeroAdded { get; } = new();
+
+    public IReadOnlyRef<Hero?> OnHeroAdded => WritableOnHeroAdded;
+    internal Ref<Hero?> WritableOnHeroRemoved { get; } = new();
+
+    public IReadOnlyRef<Hero?> OnHeroRemoved => WritableOnHeroRemoved;
     public readonly RandomManager HeroManagerRNG = new();
 
     /// <summary>The entities the heroes leave on the battlefield; replaced by the loaded ones.</summary>
@@ -31,21 +35,27 @@ public partial class HeroManager : HeroManagerSaveData
     [Newtonsoft.Json.JsonIgnore]
     public ILightningBolts? LightningBolts { get; set; }
 
-    public readonly RTrigger HeroPurchased = new();
-    public readonly Ref<MergeResult?> MergeHeroesResult = new();
-    public readonly Ref<MergeSilverEarned?> OnMergeSilverEarned = new();
+    internal RTrigger WritableHeroPurchased { get; } = new();
+
+    public IReadOnlyRef<int> HeroPurchased => WritableHeroPurchased;
+    internal Ref<MergeResult?> WritableMergeHeroesResult { get; } = new();
+
+    public IReadOnlyRef<MergeResult?> MergeHeroesResult => WritableMergeHeroesResult;
+    internal Ref<MergeSilverEarned?> WritableOnMergeSilverEarned { get; } = new();
+
+    public IReadOnlyRef<MergeSilverEarned?> OnMergeSilverEarned => WritableOnMergeSilverEarned;
 
     public HeroManager()
     {
         HeroesMergeTierSum = new CInt(() =>
         {
             var sum = 0;
-            foreach (var count in HeroCounts.Value.Values)
+            foreach (var count in WritableHeroCounts.Value.Values)
                 sum += count.Value;
             return sum;
         });
         CanAffordNextHero = new CBool(() =>
-            IsNextHeroFree.Value || Game.CurrencyManager.Silver.Available.Value >= NextHeroCost.Value);
+            WritableIsNextHeroFree.Value || Game.CurrencyManager.Silver.Available.Value >= WritableNextHeroCost.Value);
     }
 
     /// <summary>The merge tiers of all heroes on the board, added up.</summary>
@@ -80,12 +90,12 @@ public partial class HeroManager : HeroManagerSaveData
         {
             NextId = NextId,
             HeroesSaveData = new List<HeroSaveData>(Heroes.Count),
-            HeroCounts = HeroCounts,
-            NextCardId = NextCardId,
-            NextHeroTier = NextHeroTier,
-            NextHeroCost = NextHeroCost,
-            PurchaseCount = PurchaseCount,
-            IsNextHeroFree = IsNextHeroFree,
+            WritableHeroCounts = WritableHeroCounts,
+            WritableNextCardId = WritableNextCardId,
+            WritableNextHeroTier = WritableNextHeroTier,
+            WritableNextHeroCost = WritableNextHeroCost,
+            WritablePurchaseCount = WritablePurchaseCount,
+            WritableIsNextHeroFree = WritableIsNextHeroFree,
             ChildManagersSaveData = ChildManagers.Save(),
         };
         foreach (var hero in Heroes)
@@ -98,13 +108,13 @@ public partial class HeroManager : HeroManagerSaveData
         DropHeroesWithoutTile();
         foreach (var hero in Heroes)
             hero.Init();
-        if (NextCardId.Value != CardId.None && !HeroTypes.IsKnown(NextCardId.Value))
+        if (WritableNextCardId.Value != CardId.None && !HeroTypes.IsKnown(WritableNextCardId.Value))
         {
-            Logger.LogWarning($"HeroManager.Init | Next hero {NextCardId.Value} not implemented; offering the deck's first card");
-            NextCardId.Set(CardId.None);
+            Logger.LogWarning($"HeroManager.Init | Next hero {WritableNextCardId.Value} not implemented; offering the deck's first card");
+            WritableNextCardId.Set(CardId.None);
         }
-        if (NextCardId.Value == CardId.None)
-            NextCardId.Set(FirstDeckCard());
+        if (WritableNextCardId.Value == CardId.None)
+            WritableNextCardId.Set(FirstDeckCard());
         ChildManagers.Init();
         Game.RoundManager.OnRoundReset.Register(OnRoundReset, false);
     }
@@ -169,25 +179,27 @@ public partial class HeroManager : HeroManagerSaveData
     public void AddHero(Hero hero)
     {
         Heroes.Add(hero);
-        OnHeroAdded.Set(hero);
-        var count = GetHeroCount(hero.CardId);
+        WritableOnHeroAdded.Set(hero);
+        var count = GetWritableHeroCount(hero.CardId);
         count.Set(count.Value + hero.MergeTier.Value);
     }
 
     public void RemoveHero(Hero hero)
     {
         Heroes.Remove(hero);
-        OnHeroRemoved.Set(hero);
-        var count = GetHeroCount(hero.CardId);
+        WritableOnHeroRemoved.Set(hero);
+        var count = GetWritableHeroCount(hero.CardId);
         count.Set(count.Value - hero.MergeTier.Value);
     }
 
-    public RInt GetHeroCount(CardId cardId)
+    public IReadOnlyRef<int> GetHeroCount(CardId cardId) => GetWritableHeroCount(cardId);
+
+    internal RInt GetWritableHeroCount(CardId cardId)
     {
-        if (!HeroCounts.Value.TryGetValue(cardId, out var count))
+        if (!WritableHeroCounts.Value.TryGetValue(cardId, out var count))
         {
             count = new RInt(0);
-            HeroCounts.Value.Add(cardId, count);
+            WritableHeroCounts.Value.Add(cardId, count);
         }
         return count;
     }
@@ -208,12 +220,12 @@ public partial class HeroManager : HeroManagerSaveData
         foreach (var hero in Heroes)
             hero.Destroy();
         Heroes.Clear();
-        HeroCounts.Value.Clear();
+        WritableHeroCounts.Value.Clear();
         NextId = 0;
-        NextCardId.Set(FirstDeckCard());
+        WritableNextCardId.Set(FirstDeckCard());
         SetNextHeroTier();
-        NextHeroCost.Set(NextHeroCostStart);
-        PurchaseCount.Set(0);
+        WritableNextHeroCost.Set(NextHeroCostStart);
+        WritablePurchaseCount.Set(0);
     }
 
     private static CardId FirstDeckCard() => Game.DeckManager.ActiveDeck.Value[0];
@@ -224,7 +236,7 @@ public partial class HeroManager : HeroManagerSaveData
         hero.CardId = record.CardId;
         hero.AttackHandlerSaveData = record.AttackHandlerSaveData;
         hero.TileId = record.TileId;
-        hero.MergeTier.Set(record.MergeTier.Value);
+        hero.WritableMergeTier.Set(record.MergeTier.Value);
         hero.TotalCost = record.TotalCost;
     }
 
@@ -246,7 +258,7 @@ public partial class HeroManager : HeroManagerSaveData
 
     private void DropFromCounts(CardId cardId, int mergeTier)
     {
-        if (HeroCounts.Value.TryGetValue(cardId, out var count))
+        if (WritableHeroCounts.Value.TryGetValue(cardId, out var count))
             count.Set(Math.Max(0, count.Value - mergeTier));
     }
 

@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Heroes;
@@ -10,6 +11,10 @@ public class HeroSaveData
     public CardId CardId { get; set; }
     public HeroAttackHandlerSaveData AttackHandlerSaveData { get; set; } = new();
     public string TileId { get; set; } = string.Empty;
-    public RInt MergeTier { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> MergeTier => WritableMergeTier;
+
+    [JsonProperty(nameof(MergeTier))]
+    internal RInt WritableMergeTier { get; set; } = new(1);
     public int TotalCost { get; set; }
 }

@@ -20,6 +20,6 @@ public class SerpentHero : Hero
     public override void Init(InitOptions? options = null)
     {
         base.Init(options);
-        AttackHandler.SerpentCritChance.Set(CritChance);
+        AttackHandler.WritableSerpentCritChance.Set(CritChance);
     }
 }

@@ -7,8 +7,10 @@ namespace Brimvale.Heroes;
 /// <summary>Deals more damage the more merge tiers of other unicorns stand on the board.</summary>
 public class UnicornHero : Hero
 {
+    internal RFloat WritableDamageMultiplier { get; } = new(1f);
+
     /// <summary>The herd's damage factor for this unicorn; the battle screen shows it.</summary>
-    public readonly RFloat DamageMultiplier = new(1f);
+    public IReadOnlyRef<float> DamageMultiplier => WritableDamageMultiplier;
 
     private float _damageBonus = CachedAttribute.NotRead;
     private DisposableAction? _heroAddedRegistration;
@@ -41,8 +43,8 @@ public class UnicornHero : Hero
         }
 
         var multiplier = 1f + DamageBonus * (tierSum - MergeTier.Value);
-        DamageMultiplier.Set(multiplier);
-        AttackHandler.UnicornDamageMultiplier.Set(multiplier);
+        WritableDamageMultiplier.Set(multiplier);
+        AttackHandler.WritableUnicornDamageMultiplier.Set(multiplier);
     }
 
     public override void OnHeroDestroyed()

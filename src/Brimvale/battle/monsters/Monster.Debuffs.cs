@@ -7,42 +7,44 @@ public partial class Monster
 {
     public bool HasDebuff(MonsterDebuffType type) => HasPendingMonsterDebuff(type) || HasActiveMonsterDebuff(type);
 
-    public bool HasPendingMonsterDebuff(MonsterDebuffType type) => PendingMonsterDebuffs.Value.Contains(type);
+    public bool HasPendingMonsterDebuff(MonsterDebuffType type) => WritablePendingMonsterDebuffs.Value.Contains(type);
 
-    public bool HasActiveMonsterDebuff(MonsterDebuffType type) => ActiveMonsterDebuffs.Value.Contains(type);
+    public bool HasActiveMonsterDebuff(MonsterDebuffType type) => WritableActiveMonsterDebuffs.Value.Contains(type);
 
-    public void AddPendingMonsterDebuff(MonsterDebuffType type) => PendingMonsterDebuffs.Value.Add(type);
+    public void AddPendingMonsterDebuff(MonsterDebuffType type) => WritablePendingMonsterDebuffs.Value.Add(type);
 
     public void ActivateMonsterDebuff(MonsterDebuffType type)
     {
-        PendingMonsterDebuffs.Value.Remove(type);
-        ActiveMonsterDebuffs.Value.Add(type);
+        WritablePendingMonsterDebuffs.Value.Remove(type);
+        WritableActiveMonsterDebuffs.Value.Add(type);
     }
 
-    public void DeactivateMonsterDebuff(MonsterDebuffType type) => ActiveMonsterDebuffs.Value.Remove(type);
+    public void DeactivateMonsterDebuff(MonsterDebuffType type) => WritableActiveMonsterDebuffs.Value.Remove(type);
 
     public void ActivateStackableDebuff(MonsterDebuffType type)
     {
-        PendingMonsterDebuffs.Value.Remove(type);
+        WritablePendingMonsterDebuffs.Value.Remove(type);
         AddStackableDebuff(type);
     }
 
-    public void AddStackableDebuff(MonsterDebuffType type) => GetStackableDebuffCount(type).Increment();
+    public void AddStackableDebuff(MonsterDebuffType type) => GetWritableStackableDebuffCount(type).Increment();
 
     public void RemoveStackableDebuff(MonsterDebuffType type)
     {
-        var count = GetStackableDebuffCount(type);
+        var count = GetWritableStackableDebuffCount(type);
         if (count.Value > 0)
             count.Decrement();
     }
 
     /// <summary>The stack count of a debuff, created at 0 when missing.</summary>
-    public RInt GetStackableDebuffCount(MonsterDebuffType type)
+    public IReadOnlyRef<int> GetStackableDebuffCount(MonsterDebuffType type) => GetWritableStackableDebuffCount(type);
+
+    internal RInt GetWritableStackableDebuffCount(MonsterDebuffType type)
     {
-        if (!StackableMonsterDebuffs.Value.TryGetValue(type, out var count))
+        if (!WritableStackableMonsterDebuffs.Value.TryGetValue(type, out var count))
         {
             count = new RInt();
-            StackableMonsterDebuffs.Value.Add(type, count);
+            WritableStackableMonsterDebuffs.Value.Add(type, count);
         }
 
         return count;
@@ -54,13 +56,13 @@ public partial class Monster
 
     public void ApplyArmorReduction(float percent)
     {
-        ArmorReductionPercent.AddToSelf(percent);
+        WritableArmorReductionPercent.AddToSelf(percent);
         ActivateMonsterDebuff(MonsterDebuffType.ArmorReduction);
     }
 
     public void ApplyPirateCurrencyBonus(float currencyBonus)
     {
         AddStackableDebuff(MonsterDebuffType.PirateCurrencyBonus);
-        PirateCurrencyMultiplier.AddToSelf(currencyBonus);
+        WritablePirateCurrencyMultiplier.AddToSelf(currencyBonus);
     }
 }

@@ -38,8 +38,8 @@ public partial class Monster : MonsterSaveData
         BaseDamageMultiplier = options.BaseDamageMultiplier;
         BaseSpawnWeightForChapter = options.BaseSpawnWeightForChapter;
         BaseMaxHealthMultiplier = options.BaseMaxHealthMultiplier;
-        BaseGoldCurrencyMultiplier.Set(options.BaseGoldCurrencyMultiplier);
-        BaseSilverCurrencyMultiplier.Set(options.BaseSilverCurrencyMultiplier);
+        WritableBaseGoldCurrencyMultiplier.Set(options.BaseGoldCurrencyMultiplier);
+        WritableBaseSilverCurrencyMultiplier.Set(options.BaseSilverCurrencyMultiplier);
         ArtifactTokenChanceMultiplier = options.ArtifactTokenChanceMultiplier;
         ColliderRadius = options.ColliderRadius;
     }
@@ -52,9 +52,13 @@ public partial class Monster : MonsterSaveData
 
     public IReadOnlyDictionary<int, float> BaseSpawnWeightForChapter { get; } = new Dictionary<int, float>();
 
-    public RFloat BaseGoldCurrencyMultiplier { get; } = new(1f);
+    internal RFloat WritableBaseGoldCurrencyMultiplier { get; } = new(1f);
 
-    public RFloat BaseSilverCurrencyMultiplier { get; } = new(1f);
+    public IReadOnlyRef<float> BaseGoldCurrencyMultiplier => WritableBaseGoldCurrencyMultiplier;
+
+    internal RFloat WritableBaseSilverCurrencyMultiplier { get; } = new(1f);
+
+    public IReadOnlyRef<float> BaseSilverCurrencyMultiplier => WritableBaseSilverCurrencyMultiplier;
 
     /// <summary>Scales the artifact-token drop chance of this monster's death.</summary>
     public float ArtifactTokenChanceMultiplier { get; } = 1f;
@@ -66,23 +70,29 @@ public partial class Monster : MonsterSaveData
 
     public MonsterMoveHandler MoveHandler { get; private set; } = new();
 
-    public RBool IsDead { get; } = new();
+    internal RBool WritableIsDead { get; } = new();
 
-    public RBool IsDestroyed { get; } = new();
+    public IReadOnlyRef<bool> IsDead => WritableIsDead;
+
+    internal RBool WritableIsDestroyed { get; } = new();
+
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
 
     /// <summary>The monster's view; stored for the screen, never read by the model.</summary>
     public object? Controller { get; private set; }
 
     public CFloat SilverCurrencyMultiplier =>
-        _silverCurrencyMultiplier ??= new CFloat(() => BaseSilverCurrencyMultiplier.Value * PirateCurrencyMultiplier.Value);
+        _silverCurrencyMultiplier ??= new CFloat(() => WritableBaseSilverCurrencyMultiplier.Value * WritablePirateCurrencyMultiplier.Value);
 
     public CFloat GoldCurrencyMultiplier =>
-        _goldCurrencyMultiplier ??= new CFloat(() => BaseGoldCurrencyMultiplier.Value * PirateCurrencyMultiplier.Value);
+        _goldCurrencyMultiplier ??= new CFloat(() => WritableBaseGoldCurrencyMultiplier.Value * WritablePirateCurrencyMultiplier.Value);
 
-    public Ref<MonsterHitResult?> LastHitResult { get; } = new();
+    internal Ref<MonsterHitResult?> WritableLastHitResult { get; } = new();
+
+    public IReadOnlyRef<MonsterHitResult?> LastHitResult => WritableLastHitResult;
 
     public CFloat ArmorReductionMultiplier =>
-        _armorReductionMultiplier ??= new CFloat(() => 1f + ArmorReductionPercent.Value);
+        _armorReductionMultiplier ??= new CFloat(() => 1f + WritableArmorReductionPercent.Value);
 
     /// <summary>Reserved damage, in order of reservation.</summary>
     public List<MonsterPendingDamage> PendingDamageSources { get; } = new();
@@ -90,14 +100,16 @@ public partial class Monster : MonsterSaveData
     /// <summary>Always the sum of <see cref="PendingDamageSources"/>.</summary>
     public float TotalPendingDamage { get; private set; }
 
-    public RTrigger Instakilled { get; } = new();
+    internal RTrigger WritableInstakilled { get; } = new();
 
-    public bool WillBeDead => IsDead.Value || IsDestroyed.Value || TotalPendingDamage >= Health.Value;
+    public IReadOnlyRef<int> Instakilled => WritableInstakilled;
+
+    public bool WillBeDead => WritableIsDead.Value || WritableIsDestroyed.Value || TotalPendingDamage >= WritableHealth.Value;
 
     // The same test as !WillBeDead after the first two, without reading them again: every area
     // query asks it of every monster it finds.
     public bool CanBeAttacked =>
-        !IsDead.Value && !IsDestroyed.Value && MoveHandler.HasPastAttackWaypoint && !(TotalPendingDamage >= Health.Value);
+        !WritableIsDead.Value && !WritableIsDestroyed.Value && MoveHandler.HasPastAttackWaypoint && !(TotalPendingDamage >= WritableHealth.Value);
 
     /// <summary>Where the monster stands in the simulation (not the drawn, interpolated position).</summary>
     public Vector2 Position => MoveHandler.Position;
@@ -115,14 +127,14 @@ public partial class Monster : MonsterSaveData
             Type = Type,
             SpawnWave = SpawnWave,
             MaxHealth = MaxHealth,
-            Health = Health,
+            WritableHealth = WritableHealth,
             MoveHandlerSaveData = MoveHandler.Save(),
-            PendingMonsterDebuffs = PendingMonsterDebuffs,
-            ActiveMonsterDebuffs = ActiveMonsterDebuffs,
-            StackableMonsterDebuffs = StackableMonsterDebuffs,
+            WritablePendingMonsterDebuffs = WritablePendingMonsterDebuffs,
+            WritableActiveMonsterDebuffs = WritableActiveMonsterDebuffs,
+            WritableStackableMonsterDebuffs = WritableStackableMonsterDebuffs,
             DamageOverTimes = DamageOverTimes,
-            ArmorReductionPercent = ArmorReductionPercent,
-            PirateCurrencyMultiplier = PirateCurrencyMultiplier,
+            WritableArmorReductionPercent = WritableArmorReductionPercent,
+            WritablePirateCurrencyMultiplier = WritablePirateCurrencyMultiplier,
             TimeSinceLastDOTExecution = TimeSinceLastDOTExecution,
         };
         return saveData;
@@ -146,7 +158,7 @@ public partial class Monster : MonsterSaveData
             SpawnPointId = options.SpawnPoint.Id;
             SpawnWave = Game.RoundManager.Wave.Value;
             MaxHealth = GetMaxHealth();
-            Health.Set(MaxHealth);
+            WritableHealth.Set(MaxHealth);
         }
 
         SpawnPoint = Game.MonsterManager.SpawnPoints!.First(point => point.Id == SpawnPointId);
@@ -162,15 +174,15 @@ public partial class Monster : MonsterSaveData
         Type = saveData.Type;
         SpawnWave = saveData.SpawnWave;
         MaxHealth = saveData.MaxHealth;
-        Health = saveData.Health;
+        WritableHealth = saveData.WritableHealth;
         MoveHandlerSaveData = saveData.MoveHandlerSaveData;
-        PendingMonsterDebuffs = saveData.PendingMonsterDebuffs;
-        ActiveMonsterDebuffs = saveData.ActiveMonsterDebuffs;
-        StackableMonsterDebuffs = saveData.StackableMonsterDebuffs;
+        WritablePendingMonsterDebuffs = saveData.WritablePendingMonsterDebuffs;
+        WritableActiveMonsterDebuffs = saveData.WritableActiveMonsterDebuffs;
+        WritableStackableMonsterDebuffs = saveData.WritableStackableMonsterDebuffs;
         DamageOverTimes = saveData.DamageOverTimes;
         _stepsOwedToEffects = 0;
-        ArmorReductionPercent = saveData.ArmorReductionPercent;
-        PirateCurrencyMultiplier = saveData.PirateCurrencyMultiplier;
+        WritableArmorReductionPercent = saveData.WritableArmorReductionPercent;
+        WritablePirateCurrencyMultiplier = saveData.WritablePirateCurrencyMultiplier;
         TimeSinceLastDOTExecution = saveData.TimeSinceLastDOTExecution;
     }
 
@@ -202,8 +214,8 @@ public partial class Monster : MonsterSaveData
     internal MonsterHitResult TakeDamage(float damage, bool isCrit, Hero? sourceHero)
     {
         var taken = damage * ArmorReductionMultiplier.Value;
-        Health.Set(Health.Value - taken);
-        if (Health.Value <= KillThreshold)
+        WritableHealth.Set(WritableHealth.Value - taken);
+        if (WritableHealth.Value <= KillThreshold)
             KillAndDestroy();
 
         var result = new MonsterHitResult
@@ -211,22 +223,22 @@ public partial class Monster : MonsterSaveData
             SourceHero = sourceHero,
             Damage = taken,
             IsCrit = isCrit,
-            KilledMonster = IsDead.Value,
+            KilledMonster = WritableIsDead.Value,
         };
-        LastHitResult.Set(result);
+        WritableLastHitResult.Set(result);
         return result;
     }
 
     public void DoInstakill(Hero sourceHero)
     {
-        TakeDamage(Health.Value, isCrit: true, sourceHero);
-        Instakilled.Trigger();
+        TakeDamage(WritableHealth.Value, isCrit: true, sourceHero);
+        WritableInstakilled.Trigger();
     }
 
     public void KillAndDestroy()
     {
-        if (!IsDead.Value)
-            IsDead.Set(true);
+        if (!WritableIsDead.Value)
+            WritableIsDead.Set(true);
 
         Destroy();
         if (!Game.RoundManager.IsSkippingWave.Value)
@@ -238,8 +250,8 @@ public partial class Monster : MonsterSaveData
 
     public void Destroy()
     {
-        if (!IsDestroyed.Value)
-            IsDestroyed.Set(true);
+        if (!WritableIsDestroyed.Value)
+            WritableIsDestroyed.Set(true);
     }
 
     /// <summary>Takes the monster off the "Monsters" layer; the manager calls this when it drops the monster.</summary>

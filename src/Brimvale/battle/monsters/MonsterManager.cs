@@ -70,11 +70,17 @@ public partial class MonsterManager : MonsterManagerSaveData
     /// <summary>The live monsters, first the one furthest along the path.</summary>
     public List<Monster> Monsters { get; } = new();
 
-    public Ref<Monster?> OnMonsterSpawned { get; } = new();
+    internal Ref<Monster?> WritableOnMonsterSpawned { get; } = new();
 
-    public Ref<Monster?> OnMonsterDied { get; } = new();
+    public IReadOnlyRef<Monster?> OnMonsterSpawned => WritableOnMonsterSpawned;
 
-    public Ref<Monster?> OnMonsterDestroyed { get; } = new();
+    internal Ref<Monster?> WritableOnMonsterDied { get; } = new();
+
+    public IReadOnlyRef<Monster?> OnMonsterDied => WritableOnMonsterDied;
+
+    internal Ref<Monster?> WritableOnMonsterDestroyed { get; } = new();
+
+    public IReadOnlyRef<Monster?> OnMonsterDestroyed => WritableOnMonsterDestroyed;
 
     /// <summary>The targeting stream.</summary>
     public RandomManager MonsterManagerRNG { get; } = new();
@@ -126,7 +132,7 @@ public partial class MonsterManager : MonsterManagerSaveData
             MonstersSaveData = Monsters.Select(monster => monster.Save()).ToList(),
             TimeSinceLastSpawn = TimeSinceLastSpawn,
             WaveSpawnCount = WaveSpawnCount,
-            MaxHealth = MaxHealth,
+            WritableMaxHealth = WritableMaxHealth,
             MaxHealthMult = MaxHealthMult,
             SpawnPoints = SpawnPoints,
         };
@@ -202,14 +208,14 @@ public partial class MonsterManager : MonsterManagerSaveData
         var monster = NewMonster(type) ?? new Monster();
         monster.Init(new Monster.InitOptions { Id = id, SpawnPoint = spawnPoint });
         Monsters.Add(monster);
-        OnMonsterSpawned.Set(monster);
+        WritableOnMonsterSpawned.Set(monster);
         TimeSinceLastSpawn = 0f;
         WaveSpawnCount += 1;
         return monster;
     }
 
     /// <summary>The smallest whole number at or above the wave's base health times <paramref name="multiplier"/>.</summary>
-    public float GetMaxHealth(float multiplier) => MathF.Ceiling(MaxHealth.Value * multiplier);
+    public float GetMaxHealth(float multiplier) => MathF.Ceiling(WritableMaxHealth.Value * multiplier);
 
     private static List<MonsterSpawnPoint> NewSpawnPoints()
     {
@@ -257,15 +263,15 @@ public partial class MonsterManager : MonsterManagerSaveData
     private void OnWaveChanged()
     {
         WaveSpawnCount = 0;
-        if (Game.RoundManager.Wave.Value < 2 || MaxHealth.Value == 0f)
+        if (Game.RoundManager.Wave.Value < 2 || WritableMaxHealth.Value == 0f)
         {
             MaxHealthMult = DefaultMaxHealthMult;
-            MaxHealth.Set(MaxHealthMultForChapter[Game.ChapterManager.CurrentChapter.Value] * DefaultMaxHealth);
+            WritableMaxHealth.Set(MaxHealthMultForChapter[Game.ChapterManager.CurrentChapter.Value] * DefaultMaxHealth);
         }
         else
         {
             MaxHealthMult = GetNextMaxHealthMult(MaxHealthMult);
-            MaxHealth.Set(MathF.Ceiling(MaxHealth.Value * MaxHealthMult));
+            WritableMaxHealth.Set(MathF.Ceiling(WritableMaxHealth.Value * MaxHealthMult));
         }
     }
 
@@ -293,7 +299,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         foreach (var monster in _snapshot)
         {
             if (monster.IsDead.Value)
-                OnMonsterDied.Set(monster);
+                WritableOnMonsterDied.Set(monster);
         }
 
         _snapshot.Clear();
@@ -314,7 +320,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         {
             if (monster.IsDestroyed.Value)
             {
-                OnMonsterDestroyed.Set(monster);
+                WritableOnMonsterDestroyed.Set(monster);
                 Monsters.Remove(monster);
                 monster.RemoveCollider();
             }
@@ -328,7 +334,7 @@ public partial class MonsterManager : MonsterManagerSaveData
         NextId = 0;
         TimeSinceLastSpawn = 0f;
         WaveSpawnCount = 0;
-        MaxHealth.Set(0f);
+        WritableMaxHealth.Set(0f);
         MaxHealthMult = 1f;
         foreach (var monster in Monsters)
             monster.RemoveCollider();

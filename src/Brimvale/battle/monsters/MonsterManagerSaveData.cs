@@ -20,7 +20,11 @@ public class MonsterManagerSaveData
     public int WaveSpawnCount { get; set; }
 
     /// <summary>The current wave's base health.</summary>
-    public RFloat MaxHealth { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> MaxHealth => WritableMaxHealth;
+
+    [JsonProperty(nameof(MaxHealth))]
+    internal RFloat WritableMaxHealth { get; set; } = new();
 
     /// <summary>The multiplier applied at the last wave change.</summary>
     public float MaxHealthMult { get; set; } = 1f;

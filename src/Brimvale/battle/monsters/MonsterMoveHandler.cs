@@ -33,7 +33,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
     public CFloat Speed => _speed ??= new CFloat(() =>
     {
         var kindSpeed = BaseSpeed * (Monster?.BaseSpeedMultiplier ?? 1f);
-        return MathF.Max(kindSpeed * SlowFloor, kindSpeed * SlowMultiplier.Value);
+        return MathF.Max(kindSpeed * SlowFloor, kindSpeed * WritableSlowMultiplier.Value);
     });
 
     [JsonIgnore]
@@ -48,10 +48,10 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         HasPastAttackWaypoint = HasPastAttackWaypoint,
         HasPastFirstWaypoint = HasPastFirstWaypoint,
         TargetPathIndex = TargetPathIndex,
-        SlowMultiplier = SlowMultiplier,
-        IsStunned = IsStunned,
+        WritableSlowMultiplier = WritableSlowMultiplier,
+        WritableIsStunned = WritableIsStunned,
         StunEndTime = StunEndTime,
-        StunCount = StunCount,
+        WritableStunCount = WritableStunCount,
     };
 
     public virtual MonsterMoveHandler Load()
@@ -67,10 +67,10 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
         HasPastAttackWaypoint = saveData.HasPastAttackWaypoint,
         HasPastFirstWaypoint = saveData.HasPastFirstWaypoint,
         TargetPathIndex = saveData.TargetPathIndex,
-        SlowMultiplier = saveData.SlowMultiplier,
-        IsStunned = saveData.IsStunned,
+        WritableSlowMultiplier = saveData.WritableSlowMultiplier,
+        WritableIsStunned = saveData.WritableIsStunned,
         StunEndTime = saveData.StunEndTime,
-        StunCount = saveData.StunCount,
+        WritableStunCount = saveData.WritableStunCount,
     };
 
     public void Init(Monster monster)
@@ -93,22 +93,22 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
 
     public void ApplySlow(float percent)
     {
-        SlowMultiplier.Set(SlowMultiplier.Value * (1f - percent));
+        WritableSlowMultiplier.Set(WritableSlowMultiplier.Value * (1f - percent));
         Monster?.ActivateMonsterDebuff(MonsterDebuffType.Slow);
     }
 
     /// <summary>Stuns run on the wall clock: a pause or the game speed neither shortens nor lengthens them.</summary>
     public void ApplyStun(float seconds)
     {
-        IsStunned.Set(true);
-        StunCount.Increment();
+        WritableIsStunned.Set(true);
+        WritableStunCount.Increment();
         StunEndTime = GameLoop.ActualTimestamp + (long)(seconds * 1000f);
         Monster?.ActivateMonsterDebuff(MonsterDebuffType.Stun);
     }
 
     private void Move()
     {
-        if (IsStunned.Value)
+        if (WritableIsStunned.Value)
         {
             if (GameLoop.ActualTimestamp < StunEndTime)
                 return;
@@ -156,7 +156,7 @@ public class MonsterMoveHandler : MonsterMoveHandlerSaveData
 
     private void RemoveStun()
     {
-        IsStunned.Set(false);
+        WritableIsStunned.Set(false);
         StunEndTime = 0;
         Monster?.DeactivateMonsterDebuff(MonsterDebuffType.Stun);
     }

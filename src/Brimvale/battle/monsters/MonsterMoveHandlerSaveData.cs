@@ -1,4 +1,5 @@
 using Brimvale.Timing;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Monsters;
@@ -16,12 +17,24 @@ public class MonsterMoveHandlerSaveData
     public int TargetPathIndex { get; set; }
 
     /// <summary>Product of all slows received.</summary>
-    public RFloat SlowMultiplier { get; set; } = new(1f);
+    [JsonIgnore]
+    public IReadOnlyRef<float> SlowMultiplier => WritableSlowMultiplier;
 
-    public RBool IsStunned { get; set; } = new();
+    [JsonProperty(nameof(SlowMultiplier))]
+    internal RFloat WritableSlowMultiplier { get; set; } = new(1f);
+
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsStunned => WritableIsStunned;
+
+    [JsonProperty(nameof(IsStunned))]
+    internal RBool WritableIsStunned { get; set; } = new();
 
     /// <summary>Wall-clock time (Unix ms, UTC) at which the stun ends; 0 when not stunned.</summary>
     public long StunEndTime { get; set; }
 
-    public RInt StunCount { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> StunCount => WritableStunCount;
+
+    [JsonProperty(nameof(StunCount))]
+    internal RInt WritableStunCount { get; set; } = new();
 }

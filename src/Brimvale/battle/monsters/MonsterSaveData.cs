@@ -19,26 +19,47 @@ public class MonsterSaveData
 
     public float MaxHealth { get; set; }
 
-    public RFloat Health { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> Health => WritableHealth;
+
+    [JsonProperty(nameof(Health))]
+    internal RFloat WritableHealth { get; set; } = new();
 
     [JsonProperty]
     public MonsterMoveHandlerSaveData MoveHandlerSaveData { get; protected internal set; } = new();
 
-    [JsonProperty]
-    public RHashSet<MonsterDebuffType> PendingMonsterDebuffs { get; protected internal set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<IReadOnlyList<MonsterDebuffType>> PendingMonsterDebuffs => WritablePendingMonsterDebuffs;
 
-    [JsonProperty]
-    public RHashSet<MonsterDebuffType> ActiveMonsterDebuffs { get; protected internal set; } = new();
+    [JsonProperty(nameof(PendingMonsterDebuffs))]
+    internal RHashSet<MonsterDebuffType> WritablePendingMonsterDebuffs { get; set; } = new();
 
-    [JsonProperty]
-    public RDictionary<MonsterDebuffType, RInt> StackableMonsterDebuffs { get; protected internal set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<IReadOnlyList<MonsterDebuffType>> ActiveMonsterDebuffs => WritableActiveMonsterDebuffs;
+
+    [JsonProperty(nameof(ActiveMonsterDebuffs))]
+    internal RHashSet<MonsterDebuffType> WritableActiveMonsterDebuffs { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<IReadOnlyDictionary<MonsterDebuffType, IReadOnlyRef<int>>> StackableMonsterDebuffs => WritableStackableMonsterDebuffs.ReadOnlyRefs();
+
+    [JsonProperty(nameof(StackableMonsterDebuffs))]
+    internal RDictionary<MonsterDebuffType, RInt> WritableStackableMonsterDebuffs { get; set; } = new();
 
     [JsonProperty]
     public List<MonsterDamageOverTime> DamageOverTimes { get; protected internal set; } = new();
 
-    public RFloat ArmorReductionPercent { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> ArmorReductionPercent => WritableArmorReductionPercent;
 
-    public RFloat PirateCurrencyMultiplier { get; set; } = new(1f);
+    [JsonProperty(nameof(ArmorReductionPercent))]
+    internal RFloat WritableArmorReductionPercent { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<float> PirateCurrencyMultiplier => WritablePirateCurrencyMultiplier;
+
+    [JsonProperty(nameof(PirateCurrencyMultiplier))]
+    internal RFloat WritablePirateCurrencyMultiplier { get; set; } = new(1f);
 
     public float TimeSinceLastDOTExecution { get; set; }
 }

@@ -36,8 +36,10 @@ public class Projectile : IMoveTarget
 
     public Monster TargetMonster { get; private set; } = null!;
 
+    internal RBool WritableIsDestroyed { get; } = new();
+
     /// <summary>True once the projectile has landed or was dropped.</summary>
-    public RBool IsDestroyed { get; } = new();
+    public IReadOnlyRef<bool> IsDestroyed => WritableIsDestroyed;
 
     /// <summary>Replaces the normal landing; hero types with their own landing install it.</summary>
     public Action<Projectile>? OnTargetReachedOverride { get; set; }
@@ -72,7 +74,7 @@ public class Projectile : IMoveTarget
     /// <summary>One fixed step on the clock the manager read once for all its shots.</summary>
     internal void FixedTick(float fixedDeltaTime, float elapsed)
     {
-        if (IsDestroyed.Value)
+        if (WritableIsDestroyed.Value)
             return;
 
         // Read once: nothing moves the target while the shot moves.
@@ -117,7 +119,7 @@ public class Projectile : IMoveTarget
         }
 
         SourceHero.OnProjectileHit(TargetMonster, this);
-        IsDestroyed.Set(true);
+        WritableIsDestroyed.Set(true);
     }
 
     /// <summary>What the shooter fills in; the manager sets the id.</summary>

@@ -14,7 +14,9 @@ public class ProjectileManager : ProjectileManagerSaveData
     /// <summary>In creation order.</summary>
     public List<Projectile> Projectiles { get; } = new();
 
-    public Ref<Projectile?> OnProjectileAdded { get; } = new();
+    internal Ref<Projectile?> WritableOnProjectileAdded { get; } = new();
+
+    public IReadOnlyRef<Projectile?> OnProjectileAdded => WritableOnProjectileAdded;
 
     public virtual ProjectileManagerSaveData Save() => new ProjectileManagerSaveData { NextId = NextId };
 
@@ -62,7 +64,7 @@ public class ProjectileManager : ProjectileManagerSaveData
         _drops++;
         NextId = 0;
         foreach (var projectile in Projectiles)
-            projectile.IsDestroyed.Set(true);
+            projectile.WritableIsDestroyed.Set(true);
 
         Projectiles.Clear();
     }
@@ -70,7 +72,7 @@ public class ProjectileManager : ProjectileManagerSaveData
     private void AddProjectile(Projectile projectile)
     {
         Projectiles.Add(projectile);
-        OnProjectileAdded.Set(projectile);
+        WritableOnProjectileAdded.Set(projectile);
     }
 
     /// <summary>Removes the destroyed shots, keeping the others in order.</summary>

@@ -39,22 +39,30 @@ public class RoundManager : RoundManagerSaveData
 
     public RoundStatsManager StatsManager { get; private set; } = new();
 
-    public RTrigger RoundStarted { get; } = new();
+    internal RTrigger WritableRoundStarted { get; } = new();
+
+    public IReadOnlyRef<int> RoundStarted => WritableRoundStarted;
+
+    internal RTrigger WritableWaveCompleted { get; } = new();
 
     /// <summary>Fires once per completed wave, after <c>Wave</c> has moved on.</summary>
-    public RTrigger WaveCompleted { get; } = new();
+    public IReadOnlyRef<int> WaveCompleted => WritableWaveCompleted;
+
+    internal RStackabool WritableIsPausedByGame { get; } = new();
 
     /// <summary>Counted pause held by the game (a tutorial step in the battle).</summary>
-    public RStackabool IsPausedByGame { get; } = new();
+    public IReadOnlyRef<Stackabool> IsPausedByGame => WritableIsPausedByGame;
 
-    public CBool IsPaused => _isPaused ??= new CBool(() => IsPausedByGame.Value || IsPausedByPlayer.Value);
+    public CBool IsPaused => _isPaused ??= new CBool(() => WritableIsPausedByGame.Value || WritableIsPausedByPlayer.Value);
 
-    public CBool IsRunning => _isRunning ??= new CBool(() => IsStarted.Value && !IsPaused.Value && !IsEnded.Value);
+    public CBool IsRunning => _isRunning ??= new CBool(() => WritableIsStarted.Value && !IsPaused.Value && !WritableIsEnded.Value);
 
     public RandomManager SkipWaveRNG { get; } = new();
 
+    internal RTrigger WritableOnRoundReset { get; } = new();
+
     /// <summary>Fires at the end of <see cref="Reset"/>; every battle manager clears its part here.</summary>
-    public RTrigger OnRoundReset { get; } = new();
+    public IReadOnlyRef<int> OnRoundReset => WritableOnRoundReset;
 
     /// <summary>The chance that a wave skip covers at least <paramref name="waveCount"/> waves.</summary>
     public static float GetChanceToSkipWaveCount(int waveCount)
@@ -86,15 +94,15 @@ public class RoundManager : RoundManagerSaveData
     {
         var saveData = new RoundManagerSaveData
         {
-            IsStarted = IsStarted,
-            IsPausedByPlayer = IsPausedByPlayer,
-            IsEnded = IsEnded,
-            RoundWillEnd = RoundWillEnd,
-            Wave = Wave,
+            WritableIsStarted = WritableIsStarted,
+            WritableIsPausedByPlayer = WritableIsPausedByPlayer,
+            WritableIsEnded = WritableIsEnded,
+            WritableRoundWillEnd = WritableRoundWillEnd,
+            WritableWave = WritableWave,
             Times = Times,
             RoundStatsManagerSaveData = StatsManager.Save(),
             WavesToSkip = WavesToSkip,
-            IsSkippingWave = IsSkippingWave,
+            WritableIsSkippingWave = WritableIsSkippingWave,
         };
         return saveData;
     }
@@ -108,7 +116,7 @@ public class RoundManager : RoundManagerSaveData
 
     public void IsStarted_UpdateTick()
     {
-        if (IsStarted.Value)
+        if (WritableIsStarted.Value)
             Times.AccumlateTime();
     }
 
@@ -117,10 +125,10 @@ public class RoundManager : RoundManagerSaveData
         if (!IsRunning.Value)
             return;
 
-        if (RoundWillEnd.Value)
+        if (WritableRoundWillEnd.Value)
         {
-            IsStarted.Set(false);
-            IsEnded.Set(true);
+            WritableIsStarted.Set(false);
+            WritableIsEnded.Set(true);
             Saving.Save.DoSave(null, local: true, cloud: false, force: false);
             return;
         }
@@ -130,48 +138,54 @@ public class RoundManager : RoundManagerSaveData
 
     public void StartRound()
     {
-        Wave.Set(1);
-        IsStarted.Set(true);
-        RoundStarted.Trigger();
+        WritableWave.Set(1);
+        WritableIsStarted.Set(true);
+        WritableRoundStarted.Trigger();
     }
 
-    public void TogglePause() => IsPausedByPlayer.Toggle();
+    public void TogglePause() => WritableIsPausedByPlayer.Toggle();
 
     public void PauseByPlayer()
     {
         if (IsRunning.Value)
-            IsPausedByPlayer.Set(true);
+            WritableIsPausedByPlayer.Set(true);
     }
 
     /// <summary>Ends the round at the next running fixed step; a pause held by the game is not lifted.</summary>
+    /// <summary>One more hold of the game's own pause (a tutorial step on show).</summary>
+    public void RaiseGamePause() => _ = WritableIsPausedByGame + 1;
+
+    /// <summary>One hold of the game's own pause let go.</summary>
+    public void LowerGamePause() => _ = WritableIsPausedByGame - 1;
+
     public void ForceEnd()
     {
-        RoundWillEnd.Set(true);
-        if (IsPausedByPlayer.Value)
-            IsPausedByPlayer.Set(false);
+        WritableRoundWillEnd.Set(true);
+        if (WritableIsPausedByPlayer.Value)
+            WritableIsPausedByPlayer.Set(false);
     }
 
     public void Reset()
     {
-        IsStarted.Set(false);
-        IsPausedByPlayer.Set(false);
+        WritableIsStarted.Set(false);
+        WritableIsPausedByPlayer.Set(false);
 
         // A fresh counter, stored with notification, so the computed pause state follows it; a silent
         // in-place reset left the pause standing and the next round never ran.
-        IsPausedByGame.Set(new Stackabool());
-        IsEnded.Set(false);
-        RoundWillEnd.Set(false);
-        Wave.Set(0);
+        WritableIsPausedByGame.Set(new Stackabool());
+        WritableIsEnded.Set(false);
+        WritableRoundWillEnd.Set(false);
+        WritableWave.Set(0);
         Times.Reset();
         WavesToSkip = 0;
-        IsSkippingWave.Set(false);
-        OnRoundReset.Trigger();
+        WritableIsSkippingWave.Set(false);
+        WritableOnRoundReset.Trigger();
     }
 
     private void OnCastleHit()
     {
         if (Game.CastleManager.HasBeenHit.Value)
-            RoundWillEnd.Set(true);
+            WritableRoundWillEnd.Set(true);
     }
 
     private void TryIncrementWave()
@@ -179,28 +193,28 @@ public class RoundManager : RoundManagerSaveData
         if (!Game.MonsterManager.HasCompletedWave)
             return;
 
-        Wave.Increment();
+        WritableWave.Increment();
         Times.Wave.Reset();
-        if (IsSkippingWave.Value)
+        if (WritableIsSkippingWave.Value)
         {
             var remaining = WavesToSkip - 1;
             WavesToSkip = Math.Max(0, remaining);
             if (remaining <= 0)
-                IsSkippingWave.Set(false);
+                WritableIsSkippingWave.Set(false);
 
-            StatsManager.WavesSkipped.Increment();
+            StatsManager.CountSkippedWave();
         }
         else
         {
             WavesToSkip = GetSkipWaveCount();
             if (WavesToSkip >= 1)
             {
-                IsSkippingWave.Set(true);
+                WritableIsSkippingWave.Set(true);
                 CatLogger.Trace(LogCategory.RoundManager, $"Skipping {WavesToSkip} waves");
             }
         }
 
-        WaveCompleted.Trigger();
+        WritableWaveCompleted.Trigger();
     }
 
     private int GetSkipWaveCount() => SkipWaveCountForDraw(SkipWaveRNG.NextFloat(0f, 1f));

@@ -8,19 +8,38 @@ namespace Brimvale.Rounds;
 public class RoundManagerSaveData
 {
     /// <summary>The round has been started and has not ended.</summary>
-    public RBool IsStarted { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsStarted => WritableIsStarted;
 
-    public RBool IsPausedByPlayer { get; set; } = new();
+    [JsonProperty(nameof(IsStarted))]
+    internal RBool WritableIsStarted { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsPausedByPlayer => WritableIsPausedByPlayer;
+
+    [JsonProperty(nameof(IsPausedByPlayer))]
+    internal RBool WritableIsPausedByPlayer { get; set; } = new();
 
     /// <summary>The round has ended; stays true until reset.</summary>
-    public RBool IsEnded { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsEnded => WritableIsEnded;
+
+    [JsonProperty(nameof(IsEnded))]
+    internal RBool WritableIsEnded { get; set; } = new();
 
     /// <summary>The round ends at the end of the next running fixed step; stays true until reset.</summary>
-    [JsonProperty]
-    public RBool RoundWillEnd { get; protected internal set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> RoundWillEnd => WritableRoundWillEnd;
+
+    [JsonProperty(nameof(RoundWillEnd))]
+    internal RBool WritableRoundWillEnd { get; set; } = new();
 
     /// <summary>1 at the start, raised at each completed wave, kept after the end, 0 after reset.</summary>
-    public RInt Wave { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> Wave => WritableWave;
+
+    [JsonProperty(nameof(Wave))]
+    internal RInt WritableWave { get; set; } = new();
 
     public RoundTimeAccumulator Times { get; set; } = new();
 
@@ -28,7 +47,11 @@ public class RoundManagerSaveData
     public int WavesToSkip { get; set; }
 
     /// <summary>The current wave is being skipped.</summary>
-    public RBool IsSkippingWave { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsSkippingWave => WritableIsSkippingWave;
+
+    [JsonProperty(nameof(IsSkippingWave))]
+    internal RBool WritableIsSkippingWave { get; set; } = new();
 
     [JsonProperty]
     public RoundStatsManagerSaveData RoundStatsManagerSaveData { get; protected internal set; } = new();

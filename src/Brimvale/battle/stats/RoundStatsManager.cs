@@ -34,21 +34,21 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     private CFloat? _equipmentSilverKeysEarned;
     private CFloat? _equipmentGoldKeysEarned;
 
-    public CFloat SilverEarned => _silverEarned ??= Growth(() => Game.CurrencyManager.Silver, () => SilverBefore);
+    public CFloat SilverEarned => _silverEarned ??= Growth(() => Game.CurrencyManager.Silver, () => WritableSilverBefore);
 
-    public CFloat GoldEarned => _goldEarned ??= Growth(() => Game.CurrencyManager.Gold, () => GoldBefore);
+    public CFloat GoldEarned => _goldEarned ??= Growth(() => Game.CurrencyManager.Gold, () => WritableGoldBefore);
 
     public CFloat ArtifactTokensEarned => _artifactTokensEarned ??=
-        Growth(() => Game.CurrencyManager.ArtifactTokens, () => ArtifactTokensBefore);
+        Growth(() => Game.CurrencyManager.ArtifactTokens, () => WritableArtifactTokensBefore);
 
     public CFloat EquipmentBronzeKeysEarned => _equipmentBronzeKeysEarned ??=
-        Growth(() => Game.EquipmentManager.Currencies.BronzeKeys, () => EquipmentBronzeKeysBefore);
+        Growth(() => Game.EquipmentManager.Currencies.BronzeKeys, () => WritableEquipmentBronzeKeysBefore);
 
     public CFloat EquipmentSilverKeysEarned => _equipmentSilverKeysEarned ??=
-        Growth(() => Game.EquipmentManager.Currencies.SilverKeys, () => EquipmentSilverKeysBefore);
+        Growth(() => Game.EquipmentManager.Currencies.SilverKeys, () => WritableEquipmentSilverKeysBefore);
 
     public CFloat EquipmentGoldKeysEarned => _equipmentGoldKeysEarned ??=
-        Growth(() => Game.EquipmentManager.Currencies.GoldKeys, () => EquipmentGoldKeysBefore);
+        Growth(() => Game.EquipmentManager.Currencies.GoldKeys, () => WritableEquipmentGoldKeysBefore);
 
     /// <summary>The earnings of the round that ended at the last reset; not saved, so none after a restart.</summary>
     public RoundEarnings? LastRoundEarnings { get; private set; }
@@ -56,20 +56,20 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     public virtual RoundStatsManagerSaveData Save() => new()
     {
         BestWaveBefore = BestWaveBefore,
-        GoldBefore = GoldBefore,
-        SilverBefore = SilverBefore,
-        SilverInterestEarned = SilverInterestEarned,
-        ArtifactTokensBefore = ArtifactTokensBefore,
-        EquipmentBronzeKeysBefore = EquipmentBronzeKeysBefore,
-        EquipmentSilverKeysBefore = EquipmentSilverKeysBefore,
-        EquipmentGoldKeysBefore = EquipmentGoldKeysBefore,
-        FreeHeroesUpgrades = FreeHeroesUpgrades,
-        FreeUtilityUpgrades = FreeUtilityUpgrades,
-        WavesSkipped = WavesSkipped,
-        TotalDamage = TotalDamage,
-        TotalDamageForCardId = TotalDamageForCardId,
-        TotalKills = TotalKills,
-        TotalKillsForMonsterType = TotalKillsForMonsterType,
+        WritableGoldBefore = WritableGoldBefore,
+        WritableSilverBefore = WritableSilverBefore,
+        WritableSilverInterestEarned = WritableSilverInterestEarned,
+        WritableArtifactTokensBefore = WritableArtifactTokensBefore,
+        WritableEquipmentBronzeKeysBefore = WritableEquipmentBronzeKeysBefore,
+        WritableEquipmentSilverKeysBefore = WritableEquipmentSilverKeysBefore,
+        WritableEquipmentGoldKeysBefore = WritableEquipmentGoldKeysBefore,
+        WritableFreeHeroesUpgrades = WritableFreeHeroesUpgrades,
+        WritableFreeUtilityUpgrades = WritableFreeUtilityUpgrades,
+        WritableWavesSkipped = WritableWavesSkipped,
+        WritableTotalDamage = WritableTotalDamage,
+        WritableTotalDamageForCardId = WritableTotalDamageForCardId,
+        WritableTotalKills = WritableTotalKills,
+        WritableTotalKillsForMonsterType = WritableTotalKillsForMonsterType,
     };
 
     public virtual RoundStatsManager Load() => this;
@@ -78,20 +78,20 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     public static RoundStatsManager FromSaveData(RoundStatsManagerSaveData saveData) => new()
     {
         BestWaveBefore = saveData.BestWaveBefore,
-        GoldBefore = saveData.GoldBefore,
-        SilverBefore = saveData.SilverBefore,
-        SilverInterestEarned = saveData.SilverInterestEarned,
-        ArtifactTokensBefore = saveData.ArtifactTokensBefore,
-        EquipmentBronzeKeysBefore = saveData.EquipmentBronzeKeysBefore,
-        EquipmentSilverKeysBefore = saveData.EquipmentSilverKeysBefore,
-        EquipmentGoldKeysBefore = saveData.EquipmentGoldKeysBefore,
-        FreeHeroesUpgrades = saveData.FreeHeroesUpgrades,
-        FreeUtilityUpgrades = saveData.FreeUtilityUpgrades,
-        WavesSkipped = saveData.WavesSkipped,
-        TotalDamage = saveData.TotalDamage,
-        TotalDamageForCardId = saveData.TotalDamageForCardId,
-        TotalKills = saveData.TotalKills,
-        TotalKillsForMonsterType = saveData.TotalKillsForMonsterType,
+        WritableGoldBefore = saveData.WritableGoldBefore,
+        WritableSilverBefore = saveData.WritableSilverBefore,
+        WritableSilverInterestEarned = saveData.WritableSilverInterestEarned,
+        WritableArtifactTokensBefore = saveData.WritableArtifactTokensBefore,
+        WritableEquipmentBronzeKeysBefore = saveData.WritableEquipmentBronzeKeysBefore,
+        WritableEquipmentSilverKeysBefore = saveData.WritableEquipmentSilverKeysBefore,
+        WritableEquipmentGoldKeysBefore = saveData.WritableEquipmentGoldKeysBefore,
+        WritableFreeHeroesUpgrades = saveData.WritableFreeHeroesUpgrades,
+        WritableFreeUtilityUpgrades = saveData.WritableFreeUtilityUpgrades,
+        WritableWavesSkipped = saveData.WritableWavesSkipped,
+        WritableTotalDamage = saveData.WritableTotalDamage,
+        WritableTotalDamageForCardId = saveData.WritableTotalDamageForCardId,
+        WritableTotalKills = saveData.WritableTotalKills,
+        WritableTotalKillsForMonsterType = saveData.WritableTotalKillsForMonsterType,
     };
 
     public void Init()
@@ -105,23 +105,27 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         monsters.OnMonsterDestroyed.Register(OnMonsterDestroyed, false);
     }
 
-    public RFloat GetTotalDamageForCardId(CardId cardId)
+    public IReadOnlyRef<float> GetTotalDamageForCardId(CardId cardId) => GetWritableTotalDamageForCardId(cardId);
+
+    internal RFloat GetWritableTotalDamageForCardId(CardId cardId)
     {
-        if (!TotalDamageForCardId.Value.TryGetValue(cardId, out var damage))
+        if (!WritableTotalDamageForCardId.Value.TryGetValue(cardId, out var damage))
         {
             damage = new RFloat();
-            TotalDamageForCardId.Value.Add(cardId, damage);
+            WritableTotalDamageForCardId.Value.Add(cardId, damage);
         }
 
         return damage;
     }
 
-    public RInt GetKillsForMonsterType(MonsterType monsterType)
+    public IReadOnlyRef<int> GetKillsForMonsterType(MonsterType monsterType) => GetWritableKillsForMonsterType(monsterType);
+
+    internal RInt GetWritableKillsForMonsterType(MonsterType monsterType)
     {
-        if (!TotalKillsForMonsterType.Value.TryGetValue(monsterType, out var kills))
+        if (!WritableTotalKillsForMonsterType.Value.TryGetValue(monsterType, out var kills))
         {
             kills = new RInt();
-            TotalKillsForMonsterType.Value.Add(monsterType, kills);
+            WritableTotalKillsForMonsterType.Value.Add(monsterType, kills);
         }
 
         return kills;
@@ -130,27 +134,33 @@ public class RoundStatsManager : RoundStatsManagerSaveData
     /// <summary>The main menu shows the summary once.</summary>
     public void ClearLastRoundEarnings() => LastRoundEarnings = null;
 
+    public void CountSkippedWave() => WritableWavesSkipped.Increment();
+
+    public void CountFreeHeroesUpgrade() => WritableFreeHeroesUpgrades.Increment();
+
+    public void CountFreeUtilityUpgrade() => WritableFreeUtilityUpgrades.Increment();
+
     protected override void OnRoundReset()
     {
         SetLastRoundEarnings();
         BestWaveBefore = Game.StatsManager.BestWaveForCurrentChapter.Value;
         var currencies = Game.CurrencyManager;
-        GoldBefore.Set(currencies.Gold.AllTime.Value);
-        SilverBefore.Set(currencies.Silver.AllTime.Value);
-        ArtifactTokensBefore.Set(currencies.ArtifactTokens.AllTime.Value);
+        WritableGoldBefore.Set(currencies.Gold.AllTime.Value);
+        WritableSilverBefore.Set(currencies.Silver.AllTime.Value);
+        WritableArtifactTokensBefore.Set(currencies.ArtifactTokens.AllTime.Value);
         var keys = Game.EquipmentManager.Currencies;
-        EquipmentBronzeKeysBefore.Set(keys.BronzeKeys.AllTime.Value);
-        EquipmentSilverKeysBefore.Set(keys.SilverKeys.AllTime.Value);
-        EquipmentGoldKeysBefore.Set(keys.GoldKeys.AllTime.Value);
-        SilverInterestEarned.Set(0f);
-        FreeHeroesUpgrades.Set(0);
-        FreeUtilityUpgrades.Set(0);
-        WavesSkipped.Set(0);
-        TotalDamage.Set(0f);
-        TotalKills.Set(0);
-        TotalDamageForCardId.Value.Clear();
+        WritableEquipmentBronzeKeysBefore.Set(keys.BronzeKeys.AllTime.Value);
+        WritableEquipmentSilverKeysBefore.Set(keys.SilverKeys.AllTime.Value);
+        WritableEquipmentGoldKeysBefore.Set(keys.GoldKeys.AllTime.Value);
+        WritableSilverInterestEarned.Set(0f);
+        WritableFreeHeroesUpgrades.Set(0);
+        WritableFreeUtilityUpgrades.Set(0);
+        WritableWavesSkipped.Set(0);
+        WritableTotalDamage.Set(0f);
+        WritableTotalKills.Set(0);
+        WritableTotalDamageForCardId.Value.Clear();
         _recentCardTable = null;
-        TotalKillsForMonsterType.Value.Clear();
+        WritableTotalKillsForMonsterType.Value.Clear();
         foreach (var monster in _unregisterActionsForMonster.Keys.ToList())
             StopTrackingMonster(monster);
     }
@@ -196,13 +206,13 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         if (hit?.SourceHero == null)
             return;
 
-        TotalDamage.AddToSelf(hit.Damage);
+        WritableTotalDamage.AddToSelf(hit.Damage);
         CardDamage(hit.SourceHero.CardId).AddToSelf(hit.Damage);
     }
 
     private RFloat CardDamage(CardId cardId)
     {
-        var table = TotalDamageForCardId.Value;
+        var table = WritableTotalDamageForCardId.Value;
         if (!ReferenceEquals(table, _recentCardTable) || table.Count != _recentCardTableCount)
             ForgetRecentCards(table);
         for (var i = 0; i < _recentCardCount; i++)
@@ -211,7 +221,7 @@ public class RoundStatsManager : RoundStatsManagerSaveData
                 return _recentCardDamage[i];
         }
 
-        var damage = GetTotalDamageForCardId(cardId);
+        var damage = GetWritableTotalDamageForCardId(cardId);
         // A card new to the table changed it: start the list over from this card.
         if (table.Count != _recentCardTableCount || _recentCardCount == RecentCardsCapacity)
             ForgetRecentCards(table);
@@ -233,8 +243,8 @@ public class RoundStatsManager : RoundStatsManagerSaveData
         if (!monster.IsDead.Value)
             return;
 
-        TotalKills.Increment();
-        GetKillsForMonsterType(monster.Type).Increment();
+        WritableTotalKills.Increment();
+        GetWritableKillsForMonsterType(monster.Type).Increment();
     }
 
     private static CFloat Growth(Func<Currency> wallet, Func<RFloat> before) =>

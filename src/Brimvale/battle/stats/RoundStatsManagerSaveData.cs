@@ -1,5 +1,6 @@
 using Brimvale.Cards;
 using Brimvale.Monsters;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Stats;
@@ -10,34 +11,90 @@ public class RoundStatsManagerSaveData
     /// <summary>The lifetime best wave of the current chapter at the last reset.</summary>
     public int BestWaveBefore { get; set; }
 
-    public RFloat GoldBefore { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> GoldBefore => WritableGoldBefore;
 
-    public RFloat SilverBefore { get; set; } = new();
+    [JsonProperty(nameof(GoldBefore))]
+    internal RFloat WritableGoldBefore { get; set; } = new();
 
-    public RFloat SilverInterestEarned { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> SilverBefore => WritableSilverBefore;
 
-    public RFloat ArtifactTokensBefore { get; set; } = new();
+    [JsonProperty(nameof(SilverBefore))]
+    internal RFloat WritableSilverBefore { get; set; } = new();
 
-    public RFloat EquipmentBronzeKeysBefore { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> SilverInterestEarned => WritableSilverInterestEarned;
 
-    public RFloat EquipmentSilverKeysBefore { get; set; } = new();
+    [JsonProperty(nameof(SilverInterestEarned))]
+    internal RFloat WritableSilverInterestEarned { get; set; } = new();
 
-    public RFloat EquipmentGoldKeysBefore { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> ArtifactTokensBefore => WritableArtifactTokensBefore;
 
-    public RInt FreeHeroesUpgrades { get; set; } = new();
+    [JsonProperty(nameof(ArtifactTokensBefore))]
+    internal RFloat WritableArtifactTokensBefore { get; set; } = new();
 
-    public RInt FreeUtilityUpgrades { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> EquipmentBronzeKeysBefore => WritableEquipmentBronzeKeysBefore;
 
-    public RInt WavesSkipped { get; set; } = new();
+    [JsonProperty(nameof(EquipmentBronzeKeysBefore))]
+    internal RFloat WritableEquipmentBronzeKeysBefore { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<float> EquipmentSilverKeysBefore => WritableEquipmentSilverKeysBefore;
+
+    [JsonProperty(nameof(EquipmentSilverKeysBefore))]
+    internal RFloat WritableEquipmentSilverKeysBefore { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<float> EquipmentGoldKeysBefore => WritableEquipmentGoldKeysBefore;
+
+    [JsonProperty(nameof(EquipmentGoldKeysBefore))]
+    internal RFloat WritableEquipmentGoldKeysBefore { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> FreeHeroesUpgrades => WritableFreeHeroesUpgrades;
+
+    [JsonProperty(nameof(FreeHeroesUpgrades))]
+    internal RInt WritableFreeHeroesUpgrades { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> FreeUtilityUpgrades => WritableFreeUtilityUpgrades;
+
+    [JsonProperty(nameof(FreeUtilityUpgrades))]
+    internal RInt WritableFreeUtilityUpgrades { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> WavesSkipped => WritableWavesSkipped;
+
+    [JsonProperty(nameof(WavesSkipped))]
+    internal RInt WritableWavesSkipped { get; set; } = new();
 
     /// <summary>Damage dealt by heroes in this round.</summary>
-    public RFloat TotalDamage { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> TotalDamage => WritableTotalDamage;
 
-    public RDictionary<CardId, RFloat> TotalDamageForCardId { get; set; } = new();
+    [JsonProperty(nameof(TotalDamage))]
+    internal RFloat WritableTotalDamage { get; set; } = new();
 
-    public RInt TotalKills { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<IReadOnlyDictionary<CardId, IReadOnlyRef<float>>> TotalDamageForCardId => WritableTotalDamageForCardId.ReadOnlyRefs();
 
-    public RDictionary<MonsterType, RInt> TotalKillsForMonsterType { get; set; } = new();
+    [JsonProperty(nameof(TotalDamageForCardId))]
+    internal RDictionary<CardId, RFloat> WritableTotalDamageForCardId { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> TotalKills => WritableTotalKills;
+
+    [JsonProperty(nameof(TotalKills))]
+    internal RInt WritableTotalKills { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<IReadOnlyDictionary<MonsterType, IReadOnlyRef<int>>> TotalKillsForMonsterType => WritableTotalKillsForMonsterType.ReadOnlyRefs();
+
+    [JsonProperty(nameof(TotalKillsForMonsterType))]
+    internal RDictionary<MonsterType, RInt> WritableTotalKillsForMonsterType { get; set; } = new();
 
     protected virtual void OnRoundReset()
     {

@@ -17,27 +17,29 @@ public class StatsManager : StatsManagerSaveData
     private CInt? _bestWaveForCurrentChapter;
     private DisposableAction? _onAdWatched;
 
+    internal RTrigger WritableBestWaveForChapterAdded { get; } = new();
+
     /// <summary>Fires whenever a chapter entry is added to <c>BestWaveForChapter</c>.</summary>
-    public RTrigger BestWaveForChapterAdded { get; } = new();
+    public IReadOnlyRef<int> BestWaveForChapterAdded => WritableBestWaveForChapterAdded;
 
     public CInt BestWaveForCurrentChapter => _bestWaveForCurrentChapter ??= new CInt(
-        () => GetBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
+        () => GetWritableBestWaveForChapter(Game.ChapterManager.CurrentChapter.Value).Value);
 
     public virtual StatsManagerSaveData Save() => new()
     {
-        BestWaveForChapter = BestWaveForChapter,
-        BestWaveForChapterToday = BestWaveForChapterToday,
-        TotalHeroPurchases = TotalHeroPurchases,
-        TotalHeroMerges = TotalHeroMerges,
-        HighestMergeTier = HighestMergeTier,
-        MonstersKilled = MonstersKilled,
-        MonstersKilledForTypeForChapter = MonstersKilledForTypeForChapter,
-        DaysLoggedIn = DaysLoggedIn,
+        WritableBestWaveForChapter = WritableBestWaveForChapter,
+        WritableBestWaveForChapterToday = WritableBestWaveForChapterToday,
+        WritableTotalHeroPurchases = WritableTotalHeroPurchases,
+        WritableTotalHeroMerges = WritableTotalHeroMerges,
+        WritableHighestMergeTier = WritableHighestMergeTier,
+        WritableMonstersKilled = WritableMonstersKilled,
+        WritableMonstersKilledForTypeForChapter = WritableMonstersKilledForTypeForChapter,
+        WritableDaysLoggedIn = WritableDaysLoggedIn,
         LastLogin = LastLogin,
-        BattlesCompleted = BattlesCompleted,
-        BattlesOver1MinCompleted = BattlesOver1MinCompleted,
+        WritableBattlesCompleted = WritableBattlesCompleted,
+        WritableBattlesOver1MinCompleted = WritableBattlesOver1MinCompleted,
         Times = Times,
-        AdsWatched = AdsWatched,
+        WritableAdsWatched = WritableAdsWatched,
     };
 
     public virtual StatsManager Load() => this;
@@ -63,35 +65,41 @@ public class StatsManager : StatsManagerSaveData
 
     public void UpdateTick() => Times.AccumlateTime();
 
-    public RInt GetBestWaveForChapter(int chapter)
+    public IReadOnlyRef<int> GetBestWaveForChapter(int chapter) => GetWritableBestWaveForChapter(chapter);
+
+    internal RInt GetWritableBestWaveForChapter(int chapter)
     {
-        if (!BestWaveForChapter.TryGetValue(chapter, out var best))
+        if (!WritableBestWaveForChapter.TryGetValue(chapter, out var best))
         {
             best = new RInt();
-            BestWaveForChapter.Add(chapter, best);
-            BestWaveForChapterAdded.Trigger();
+            WritableBestWaveForChapter.Add(chapter, best);
+            WritableBestWaveForChapterAdded.Trigger();
         }
 
         return best;
     }
 
-    public RInt GetBestWaveForChapterToday(int chapter)
+    public IReadOnlyRef<int> GetBestWaveForChapterToday(int chapter) => GetWritableBestWaveForChapterToday(chapter);
+
+    internal RInt GetWritableBestWaveForChapterToday(int chapter)
     {
-        if (!BestWaveForChapterToday.TryGetValue(chapter, out var best))
+        if (!WritableBestWaveForChapterToday.TryGetValue(chapter, out var best))
         {
             best = new RInt();
-            BestWaveForChapterToday.Add(chapter, best);
+            WritableBestWaveForChapterToday.Add(chapter, best);
         }
 
         return best;
     }
 
-    public RInt GetMonstersKilledForTypeForChapter(int chapter, MonsterType type)
+    public IReadOnlyRef<int> GetMonstersKilledForTypeForChapter(int chapter, MonsterType type) => GetWritableMonstersKilledForTypeForChapter(chapter, type);
+
+    internal RInt GetWritableMonstersKilledForTypeForChapter(int chapter, MonsterType type)
     {
-        if (!MonstersKilledForTypeForChapter.TryGetValue(chapter, out var kills))
+        if (!WritableMonstersKilledForTypeForChapter.TryGetValue(chapter, out var kills))
         {
             kills = new Dictionary<MonsterType, RInt>();
-            MonstersKilledForTypeForChapter.Add(chapter, kills);
+            WritableMonstersKilledForTypeForChapter.Add(chapter, kills);
         }
 
         if (!kills.TryGetValue(type, out var count))
@@ -109,9 +117,9 @@ public class StatsManager : StatsManagerSaveData
         var todayStart = Utilities.TodayStart;
         if (LastLogin < todayStart)
         {
-            DaysLoggedIn.Increment();
+            WritableDaysLoggedIn.Increment();
             LastLogin = todayStart;
-            BestWaveForChapterToday = new Dictionary<int, RInt>();
+            WritableBestWaveForChapterToday = new Dictionary<int, RInt>();
         }
     }
 
@@ -119,11 +127,11 @@ public class StatsManager : StatsManagerSaveData
     {
         var chapter = Game.ChapterManager.CurrentChapter.Value;
         var wave = Game.RoundManager.Wave.Value;
-        var best = GetBestWaveForChapter(chapter);
+        var best = GetWritableBestWaveForChapter(chapter);
         if (best.Value < wave)
             best.Set(wave);
 
-        var bestToday = GetBestWaveForChapterToday(chapter);
+        var bestToday = GetWritableBestWaveForChapterToday(chapter);
         if (bestToday.Value < wave)
             bestToday.Set(wave);
     }
@@ -137,10 +145,10 @@ public class StatsManager : StatsManagerSaveData
             return;
         }
 
-        AdsWatched.Increment();
+        WritableAdsWatched.Increment();
     }
 
-    private void OnHeroPurchased() => TotalHeroPurchases.Increment();
+    private void OnHeroPurchased() => WritableTotalHeroPurchases.Increment();
 
     private void OnHeroesMerged()
     {
@@ -148,9 +156,9 @@ public class StatsManager : StatsManagerSaveData
         if (result == null)
             return;
 
-        TotalHeroMerges.Increment();
+        WritableTotalHeroMerges.Increment();
         if (HighestMergeTier.Value < result.ResultMergeTier)
-            HighestMergeTier.Set(result.ResultMergeTier);
+            WritableHighestMergeTier.Set(result.ResultMergeTier);
     }
 
     private void OnMonsterDied()
@@ -159,8 +167,8 @@ public class StatsManager : StatsManagerSaveData
         if (monster == null)
             return;
 
-        MonstersKilled.Increment();
-        GetMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
+        WritableMonstersKilled.Increment();
+        GetWritableMonstersKilledForTypeForChapter(Game.ChapterManager.CurrentChapter.Value, monster.Type).Increment();
     }
 
     private void OnRoundEnded()
@@ -170,9 +178,9 @@ public class StatsManager : StatsManagerSaveData
 
         var played = Game.RoundManager.Times.Round.Total.Scaled.Value;
         if (played > CompletedBattleSeconds)
-            BattlesCompleted.Increment();
+            WritableBattlesCompleted.Increment();
 
         if (played > LongBattleSeconds)
-            BattlesOver1MinCompleted.Increment();
+            WritableBattlesOver1MinCompleted.Increment();
     }
 }

@@ -1,4 +1,5 @@
 using Brimvale.Monsters;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Stats;
@@ -7,33 +8,77 @@ namespace Brimvale.Stats;
 public class StatsManagerSaveData
 {
     /// <summary>Best wave ever reached, per chapter.</summary>
-    public Dictionary<int, RInt> BestWaveForChapter { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> BestWaveForChapter => WritableBestWaveForChapter.ReadOnlyRefs();
+
+    [JsonProperty(nameof(BestWaveForChapter))]
+    internal Dictionary<int, RInt> WritableBestWaveForChapter { get; set; } = new();
 
     /// <summary>Best wave per chapter since the current day began.</summary>
-    public Dictionary<int, RInt> BestWaveForChapterToday { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyRef<int>> BestWaveForChapterToday => WritableBestWaveForChapterToday.ReadOnlyRefs();
 
-    public RInt TotalHeroPurchases { get; set; } = new();
+    [JsonProperty(nameof(BestWaveForChapterToday))]
+    internal Dictionary<int, RInt> WritableBestWaveForChapterToday { get; set; } = new();
 
-    public RInt TotalHeroMerges { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> TotalHeroPurchases => WritableTotalHeroPurchases;
 
-    public RInt HighestMergeTier { get; set; } = new(1);
+    [JsonProperty(nameof(TotalHeroPurchases))]
+    internal RInt WritableTotalHeroPurchases { get; set; } = new();
 
-    public RInt MonstersKilled { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> TotalHeroMerges => WritableTotalHeroMerges;
 
-    public Dictionary<int, Dictionary<MonsterType, RInt>> MonstersKilledForTypeForChapter { get; set; } = new();
+    [JsonProperty(nameof(TotalHeroMerges))]
+    internal RInt WritableTotalHeroMerges { get; set; } = new();
 
-    public RInt DaysLoggedIn { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> HighestMergeTier => WritableHighestMergeTier;
+
+    [JsonProperty(nameof(HighestMergeTier))]
+    internal RInt WritableHighestMergeTier { get; set; } = new(1);
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> MonstersKilled => WritableMonstersKilled;
+
+    [JsonProperty(nameof(MonstersKilled))]
+    internal RInt WritableMonstersKilled { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyDictionary<MonsterType, IReadOnlyRef<int>>> MonstersKilledForTypeForChapter => WritableMonstersKilledForTypeForChapter.ReadOnlyRefs();
+
+    [JsonProperty(nameof(MonstersKilledForTypeForChapter))]
+    internal Dictionary<int, Dictionary<MonsterType, RInt>> WritableMonstersKilledForTypeForChapter { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> DaysLoggedIn => WritableDaysLoggedIn;
+
+    [JsonProperty(nameof(DaysLoggedIn))]
+    internal RInt WritableDaysLoggedIn { get; set; } = new();
 
     /// <summary>Start of the UTC day of the last counted start.</summary>
     public DateTime LastLogin { get; set; } = DateTime.MinValue;
 
     /// <summary>Rounds that ended after more than 1 second.</summary>
-    public RInt BattlesCompleted { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> BattlesCompleted => WritableBattlesCompleted;
+
+    [JsonProperty(nameof(BattlesCompleted))]
+    internal RInt WritableBattlesCompleted { get; set; } = new();
 
     /// <summary>Rounds that ended after more than 60 seconds.</summary>
-    public RInt BattlesOver1MinCompleted { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> BattlesOver1MinCompleted => WritableBattlesOver1MinCompleted;
+
+    [JsonProperty(nameof(BattlesOver1MinCompleted))]
+    internal RInt WritableBattlesOver1MinCompleted { get; set; } = new();
 
     public StatsTimeAccumulator Times { get; set; } = new();
 
-    public RInt AdsWatched { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> AdsWatched => WritableAdsWatched;
+
+    [JsonProperty(nameof(AdsWatched))]
+    internal RInt WritableAdsWatched { get; set; } = new();
 }

@@ -19,7 +19,9 @@ public class GameManager : GameManagerSaveData
     private long _lastPlayerOnline;
     private CBool? _isGoldAdBonusActive;
 
-    public RBool IsDeveloperMode { get; } = new(false);
+    internal RBool WritableIsDeveloperMode { get; } = new(false);
+
+    public IReadOnlyRef<bool> IsDeveloperMode => WritableIsDeveloperMode;
 
     /// <summary>Never show the tutorial.</summary>
     public bool DisableTutorial;
@@ -27,23 +29,37 @@ public class GameManager : GameManagerSaveData
     /// <summary>Show the tutorial on the battle screen even after battles were completed.</summary>
     public bool ForceTutorial;
 
+    internal RLong WritableTimestamp { get; } = new(0L);
+
     /// <summary>The current time, Unix ms, refreshed every frame.</summary>
-    public RLong Timestamp { get; } = new(0L);
+    public IReadOnlyRef<long> Timestamp => WritableTimestamp;
+
+    internal RLong WritableSecondTimestamp { get; } = new(0L);
 
     /// <summary>The time of the last second tick, Unix ms.</summary>
-    public RLong SecondTimestamp { get; } = new(0L);
+    public IReadOnlyRef<long> SecondTimestamp => WritableSecondTimestamp;
 
-    public RTrigger SecondChanged { get; } = new();
+    internal RTrigger WritableSecondChanged { get; } = new();
 
-    public RLong MinuteTimestamp { get; } = new(0L);
+    public IReadOnlyRef<int> SecondChanged => WritableSecondChanged;
 
-    public RTrigger MinuteChanged { get; } = new();
+    internal RLong WritableMinuteTimestamp { get; } = new(0L);
+
+    public IReadOnlyRef<long> MinuteTimestamp => WritableMinuteTimestamp;
+
+    internal RTrigger WritableMinuteChanged { get; } = new();
+
+    public IReadOnlyRef<int> MinuteChanged => WritableMinuteChanged;
+
+    internal RTrigger WritableCurrentDayChanged { get; } = new();
 
     /// <summary>Raised when the UTC date changes (never on the first frame).</summary>
-    public RTrigger CurrentDayChanged { get; } = new();
+    public IReadOnlyRef<int> CurrentDayChanged => WritableCurrentDayChanged;
+
+    internal RDateTime WritableCurrentDay { get; } = new(DateTime.MinValue);
 
     /// <summary>UTC midnight of the current day once the clock has run; the minimum date before.</summary>
-    public RDateTime CurrentDay { get; } = new(DateTime.MinValue);
+    public IReadOnlyRef<DateTime> CurrentDay => WritableCurrentDay;
 
     /// <summary>The ad skipper counts as an endless bonus; otherwise the bonus runs until its end time.</summary>
     public CBool IsGoldAdBonusActive => _isGoldAdBonusActive ??= new CBool(() =>
@@ -60,20 +76,26 @@ public class GameManager : GameManagerSaveData
     /// <summary>A snapshot holding the manager's own saved values.</summary>
     public GameManagerSaveData Save() => new()
     {
-        GameSpeed = GameSpeed,
-        GoldAdBonusEndsTimestamp = GoldAdBonusEndsTimestamp,
-        HasCompletedTutorial = HasCompletedTutorial,
+        WritableGameSpeed = WritableGameSpeed,
+        WritableGoldAdBonusEndsTimestamp = WritableGoldAdBonusEndsTimestamp,
+        WritableHasCompletedTutorial = WritableHasCompletedTutorial,
     };
 
     public void UpdateTick()
     {
         ApplyGameSpeed();
-        Timestamp.Set(GameLoop.ActualTimestamp);
+        WritableTimestamp.Set(GameLoop.ActualTimestamp);
         CheckSecond();
         CheckMinute();
         CheckDay();
         CheckPlayerOnline();
     }
+
+    /// <summary>The settings pop-up's switch for developer mode.</summary>
+    public void ToggleDeveloperMode() => WritableIsDeveloperMode.Toggle();
+
+    /// <summary>The speed the battle screen's control has chosen; applied while a round runs.</summary>
+    public void SetGameSpeed(float speed) => WritableGameSpeed.Set(speed);
 
     /// <summary>Thirty more minutes of gold bonus: a running bonus lengthens, an expired one restarts now.</summary>
     public void ExtendGoldAdBonus()
@@ -81,7 +103,7 @@ public class GameManager : GameManagerSaveData
         if (Game.ShopManager.HasAdSkipper.Value)
             return;
         var from = Math.Max(GameLoop.ActualTimestamp, GoldAdBonusEndsTimestamp.Value);
-        GoldAdBonusEndsTimestamp.Set(from + GoldAdBonusDuration);
+        WritableGoldAdBonusEndsTimestamp.Set(from + GoldAdBonusDuration);
     }
 
     /// <summary>Outside the splash screen, tells the server once a minute that the player is online.</summary>
@@ -116,8 +138,8 @@ public class GameManager : GameManagerSaveData
             return;
         var now = GameLoop.ActualTimestamp;
         _lastSecondChanged = now;
-        SecondTimestamp.Set(now);
-        SecondChanged.Trigger();
+        WritableSecondTimestamp.Set(now);
+        WritableSecondChanged.Trigger();
     }
 
     private void CheckMinute()
@@ -126,8 +148,8 @@ public class GameManager : GameManagerSaveData
             return;
         var now = GameLoop.ActualTimestamp;
         _lastMinuteChanged = now;
-        MinuteTimestamp.Set(now);
-        MinuteChanged.Trigger();
+        WritableMinuteTimestamp.Set(now);
+        WritableMinuteChanged.Trigger();
     }
 
     private void CheckDay()
@@ -135,12 +157,12 @@ public class GameManager : GameManagerSaveData
         var today = Utilities.TodayStart;
         if (CurrentDay.Value == DateTime.MinValue)
         {
-            CurrentDay.Set(today);
+            WritableCurrentDay.Set(today);
         }
         else if (CurrentDay.Value != today)
         {
-            CurrentDay.Set(today);
-            CurrentDayChanged.Trigger();
+            WritableCurrentDay.Set(today);
+            WritableCurrentDayChanged.Trigger();
         }
     }
 }

@@ -80,6 +80,16 @@ public static partial class Utilities
         set => _cachedEnvironment = value;
     }
 
+    /// <summary>Why the environment variable names no environment this program runs in; null when unset or known.</summary>
+    public static string? EnvironmentProblem()
+    {
+        var value = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (string.IsNullOrEmpty(value) || value is "Localhost" or "Production")
+            return null;
+        var shown = value.Length > 40 || value.Any(char.IsControl) ? "that value" : $"\"{value}\"";
+        return $"{EnvironmentVariable} is {shown}; it must be Localhost, Production or unset.";
+    }
+
     public static bool IsDevEnvironment =>
         BV_Environment is BrimvaleEnvironment.Localhost or BrimvaleEnvironment.Development;
 

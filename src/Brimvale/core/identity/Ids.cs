@@ -1,4 +1,5 @@
 using Brimvale.Engine;
+using Brimvale.Logging;
 using Brimvale.Saving;
 
 namespace Brimvale.Identity;
@@ -35,6 +36,12 @@ public static class Ids
         set => State.Value.DeviceIdWithoutEngine = value;
     }
 
+    private static string? _deviceSecretWithoutEngine
+    {
+        get => State.Value.DeviceSecretWithoutEngine;
+        set => State.Value.DeviceSecretWithoutEngine = value;
+    }
+
     private static ChangelogManager? _changelog
     {
         get => State.Value.Changelog;
@@ -65,7 +72,23 @@ public static class Ids
     public static string DeviceId =>
         EngineHost.IsRunning ? EngineHost.Current.DeviceId : _deviceIdWithoutEngine ??= DeviceIdentity.NewId();
 
-    /// <summary>The player id: the one cached, else the stored one, else a new one that is stored at once.</summary>
+    /// <summary>The device's proof to the game's server, kept beside the device id; empty until the server gives one.</summary>
+    public static string DeviceSecret
+    {
+        get => EngineHost.IsRunning ? EngineHost.Current.DeviceSecret : _deviceSecretWithoutEngine ?? "";
+        set
+        {
+            if (EngineHost.IsRunning)
+                EngineHost.Current.DeviceSecret = value;
+            else
+                _deviceSecretWithoutEngine = value;
+        }
+    }
+
+    /// <summary>
+    /// The player id: the one cached, else the stored one, else the one in the device's save (the stored
+    /// preferences were lost, the save was not), else a new one; one found in the save or made is stored at once.
+    /// </summary>
     public static string PlayerId
     {
         get
@@ -73,6 +96,11 @@ public static class Ids
             var stored = Store?.GetString(PlayerIdKey) ?? "";
             if (string.IsNullOrEmpty(_playerId) && !string.IsNullOrEmpty(stored))
                 SetPlayerId(stored, false);
+            if (string.IsNullOrEmpty(_playerId) && SavedPlayerId() is { } saved)
+            {
+                Logger.LogWarning("Ids.PlayerId | The stored player id was missing; took the one in the save");
+                SetPlayerId(saved, true);
+            }
             if (string.IsNullOrEmpty(_playerId))
                 SetPlayerId(GenerateGUID(), true);
             return _playerId!;
@@ -106,6 +134,16 @@ public static class Ids
             store.SetString(PlayerIdKey, playerId);
     }
 
+    /// <summary>The save's player id when it looks like one (printable, bounded); none while the save is being read.</summary>
+    private static string? SavedPlayerId()
+    {
+        if (Save.RetrievingSaveData || Save.Latest?.General.PlayerId is not { Length: > 0 and <= MaxPlayerIdLength } id)
+            return null;
+        return id.All(static c => c is > ' ' and <= '~') ? id : null;
+    }
+
+    private const int MaxPlayerIdLength = 128;
+
     /// <summary>A random 128-bit id as 32 lower-case hexadecimal digits.</summary>
     public static string GenerateGUID() => DeviceIdentity.NewId();
 
@@ -115,6 +153,7 @@ public static class Ids
         _playerId = null;
         _gameId = null;
         _deviceIdWithoutEngine = null;
+        _deviceSecretWithoutEngine = null;
         _changelog = null;
     }
 
@@ -125,6 +164,7 @@ public static class Ids
         public string? PlayerId;
         public string? GameId;
         public string? DeviceIdWithoutEngine;
+        public string? DeviceSecretWithoutEngine;
         public ChangelogManager? Changelog;
     }
 }

@@ -12,7 +12,7 @@ public static class Compression
     /// The most a save text may unpack to. The whole game is well under a megabyte; a text from outside
     /// that unpacks to more is refused rather than filling memory.
     /// </summary>
-    public const int MaxUnzippedBytes = 64 * 1024 * 1024;
+    public const int MaxUnzippedBytes = 16 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

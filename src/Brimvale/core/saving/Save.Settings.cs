@@ -65,7 +65,10 @@ public static partial class Save
     /// Reads JSON with the load settings. The text must be well-formed JSON as a whole (a cut-off or
     /// garbled text is no value at all); single values that do not fit are left at their defaults.
     /// </summary>
-    public static T? FromJson<T>(string json) where T : class
+    public static T? FromJson<T>(string json) where T : class => ReadRoot(json) is { } root ? FromRoot<T>(root) : null;
+
+    /// <summary>The JSON's root object, or null when the root is another value; throws when it is no JSON.</summary>
+    private static JObject? ReadRoot(string json)
     {
         JToken root;
         using (var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, MaxDepth = 64 })
@@ -74,8 +77,11 @@ public static partial class Save
             if (reader.Read())
                 throw new JsonReaderException("Additional text after the save's JSON");
         }
-        if (root.Type != JTokenType.Object)
-            return null;
+        return root as JObject;
+    }
+
+    private static T? FromRoot<T>(JObject root) where T : class
+    {
         using var tokens = new JTokenReader(root);
         return LoadSerializer.Deserialize<T>(tokens);
     }

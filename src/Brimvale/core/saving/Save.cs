@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Helpers;
 using Brimvale.Identity;
 using Brimvale.Logging;
+using Brimvale.Managers;
 using Reactivity;
 
 namespace Brimvale.Saving;
@@ -14,8 +15,9 @@ namespace Brimvale.Saving;
 /// </summary>
 /// <remarks>
 /// The device keeps the text and the save before it in files of their own (<see cref="SaveStore"/>). A
-/// text that cannot be read is set aside, never overwritten, and the previous save is loaded in its place;
-/// with neither the game starts new, so the start-up can still look for a save on the server.
+/// text that cannot be read or fails the load check (<see cref="SaveValidation"/>) is set aside, never
+/// overwritten, and the previous save is loaded in its place; with neither the game starts new, so the
+/// start-up can still look for a save on the server. Only a save that loads becomes the backup.
 /// </remarks>
 public static partial class Save
 {
@@ -23,9 +25,18 @@ public static partial class Save
     public const long CloudSaveFrequency = 60000;
     public const string CloudSaveEndpoint = "player/save";
 
+    public const string SavingFailedTitle = "Saving failed";
+    public const string SavingFailedText = "Your progress could not be saved on this computer. The game keeps trying.";
+    public const string SavingWorksTitle = "Saving again";
+    public const string SavingWorksText = "Your progress is being saved on this computer again.";
+
+    private const string SavingNoticeTopic = "Save";
+    private const string SavingWorksKey = "works";
+
     private static SaveData? _latest;
     private static long _lastLocalSave;
     private static long _lastCloudSave;
+    private static bool? _currentIsClean;
 
     /// <summary>
     /// While raised, timed and ordinary saves are skipped; a forced save still writes. Raise and lower it
@@ -103,9 +114,10 @@ public static partial class Save
     /// <summary>Posts a save text to the server without waiting for the answer.</summary>
     public static void DoCloudSave(string compressed)
     {
-        ManagerHub.ApiClient.Post(CloudSaveEndpoint, compressed);
+        // Stamped first: a post that fails at once still waits for the next timed cloud save.
         _lastCloudSave = GameLoop.ActualTimestamp;
         Cloud = _latest;
+        ManagerHub.ApiClient.Post(CloudSaveEndpoint, compressed);
     }
 
     /// <summary>Saves on the device as the program closes, so quitting loses nothing.</summary>
@@ -214,6 +226,7 @@ public static partial class Save
         RetrievingSaveData = false;
         _lastLocalSave = 0;
         _lastCloudSave = 0;
+        _currentIsClean = null;
         IsSavingDisabled = new Stackabool();
     }
 
@@ -223,9 +236,32 @@ public static partial class Save
         error = "";
         try
         {
-            tree = FromJson<SaveData>(Compression.Unzip(compressed));
-            if (tree is null)
+            if (compressed.Length > SaveStore.MaxTextBytes)
+            {
+                error = "it is longer than any save";
+                return false;
+            }
+            var root = ReadRoot(Compression.Unzip(compressed));
+            if (root is null)
+            {
                 error = "it holds no save";
+                return false;
+            }
+            if (SaveValidation.ShapeProblem(root) is { } shape)
+            {
+                error = shape;
+                return false;
+            }
+            tree = FromRoot<SaveData>(root);
+            if (tree is null)
+            {
+                error = "it holds no save";
+            }
+            else if (SaveValidation.ValueProblem(tree) is { } problem)
+            {
+                tree = null;
+                error = problem;
+            }
         }
         catch (Exception exception) when (exception is FormatException or InvalidDataException or Newtonsoft.Json.JsonException
                                               or ArgumentException)
@@ -253,6 +289,8 @@ public static partial class Save
                 {
                     if (path == store.BackupPath)
                         Logger.LogWarning("SaveData.LoadLocal | Loaded the previous save from " + path);
+                    else
+                        _currentIsClean = true;
                     return tree;
                 }
             }
@@ -263,6 +301,24 @@ public static partial class Save
             Logger.LogError($"SaveData.LoadLocal | Exception caught: {error} | {SetAside(store, path)}");
         }
         return null;
+    }
+
+    /// <summary>Whether the device's current save loads; only such a save may become the backup. Read once, then known.</summary>
+    private static bool CurrentLoadsClean(SaveStore store)
+    {
+        if (_currentIsClean is { } known)
+            return known;
+        string? text;
+        try
+        {
+            text = store.ReadCurrent();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            text = null;
+        }
+        _currentIsClean = string.IsNullOrEmpty(text) || TryDecode(text, out _, out _);
+        return _currentIsClean.Value;
     }
 
     private static string SetAside(SaveStore store, string path)
@@ -283,12 +339,21 @@ public static partial class Save
             return false;
         try
         {
-            store.Write(text);
+            var currentIsClean = CurrentLoadsClean(store);
+            if (!currentIsClean && File.Exists(store.CurrentPath))
+                Logger.LogError($"SaveData.DoSave | The current save does not load | {SetAside(store, store.CurrentPath)}");
+            store.Write(text, replaceBackup: currentIsClean);
+            _currentIsClean = true;
+            if (PlayerNotices.LastKey(SavingNoticeTopic) is { } last && last != SavingWorksKey)
+                PlayerNotices.Post(SavingNoticeTopic, SavingWorksKey, SavingWorksTitle, SavingWorksText);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Logger.LogError("SaveData.DoSave | Could not write the local save: " + exception.Message);
+            // Once per cause: the timed saves keep trying every few seconds.
+            var cause = exception.GetType().Name + ":" + exception.HResult.ToString(CultureInfo.InvariantCulture);
+            PlayerNotices.Post(SavingNoticeTopic, cause, SavingFailedTitle, SavingFailedText + " (" + exception.Message + ")");
             return false;
         }
     }

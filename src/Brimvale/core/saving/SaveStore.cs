@@ -40,14 +40,17 @@ public sealed class SaveStore
 
     public string? ReadBackup() => Read(BackupPath);
 
-    /// <summary>Stores a new current save, the one before it becoming the backup. Throws when it cannot.</summary>
-    public void Write(string text)
+    /// <summary>
+    /// Stores a new current save, the one before it becoming the backup unless <paramref name="replaceBackup"/>
+    /// is false (the current one is not known to load). Throws when it cannot.
+    /// </summary>
+    public void Write(string text, bool replaceBackup = true)
     {
         var temporary = CurrentPath + AtomicFile.TemporarySuffix;
         AtomicFile.WriteFlushed(temporary, Encoding.UTF8.GetBytes(text));
         // Copied, not moved: a current save then exists at every moment, and a restart never has to fall
         // back to the backup because a write was cut between two moves.
-        if (File.Exists(CurrentPath))
+        if (replaceBackup && File.Exists(CurrentPath))
             AtomicFile.Write(BackupPath, File.ReadAllBytes(CurrentPath));
         File.Move(temporary, CurrentPath, overwrite: true);
     }

@@ -54,24 +54,30 @@ public abstract class TimeAccumulator
         // Settable for the reader only: a saved number arrives as a new value, which a get-only member would drop.
 
         /// <summary>Seconds of game time: real time times the time scale.</summary>
-        [JsonProperty]
-        public RFloat Scaled { get; private set; } = new(0f);
+        [JsonIgnore]
+        public IReadOnlyRef<float> Scaled => WritableScaled;
+
+        [JsonProperty(nameof(Scaled))]
+        internal RFloat WritableScaled { get; set; } = new(0f);
 
         /// <summary>Seconds of real time.</summary>
-        [JsonProperty]
-        public RFloat Real { get; private set; } = new(0f);
+        [JsonIgnore]
+        public IReadOnlyRef<float> Real => WritableReal;
+
+        [JsonProperty(nameof(Real))]
+        internal RFloat WritableReal { get; set; } = new(0f);
 
         public void AccumulateTime()
         {
             float unscaled = Time.UnscaledDeltaTime;
-            Scaled.AddToSelf(unscaled * Time.TimeScale);
-            Real.AddToSelf(unscaled);
+            WritableScaled.AddToSelf(unscaled * Time.TimeScale);
+            WritableReal.AddToSelf(unscaled);
         }
 
         public void Reset()
         {
-            Scaled.ToZero();
-            Real.ToZero();
+            WritableScaled.ToZero();
+            WritableReal.ToZero();
         }
     }
 }

@@ -21,7 +21,9 @@ public class EquipmentCurrencies : EquipmentCurrenciesSaveData
 
     /// <summary>Set to each drop, for the battle screen to fly the key to its counter.</summary>
     [JsonIgnore]
-    public Ref<KeyDropped?> OnKeyDropped { get; } = new();
+    internal Ref<KeyDropped?> WritableOnKeyDropped { get; } = new();
+
+    public IReadOnlyRef<KeyDropped?> OnKeyDropped => WritableOnKeyDropped;
 
     public EquipmentCurrencies Load() => this;
 
@@ -73,6 +75,6 @@ public class EquipmentCurrencies : EquipmentCurrenciesSaveData
     private void Drop(System.Numerics.Vector2 position, CurrencyType keyType)
     {
         Get(keyType).Add(1f);
-        OnKeyDropped.Set(new KeyDropped(position, keyType));
+        WritableOnKeyDropped.Set(new KeyDropped(position, keyType));
     }
 }

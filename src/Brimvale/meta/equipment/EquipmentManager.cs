@@ -33,7 +33,9 @@ public class EquipmentManager : EquipmentManagerSaveData
     }
 
     [JsonIgnore]
-    public RList<EquipmentPiece> Pieces { get; } = new();
+    internal RList<EquipmentPiece> WritablePieces { get; } = new();
+
+    public IReadOnlyRef<IReadOnlyList<EquipmentPiece>> Pieces => WritablePieces;
 
     [JsonIgnore]
     public EquipmentCurrencies Currencies { get; private set; } = new();
@@ -43,7 +45,9 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     /// <summary>The deck slot whose gear the screens show and equip.</summary>
     [JsonIgnore]
-    public RInt ViewingCardIndex { get; } = new(0);
+    internal RInt WritableViewingCardIndex { get; } = new(0);
+
+    public IReadOnlyRef<int> ViewingCardIndex => WritableViewingCardIndex;
 
     [JsonIgnore]
     public CBool HasQuickMergeablePieces => _hasQuickMergeablePieces ??=
@@ -54,13 +58,17 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     [JsonIgnore]
     public CInt CombinedSlotLevel => _combinedSlotLevel ??=
-        new CInt(() => LevelForSlotType!.Values.Sum(level => level.Value));
+        new CInt(() => WritableLevelForSlotType!.Values.Sum(level => level.Value));
 
     [JsonIgnore]
-    public Ref<EquipmentPiece?> OnPieceAdded { get; } = new();
+    internal Ref<EquipmentPiece?> WritableOnPieceAdded { get; } = new();
+
+    public IReadOnlyRef<EquipmentPiece?> OnPieceAdded => WritableOnPieceAdded;
 
     [JsonIgnore]
-    public Ref<EquipmentPiece?> OnPieceRemoved { get; } = new();
+    internal Ref<EquipmentPiece?> WritableOnPieceRemoved { get; } = new();
+
+    public IReadOnlyRef<EquipmentPiece?> OnPieceRemoved => WritableOnPieceRemoved;
 
     /// <summary>The highest rarity among all pieces and token stacks; Common for an empty inventory.</summary>
     [JsonIgnore]
@@ -76,8 +84,8 @@ public class EquipmentManager : EquipmentManagerSaveData
         LoadPieces();
         Currencies = CurrenciesSaveData.ReserializeAs<EquipmentCurrencies>().Load();
 
-        if (SortMode.Value == EquipmentSortMode.Merge)
-            SortMode.Set(EquipmentSortMode.Rarity);
+        if (WritableSortMode.Value == EquipmentSortMode.Merge)
+            WritableSortMode.Set(EquipmentSortMode.Rarity);
 
         LoadSlotLevels();
         LoadEquipMap();
@@ -123,8 +131,8 @@ public class EquipmentManager : EquipmentManagerSaveData
             Logger.LogError($"EquipmentManager: Duplicate Id {piece.Id}");
             return;
         }
-        Pieces.Value.Add(piece);
-        OnPieceAdded.Set(piece);
+        WritablePieces.Value.Add(piece);
+        WritableOnPieceAdded.Set(piece);
     }
 
     /// <summary>Unequips the piece first, so no card is left wearing a piece that is gone.</summary>
@@ -138,8 +146,8 @@ public class EquipmentManager : EquipmentManagerSaveData
             return;
         }
         UnequipPiece(piece.Id, piece.EquippedCardIndex.Value);
-        Pieces.Value.Remove(piece);
-        OnPieceRemoved.Set(piece);
+        WritablePieces.Value.Remove(piece);
+        WritableOnPieceRemoved.Set(piece);
     }
 
     /// <summary>A new tier-0 piece of the rarity, of a random set and then a random slot, added to the inventory.</summary>
@@ -151,9 +159,11 @@ public class EquipmentManager : EquipmentManagerSaveData
     }
 
     /// <summary>The entry of that card and slot; a slot the map does not have gives a -1 that belongs to nothing.</summary>
-    public RInt GetEquippedPieceId(int cardIndex, EquipmentSlotType slotType)
+    public IReadOnlyRef<int> GetEquippedPieceId(int cardIndex, EquipmentSlotType slotType) => GetWritableEquippedPieceId(cardIndex, slotType);
+
+    internal RInt GetWritableEquippedPieceId(int cardIndex, EquipmentSlotType slotType)
     {
-        if (Equipped_CardIndex_SlotType_PieceId is { } map
+        if (WritableEquipped_CardIndex_SlotType_PieceId is { } map
             && map.Value.TryGetValue(cardIndex, out var slots)
             && slots.Value.TryGetValue(slotType, out var pieceId))
         {
@@ -165,7 +175,7 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     public EquipmentPiece? GetEquippedPiece(int cardIndex, EquipmentSlotType slotType)
     {
-        var id = GetEquippedPieceId(cardIndex, slotType).Value;
+        var id = GetWritableEquippedPieceId(cardIndex, slotType).Value;
         return id == -1 ? null : GetPieceById(id);
     }
 
@@ -192,7 +202,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             return false;
         }
 
-        var entry = GetEquippedPieceId(cardIndex, piece.SlotType);
+        var entry = GetWritableEquippedPieceId(cardIndex, piece.SlotType);
         if (entry.Value != -1 && entry.Value != pieceId)
             UnequipPiece(entry.Value, cardIndex);
         if (piece.IsEquipped.Value)
@@ -223,7 +233,7 @@ public class EquipmentManager : EquipmentManagerSaveData
         if (wearer != cardIndex)
             Logger.LogWarning($"Unequip: Piece {pieceId} is worn by card {wearer}, not card {cardIndex}.");
         piece.Unequip();
-        GetEquippedPieceId(wearer, piece.SlotType).Set(-1);
+        GetWritableEquippedPieceId(wearer, piece.SlotType).Set(-1);
         return true;
     }
 
@@ -390,7 +400,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             return;
         var stack = GetTokenStack(tokenData.Rarity, tokenData.SlotType);
         if (stack is not null)
-            stack.Quantity.AddToSelf(tokenData.Quantity.Value);
+            stack.WritableQuantity.AddToSelf(tokenData.Quantity.Value);
         else
             CreateAndAddPiece(EquipmentSetType.Token, tokenData.SlotType, tokenData.Rarity, 0, tokenData.Quantity.Value);
     }
@@ -400,7 +410,7 @@ public class EquipmentManager : EquipmentManagerSaveData
         var stack = GetTokenStack(rarity, slotType);
         if (stack is null || stack.Quantity.Value < quantity)
             return false;
-        stack.Quantity.SubtractFromSelf(quantity);
+        stack.WritableQuantity.SubtractFromSelf(quantity);
         if (stack.Quantity.Value <= 0)
             RemovePiece(stack);
         return true;
@@ -412,7 +422,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>Raises the slot type's level on every card for gold; a slot at the top level stays there.</summary>
     public bool LevelUpSlot(EquipmentSlotType slotType)
     {
-        var level = LevelForSlotType![slotType];
+        var level = WritableLevelForSlotType![slotType];
         if (!EquipmentData.CostForSlotLevel.TryGetValue(level.Value, out var cost))
             return false;
         var gold = Game.CurrencyManager.Gold;
@@ -426,7 +436,7 @@ public class EquipmentManager : EquipmentManagerSaveData
     /// <summary>The inventory in the order of <see cref="EquipmentSortMode"/>; equal pieces keep inventory order.</summary>
     public List<EquipmentPiece> GetSortedPieces()
     {
-        var mode = SortMode.Value;
+        var mode = WritableSortMode.Value;
         return Pieces.Value
             .Select((piece, index) => (piece, index))
             .OrderBy(entry => entry, Comparer<(EquipmentPiece Piece, int Index)>.Create((a, b) =>
@@ -479,7 +489,7 @@ public class EquipmentManager : EquipmentManagerSaveData
             }
             pieces.Add(piece);
         }
-        Pieces.Value.AddRange(pieces);
+        WritablePieces.Value.AddRange(pieces);
 
         var aboveEveryId = pieces.Count == 0 ? 0 : pieces.Max(piece => piece.Id) + 1;
         if (NextId < aboveEveryId)
@@ -510,15 +520,15 @@ public class EquipmentManager : EquipmentManagerSaveData
 
     private void LoadSlotLevels()
     {
-        var isSaved = LevelForSlotType is not null;
-        LevelForSlotType ??= new Dictionary<EquipmentSlotType, RInt>();
+        var isSaved = WritableLevelForSlotType is not null;
+        WritableLevelForSlotType ??= new Dictionary<EquipmentSlotType, RInt>();
         foreach (var slotType in EquipmentData.SlotTypes)
         {
-            if (!LevelForSlotType.TryGetValue(slotType, out var level) || level is null)
+            if (!WritableLevelForSlotType.TryGetValue(slotType, out var level) || level is null)
             {
                 if (isSaved)
                     Logger.LogError($"EquipmentManager.Load | No level saved for slot {slotType}; using 1");
-                LevelForSlotType[slotType] = new RInt(1);
+                WritableLevelForSlotType[slotType] = new RInt(1);
                 continue;
             }
 
@@ -529,17 +539,17 @@ public class EquipmentManager : EquipmentManagerSaveData
                 level.Set(clamped);
             }
         }
-        foreach (var slotType in LevelForSlotType.Keys.Where(s => !EquipmentData.SlotTypes.Contains(s)).ToList())
+        foreach (var slotType in WritableLevelForSlotType.Keys.Where(s => !EquipmentData.SlotTypes.Contains(s)).ToList())
         {
             Logger.LogError($"EquipmentManager.Load | Dropped the level of slot {slotType}, which is not in the catalogue");
-            LevelForSlotType.Remove(slotType);
+            WritableLevelForSlotType.Remove(slotType);
         }
     }
 
     private void LoadEquipMap()
     {
-        Equipped_CardIndex_SlotType_PieceId ??= new RDictionary<int, RDictionary<EquipmentSlotType, RInt>>();
-        var map = Equipped_CardIndex_SlotType_PieceId.Value;
+        WritableEquipped_CardIndex_SlotType_PieceId ??= new RDictionary<int, RDictionary<EquipmentSlotType, RInt>>();
+        var map = WritableEquipped_CardIndex_SlotType_PieceId.Value;
         foreach (var cardIndex in map.Keys.Where(c => c is < 0 or >= DeckSlotCount).ToList())
         {
             Logger.LogError($"EquipmentManager.Load | Dropped the gear of card index {cardIndex}, which is not a deck slot");

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Equipment;
@@ -12,27 +13,43 @@ public class EquipmentManagerSaveData
     public List<EquipmentPieceSaveData> PiecesSaveData { get; set; } = new();
 
     /// <summary>Kept in the save; nothing reads it.</summary>
-    public RInt ActiveSlotNumber { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> ActiveSlotNumber => WritableActiveSlotNumber;
+
+    [JsonProperty(nameof(ActiveSlotNumber))]
+    internal RInt WritableActiveSlotNumber { get; set; } = new(1);
 
     /// <summary>Per deck slot (0 to 4) and slot type, the id of the piece worn there, -1 for none.</summary>
-    public RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? Equipped_CardIndex_SlotType_PieceId { get; set; }
+    [JsonIgnore]
+    public IReadOnlyDictionary<int, IReadOnlyDictionary<EquipmentSlotType, IReadOnlyRef<int>>>? Equipped_CardIndex_SlotType_PieceId => WritableEquipped_CardIndex_SlotType_PieceId?.Value?.ReadOnlyRefs();
 
-    public Ref<EquipmentSortMode> SortMode { get; set; } = new(EquipmentSortMode.Rarity);
+    [JsonProperty(nameof(Equipped_CardIndex_SlotType_PieceId))]
+    internal RDictionary<int, RDictionary<EquipmentSlotType, RInt>>? WritableEquipped_CardIndex_SlotType_PieceId { get; set; }
+
+    [JsonIgnore]
+    public IReadOnlyRef<EquipmentSortMode> SortMode => WritableSortMode;
+
+    [JsonProperty(nameof(SortMode))]
+    internal Ref<EquipmentSortMode> WritableSortMode { get; set; } = new(EquipmentSortMode.Rarity);
 
     public EquipmentCurrenciesSaveData CurrenciesSaveData { get; set; } = new();
 
     /// <summary>The level of each slot type, shared by all cards.</summary>
-    public Dictionary<EquipmentSlotType, RInt>? LevelForSlotType { get; set; }
+    [JsonIgnore]
+    public IReadOnlyDictionary<EquipmentSlotType, IReadOnlyRef<int>>? LevelForSlotType => WritableLevelForSlotType?.ReadOnlyRefs();
+
+    [JsonProperty(nameof(LevelForSlotType))]
+    internal Dictionary<EquipmentSlotType, RInt>? WritableLevelForSlotType { get; set; }
 
     /// <summary>A new block of the manager's state: piece snapshots, its own reactive objects and key wallets.</summary>
     public static EquipmentManagerSaveData Save(EquipmentManager manager) => new()
     {
         NextId = manager.NextId,
         PiecesSaveData = manager.Pieces.Value.Select(piece => piece.Save()).ToList(),
-        ActiveSlotNumber = manager.ActiveSlotNumber,
-        Equipped_CardIndex_SlotType_PieceId = manager.Equipped_CardIndex_SlotType_PieceId,
-        SortMode = manager.SortMode,
+        WritableActiveSlotNumber = manager.WritableActiveSlotNumber,
+        WritableEquipped_CardIndex_SlotType_PieceId = manager.WritableEquipped_CardIndex_SlotType_PieceId,
+        WritableSortMode = manager.WritableSortMode,
         CurrenciesSaveData = EquipmentCurrenciesSaveData.Save(manager.Currencies),
-        LevelForSlotType = manager.LevelForSlotType,
+        WritableLevelForSlotType = manager.WritableLevelForSlotType,
     };
 }

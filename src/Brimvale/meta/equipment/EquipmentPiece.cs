@@ -33,18 +33,18 @@ public class EquipmentPiece : EquipmentPieceSaveData
         SlotType = slotType;
         Rarity = rarity;
         Tier = tier;
-        Quantity = new RInt(quantity);
+        WritableQuantity = new RInt(quantity);
     }
 
     [JsonIgnore]
     public bool IsToken => SetType == EquipmentSetType.Token;
 
     [JsonIgnore]
-    public CBool IsEquipped => _isEquipped ??= new CBool(() => EquippedCardIndex.Value != -1);
+    public CBool IsEquipped => _isEquipped ??= new CBool(() => WritableEquippedCardIndex.Value != -1);
 
     /// <summary>The live level of this piece's slot type, shared by every card.</summary>
     [JsonIgnore]
-    public RInt SlotLevel => Game.EquipmentManager.LevelForSlotType![SlotType];
+    public IReadOnlyRef<int> SlotLevel => Game.EquipmentManager.WritableLevelForSlotType![SlotType];
 
     [JsonIgnore]
     public EquipmentSlotDefinition SlotDefinition => EquipmentData.SlotDefinitions[SlotType];
@@ -90,15 +90,15 @@ public class EquipmentPiece : EquipmentPieceSaveData
         SlotType = SlotType,
         Rarity = Rarity,
         Tier = Tier,
-        EquippedCardIndex = EquippedCardIndex,
-        Quantity = Quantity,
-        IsNew = IsNew,
+        WritableEquippedCardIndex = WritableEquippedCardIndex,
+        WritableQuantity = WritableQuantity,
+        WritableIsNew = WritableIsNew,
     };
 
     /// <summary>Only the equipment manager calls this, together with its equip map.</summary>
-    public void Equip(int cardIndex) => EquippedCardIndex.Set(cardIndex);
+    public void Equip(int cardIndex) => WritableEquippedCardIndex.Set(cardIndex);
 
-    public void Unequip() => EquippedCardIndex.Set(-1);
+    public void Unequip() => WritableEquippedCardIndex.Set(-1);
 
     /// <summary>The tokens dismantling gives: two raised to the tier, of this rarity and slot; none below Epic.</summary>
     public EquipmentPiece? GetDismantleResult() => Rarity < Rarity.Epic

@@ -1,4 +1,5 @@
 using Brimvale.Cards;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Equipment;
@@ -18,11 +19,23 @@ public class EquipmentPieceSaveData
     public int Tier { get; set; }
 
     /// <summary>The deck slot (0 to 4) of the card wearing it, -1 when not worn.</summary>
-    public RInt EquippedCardIndex { get; set; } = new(-1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> EquippedCardIndex => WritableEquippedCardIndex;
+
+    [JsonProperty(nameof(EquippedCardIndex))]
+    internal RInt WritableEquippedCardIndex { get; set; } = new(-1);
 
     /// <summary>1 for a piece; the number of tokens for a token stack.</summary>
-    public RInt Quantity { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> Quantity => WritableQuantity;
+
+    [JsonProperty(nameof(Quantity))]
+    internal RInt WritableQuantity { get; set; } = new(1);
 
     /// <summary>Not yet seen by the player.</summary>
-    public RBool IsNew { get; set; } = new(true);
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsNew => WritableIsNew;
+
+    [JsonProperty(nameof(IsNew))]
+    internal RBool WritableIsNew { get; set; } = new(true);
 }

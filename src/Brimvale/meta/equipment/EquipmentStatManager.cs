@@ -30,10 +30,16 @@ public class EquipmentStatManager
     }
 
     /// <summary>The primary stat value of each card.</summary>
-    public RDictionary<int, RDictionary<EquipmentStatType, RFloat>> StatsForCardIndex { get; } = new();
+    public IReadOnlyRef<IReadOnlyDictionary<int, IReadOnlyDictionary<EquipmentStatType, IReadOnlyRef<float>>>> StatsForCardIndex =>
+        WritableStatsForCardIndex.ReadOnlyRefs();
+
+    internal RDictionary<int, RDictionary<EquipmentStatType, RFloat>> WritableStatsForCardIndex { get; } = new();
 
     /// <summary>The set-bonus stat value of each card.</summary>
-    public RDictionary<int, RDictionary<EquipmentStatType, RFloat>> SetStatValueForCardIndex { get; } = new();
+    public IReadOnlyRef<IReadOnlyDictionary<int, IReadOnlyDictionary<EquipmentStatType, IReadOnlyRef<float>>>> SetStatValueForCardIndex =>
+        WritableSetStatValueForCardIndex.ReadOnlyRefs();
+
+    internal RDictionary<int, RDictionary<EquipmentStatType, RFloat>> WritableSetStatValueForCardIndex { get; } = new();
 
     public Dictionary<int, Dictionary<EquipmentStatType, CFloat>> StatMultipliersForCardIndex { get; } = new();
 
@@ -72,11 +78,15 @@ public class EquipmentStatManager
     /// <summary>The multiplier of <see cref="EquipmentStatType.CurrencyBonus"/> or <see cref="EquipmentStatType.CurrencyChance"/>.</summary>
     public CFloat GetGlobalStatMultiplier(EquipmentStatType statType) => GlobalStatMultipliers[statType];
 
-    public RFloat GetStatValueForCardIndex(int cardIndex, EquipmentStatType statType) =>
-        GetOrCreate(StatsForCardIndex, cardIndex, statType);
+    public IReadOnlyRef<float> GetStatValueForCardIndex(int cardIndex, EquipmentStatType statType) => GetWritableStatValueForCardIndex(cardIndex, statType);
 
-    public RFloat GetSetBonusStatValueForCardIndex(int cardIndex, EquipmentStatType statType) =>
-        GetOrCreate(SetStatValueForCardIndex, cardIndex, statType);
+    internal RFloat GetWritableStatValueForCardIndex(int cardIndex, EquipmentStatType statType) =>
+        GetOrCreate(WritableStatsForCardIndex, cardIndex, statType);
+
+    public IReadOnlyRef<float> GetSetBonusStatValueForCardIndex(int cardIndex, EquipmentStatType statType) => GetWritableSetBonusStatValueForCardIndex(cardIndex, statType);
+
+    internal RFloat GetWritableSetBonusStatValueForCardIndex(int cardIndex, EquipmentStatType statType) =>
+        GetOrCreate(WritableSetStatValueForCardIndex, cardIndex, statType);
 
     public void OnEquippedPieceIdChanged(int cardIndex)
     {
@@ -108,7 +118,7 @@ public class EquipmentStatManager
             if (EquipmentData.SlotDefinitions[slot].StatType == stat && _manager.GetEquippedPiece(cardIndex, slot) is { } piece)
                 value += piece.SlotStatValue;
         }
-        GetStatValueForCardIndex(cardIndex, stat).Set(value);
+        GetWritableStatValueForCardIndex(cardIndex, stat).Set(value);
     }
 
     /// <summary>Only the bonus for the exact number of a set's pieces counts, not the smaller ones as well.</summary>
@@ -125,7 +135,7 @@ public class EquipmentStatManager
         {
             var count = counts.GetValueOrDefault(set.SetType);
             var value = count >= 2 ? set.SetBonusForPieceCount[count].GetStat(0, _manager.CombinedSlotLevel.Value).Value : 0f;
-            GetSetBonusStatValueForCardIndex(cardIndex, set.StatType).Set(value);
+            GetWritableSetBonusStatValueForCardIndex(cardIndex, set.StatType).Set(value);
         }
     }
 
@@ -134,12 +144,12 @@ public class EquipmentStatManager
         var multipliers = new Dictionary<EquipmentStatType, CFloat>();
         foreach (var stat in PrimaryStatTypes)
         {
-            var value = GetStatValueForCardIndex(cardIndex, stat);
+            var value = GetWritableStatValueForCardIndex(cardIndex, stat);
             multipliers[stat] = new CFloat(() => 1f + value.Value);
         }
         foreach (var stat in SetBonusStatTypes)
         {
-            var value = GetSetBonusStatValueForCardIndex(cardIndex, stat);
+            var value = GetWritableSetBonusStatValueForCardIndex(cardIndex, stat);
             multipliers[stat] = new CFloat(() => 1f + value.Value);
         }
         StatMultipliersForCardIndex[cardIndex] = multipliers;
@@ -150,7 +160,7 @@ public class EquipmentStatManager
         foreach (var stat in GlobalStatTypes)
         {
             var values = Enumerable.Range(0, EquipmentManager.DeckSlotCount)
-                .Select(card => GetSetBonusStatValueForCardIndex(card, stat))
+                .Select(card => GetWritableSetBonusStatValueForCardIndex(card, stat))
                 .ToList();
             GlobalStatMultipliers[stat] = new CFloat(() => 1f + values.Sum(value => value.Value));
         }

@@ -14,8 +14,8 @@ public class MilestoneManager : MilestoneManagerSaveData
     {
         var chapter = Game.ChapterManager.CurrentChapter.Value;
         var bestWave = Game.StatsManager.GetBestWaveForChapter(chapter).Value;
-        var lastFree = GetLastClaimedForChapter(chapter, isPremium: false).Value;
-        var lastPremium = GetLastClaimedForChapter(chapter, isPremium: true).Value;
+        var lastFree = GetWritableLastClaimedForChapter(chapter, isPremium: false).Value;
+        var lastPremium = GetWritableLastClaimedForChapter(chapter, isPremium: true).Value;
         var hasPass = HasPremiumPass(chapter);
         foreach (var milestone in MilestonesData.GetMilestonesForChapter(chapter))
         {
@@ -36,10 +36,10 @@ public class MilestoneManager : MilestoneManagerSaveData
 
     public MilestoneManagerSaveData Save() => new()
     {
-        HasPremiumPass1to3 = HasPremiumPass1to3,
-        HasPremiumPass4to6 = HasPremiumPass4to6,
-        LastClaimedFreeForChapter = LastClaimedFreeForChapter,
-        LastClaimedPremiumForChapter = LastClaimedPremiumForChapter,
+        WritableHasPremiumPass1to3 = WritableHasPremiumPass1to3,
+        WritableHasPremiumPass4to6 = WritableHasPremiumPass4to6,
+        WritableLastClaimedFreeForChapter = WritableLastClaimedFreeForChapter,
+        WritableLastClaimedPremiumForChapter = WritableLastClaimedPremiumForChapter,
     };
 
     public bool HasPremiumPass(int chapter) => chapter switch
@@ -50,9 +50,11 @@ public class MilestoneManager : MilestoneManagerSaveData
     };
 
     /// <summary>The number of the last milestone claimed on that side of the chapter; 0 before the first.</summary>
-    public RInt GetLastClaimedForChapter(int chapter, bool isPremium)
+    public IReadOnlyRef<int> GetLastClaimedForChapter(int chapter, bool isPremium) => GetWritableLastClaimedForChapter(chapter, isPremium);
+
+    internal RInt GetWritableLastClaimedForChapter(int chapter, bool isPremium)
     {
-        var claimed = isPremium ? LastClaimedPremiumForChapter : LastClaimedFreeForChapter;
+        var claimed = isPremium ? WritableLastClaimedPremiumForChapter : WritableLastClaimedFreeForChapter;
         if (!claimed.TryGetValue(chapter, out var last))
         {
             last = new RInt(0);
@@ -63,7 +65,7 @@ public class MilestoneManager : MilestoneManagerSaveData
     }
 
     /// <summary>Records a claim as made; checks nothing.</summary>
-    public void Claimed(int chapter, int number, bool isPremium) => GetLastClaimedForChapter(chapter, isPremium).Set(number);
+    public void Claimed(int chapter, int number, bool isPremium) => GetWritableLastClaimedForChapter(chapter, isPremium).Set(number);
 
     /// <summary>
     /// The claim the screens make: only a side that can be claimed now, recorded before it is granted, so

@@ -41,29 +41,31 @@ public class Quest : QuestSaveData
 
     public string Description { get; private set; } = string.Empty;
 
+    internal RTrigger WritableChanged { get; } = new();
+
     /// <summary>Raised when a career quest re-arms with a larger requirement.</summary>
-    public RTrigger Changed { get; } = new();
+    public IReadOnlyRef<int> Changed => WritableChanged;
 
     public bool IsCareerQuest => Category == QuestCategory.Career;
 
     public CInt CurrentValue => _currentValue ??= new CInt(GetProgressValue);
 
-    public CBool IsCompleted => _isCompleted ??= new CBool(() => CurrentValue.Value >= TargetValue.Value);
+    public CBool IsCompleted => _isCompleted ??= new CBool(() => CurrentValue.Value >= WritableTargetValue.Value);
 
-    public CBool CanClaim => _canClaim ??= new CBool(() => IsCompleted.Value && !IsRewardClaimed.Value);
+    public CBool CanClaim => _canClaim ??= new CBool(() => IsCompleted.Value && !WritableIsRewardClaimed.Value);
 
     /// <summary>A snapshot that shares this quest's reactive values.</summary>
     public QuestSaveData Save() => new()
     {
         Category = Category,
         Type = Type,
-        ExtraData = ExtraData,
-        StartValue = StartValue,
-        RequiredValue = RequiredValue,
-        TargetValue = TargetValue,
+        WritableExtraData = WritableExtraData,
+        WritableStartValue = WritableStartValue,
+        WritableRequiredValue = WritableRequiredValue,
+        WritableTargetValue = WritableTargetValue,
         RewardChestType = RewardChestType,
-        IsRewardClaimed = IsRewardClaimed,
-        CompletionCount = CompletionCount,
+        WritableIsRewardClaimed = WritableIsRewardClaimed,
+        WritableCompletionCount = WritableCompletionCount,
         LastUpdated = LastUpdated,
     };
 
@@ -76,10 +78,10 @@ public class Quest : QuestSaveData
     /// <summary>Takes the start from the counter when none was given, then sets the target from it.</summary>
     public void SetValues()
     {
-        if (StartValue.Value == -1)
-            StartValue.Set(CurrentValue.Value);
+        if (WritableStartValue.Value == -1)
+            WritableStartValue.Set(CurrentValue.Value);
 
-        TargetValue.Set(StartValue.Value + RequiredValue.Value);
+        WritableTargetValue.Set(WritableStartValue.Value + WritableRequiredValue.Value);
     }
 
     /// <summary>Once per quest: texts, the progress time stamp, and freezing a finished daily or weekly goal.</summary>
@@ -123,16 +125,16 @@ public class Quest : QuestSaveData
     public bool Claim(out List<IReward> rewards)
     {
         rewards = new List<IReward>();
-        if (IsRewardClaimed.Value)
+        if (WritableIsRewardClaimed.Value)
         {
             Logger.LogWarning("Quest.Claim | " + Category + " " + Type + " was already claimed");
             return false;
         }
 
-        IsRewardClaimed.Set(true);
+        WritableIsRewardClaimed.Set(true);
         rewards = Chest.GetByType(RewardChestType).GrantRewards();
-        CompletionCount.Increment();
-        Game.QuestManager.QuestsCompletedAllTime.Increment();
+        WritableCompletionCount.Increment();
+        Game.QuestManager.CountCompletedQuest();
         if (IsCareerQuest)
             IncrementCareerQuest();
 
@@ -144,18 +146,18 @@ public class Quest : QuestSaveData
     /// <summary>Re-arms a claimed career quest with a larger requirement, counted from zero.</summary>
     public void IncrementCareerQuest()
     {
-        IsRewardClaimed.Set(false);
+        WritableIsRewardClaimed.Set(false);
         LastUpdated = WallClock.UtcNow;
         if (Type == QuestType.CareerLevelUpRarity)
-            ExtraData[LevelKey].Set((GetDictValueAsInt(LevelKey) + 1).ToString(CultureInfo.InvariantCulture));
+            WritableExtraData[LevelKey].Set((GetDictValueAsInt(LevelKey) + 1).ToString(CultureInfo.InvariantCulture));
         else
-            RequiredValue.Set(GrownRequirement(Type, RequiredValue.Value));
+            WritableRequiredValue.Set(GrownRequirement(Type, WritableRequiredValue.Value));
 
-        StartValue.Set(0);
+        WritableStartValue.Set(0);
         SetValues();
         SetTitle();
         SetDescription();
-        Changed.Trigger();
+        WritableChanged.Trigger();
     }
 
     /// <summary>The next requirement of a career quest; each threshold is tested on the value before growth.</summary>
@@ -206,7 +208,7 @@ public class Quest : QuestSaveData
         _ => n,
     };
 
-    public string GetDictValueAsString(string key) => ExtraData[key].Value;
+    public string GetDictValueAsString(string key) => WritableExtraData[key].Value;
 
     public int GetDictValueAsInt(string key) => int.Parse(GetDictValueAsString(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
@@ -218,7 +220,7 @@ public class Quest : QuestSaveData
     /// <summary>Records written with the old rarity numbering (1 to 4) get today's numbers.</summary>
     public void FixRarities()
     {
-        if (ExtraData.TryGetValue(RarityKey, out var rarity) && OldRarityNumbers.TryGetValue(rarity.Value, out var fixedRarity))
+        if (WritableExtraData.TryGetValue(RarityKey, out var rarity) && OldRarityNumbers.TryGetValue(rarity.Value, out var fixedRarity))
             rarity.Set(fixedRarity);
     }
 
@@ -244,7 +246,7 @@ public class Quest : QuestSaveData
 
     public void SetDescription()
     {
-        var n = RequiredValue.Value;
+        var n = WritableRequiredValue.Value;
         Description = Type switch
         {
             QuestType.AdBonus => "Watch and get a reward!",

@@ -39,10 +39,14 @@ public class QuestManager : QuestManagerSaveData
     private CInt? _weeklyQuestsCompleted;
 
     /// <summary>The live quests, in creation order.</summary>
-    public RList<Quest> Quests { get; private set; } = new();
+    public IReadOnlyRef<IReadOnlyList<Quest>> Quests => WritableQuests;
+
+    internal RList<Quest> WritableQuests { get; private set; } = new();
+
+    internal RTrigger WritableQuestsReset { get; } = new();
 
     /// <summary>Raised when daily or weekly quests were drawn anew.</summary>
-    public RTrigger QuestsReset { get; } = new();
+    public IReadOnlyRef<int> QuestsReset => WritableQuestsReset;
 
     public CInt DailyClaimable => _dailyClaimable ??= new CInt(() => Count(QuestCategory.Daily, quest => quest.CanClaim.Value));
 
@@ -72,14 +76,14 @@ public class QuestManager : QuestManagerSaveData
             }
         }
 
-        Quests = new RList<Quest>(quests);
+        WritableQuests = new RList<Quest>(quests);
         var ads = AdsWatched.Value;
         if (ads is < 0 or > MaxAdsWatched)
         {
             var clamped = Math.Clamp(ads, 0, MaxAdsWatched);
             Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
                 "QuestManager.Load | AdsWatched {0} is outside 0 to {1}; using {2}", ads, MaxAdsWatched, clamped));
-            AdsWatched.Set(clamped);
+            WritableAdsWatched.Set(clamped);
         }
 
         return this;
@@ -87,18 +91,18 @@ public class QuestManager : QuestManagerSaveData
 
     public QuestManagerSaveData Save()
     {
-        var records = new List<QuestSaveData>(Quests.Value.Count);
-        foreach (var quest in Quests.Value)
+        var records = new List<QuestSaveData>(WritableQuests.Value.Count);
+        foreach (var quest in WritableQuests.Value)
             records.Add(quest.Save());
 
         return new QuestManagerSaveData
         {
-            IsUnlocked = IsUnlocked,
+            WritableIsUnlocked = WritableIsUnlocked,
             QuestsSaveData = records,
-            LastDailyReset = LastDailyReset,
-            LastWeeklyReset = LastWeeklyReset,
-            QuestsCompletedAllTime = QuestsCompletedAllTime,
-            AdsWatched = AdsWatched,
+            WritableLastDailyReset = WritableLastDailyReset,
+            WritableLastWeeklyReset = WritableLastWeeklyReset,
+            WritableQuestsCompletedAllTime = WritableQuestsCompletedAllTime,
+            WritableAdsWatched = WritableAdsWatched,
         };
     }
 
@@ -116,7 +120,7 @@ public class QuestManager : QuestManagerSaveData
     }
 
     /// <summary>The quests-feature unlock reward.</summary>
-    public void Unlock() => IsUnlocked.Set(true);
+    public void Unlock() => WritableIsUnlocked.Set(true);
 
     /// <summary>Keeps the daily and weekly sets current and the career set complete, then initialises every quest.</summary>
     public void SetupQuests()
@@ -127,7 +131,7 @@ public class QuestManager : QuestManagerSaveData
         {
             RemoveCategory(QuestCategory.Daily);
             FillDailyQuests();
-            LastDailyReset.Set(today);
+            WritableLastDailyReset.Set(today);
             dailyReset = true;
         }
 
@@ -137,26 +141,28 @@ public class QuestManager : QuestManagerSaveData
         {
             RemoveCategory(QuestCategory.Weekly);
             FillWeeklyQuests();
-            LastWeeklyReset.Set(monday);
+            WritableLastWeeklyReset.Set(monday);
             weeklyReset = true;
         }
 
         TryFillCareerQuests();
-        foreach (var quest in Quests.Value)
+        foreach (var quest in WritableQuests.Value)
             quest.Init();
 
         if (dailyReset || weeklyReset)
-            QuestsReset.Trigger();
+            WritableQuestsReset.Trigger();
     }
 
     public void CreateQuest(Quest quest)
     {
         quest.SetValues();
-        Quests.Value.Add(quest);
+        WritableQuests.Value.Add(quest);
     }
 
+    public void CountCompletedQuest() => WritableQuestsCompletedAllTime.Increment();
+
     /// <summary>Every completed rewarded ad counts, whatever it was for, up to the cap.</summary>
-    public void OnAdWatched() => AdsWatched.Set(Math.Min(AdsWatched.Value + 1, MaxAdsWatched));
+    public void OnAdWatched() => WritableAdsWatched.Set(Math.Min(AdsWatched.Value + 1, MaxAdsWatched));
 
     // The ad service outlives a rebuilt game; the quests of an old game let go at the next ad.
     private void OnAdWatchedByLiveGame()
@@ -201,7 +207,7 @@ public class QuestManager : QuestManagerSaveData
         var waveChapter = DrawChapter(rng);
         var bestWave = (int)(stats.GetBestWaveForChapter(waveChapter).Value * 1.1f);
         var wave = New(QuestCategory.Daily, QuestType.ReachWaveInChapter, 0, Math.Max(Math.Min(bestWave, 100), 20), ChestType.RareQuest);
-        wave.ExtraData[Quest.ChapterKey] = Number(waveChapter);
+        wave.WritableExtraData[Quest.ChapterKey] = Number(waveChapter);
         CreateQuest(wave);
 
         CreateQuest(New(QuestCategory.Daily, QuestType.LevelUpCards, -1, 1, ChestType.CommonQuest));
@@ -242,7 +248,7 @@ public class QuestManager : QuestManagerSaveData
 
     private void TryCreateCareer(QuestType type, int required, ChestType chest)
     {
-        if (Quests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == type))
+        if (WritableQuests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == type))
             return;
 
         CreateQuest(New(QuestCategory.Career, type, 0, required, chest));
@@ -251,15 +257,15 @@ public class QuestManager : QuestManagerSaveData
     private void TryCreateCareerLevelUp(Rarity rarity, int level, ChestType chest)
     {
         var rarityText = ((int)rarity).ToString(CultureInfo.InvariantCulture);
-        if (Quests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == QuestType.CareerLevelUpRarity
+        if (WritableQuests.Value.Exists(quest => quest.IsCareerQuest && quest.Type == QuestType.CareerLevelUpRarity
                 && quest.GetDictValueAsString(Quest.RarityKey) == rarityText))
         {
             return;
         }
 
         var quest = New(QuestCategory.Career, QuestType.CareerLevelUpRarity, 0, 1, chest);
-        quest.ExtraData[Quest.LevelKey] = Number(level);
-        quest.ExtraData[Quest.RarityKey] = new RString(rarityText);
+        quest.WritableExtraData[Quest.LevelKey] = Number(level);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(rarityText);
         CreateQuest(quest);
     }
 
@@ -271,8 +277,8 @@ public class QuestManager : QuestManagerSaveData
         var weight = Game.MonsterManager.SpawnWeights[monsterType].Value;
         var required = (int)MathF.Round(weight * weightFactor, MidpointRounding.ToEven);
         var quest = New(category, QuestType.DefeatSpecificEnemyInChapter, -1, required, chest);
-        quest.ExtraData[Quest.MonsterTypeKey] = Number((int)monsterType);
-        quest.ExtraData[Quest.ChapterKey] = Number(chapter);
+        quest.WritableExtraData[Quest.MonsterTypeKey] = Number((int)monsterType);
+        quest.WritableExtraData[Quest.ChapterKey] = Number(chapter);
         return quest;
     }
 
@@ -288,19 +294,19 @@ public class QuestManager : QuestManagerSaveData
             Type = type,
             RewardChestType = chest,
         };
-        quest.StartValue.Set(startValue);
-        quest.RequiredValue.Set(required);
+        quest.WritableStartValue.Set(startValue);
+        quest.WritableRequiredValue.Set(required);
         return quest;
     }
 
     private static RString Number(int value) => new(value.ToString(CultureInfo.InvariantCulture));
 
-    private bool Has(QuestCategory category) => Quests.Value.Exists(quest => quest.Category == category);
+    private bool Has(QuestCategory category) => WritableQuests.Value.Exists(quest => quest.Category == category);
 
     private void RemoveCategory(QuestCategory category)
     {
-        var removed = Quests.Value.FindAll(quest => quest.Category == category);
-        Quests.Value.RemoveAll(quest => quest.Category == category);
+        var removed = WritableQuests.Value.FindAll(quest => quest.Category == category);
+        WritableQuests.Value.RemoveAll(quest => quest.Category == category);
         foreach (var quest in removed)
             quest.End();
     }
@@ -308,7 +314,7 @@ public class QuestManager : QuestManagerSaveData
     private int Count(QuestCategory category, Func<Quest, bool> test)
     {
         var count = 0;
-        foreach (var quest in Quests.Value)
+        foreach (var quest in WritableQuests.Value)
         {
             if (quest.Category == category && test(quest))
                 count++;

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Quests;
@@ -6,18 +7,38 @@ namespace Brimvale.Quests;
 public class QuestManagerSaveData
 {
     /// <summary>The quests feature is available.</summary>
-    public RBool IsUnlocked { get; set; } = new(false);
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsUnlocked => WritableIsUnlocked;
+
+    [JsonProperty(nameof(IsUnlocked))]
+    internal RBool WritableIsUnlocked { get; set; } = new(false);
 
     public List<QuestSaveData> QuestsSaveData { get; set; } = new();
 
     /// <summary>UTC midnight of the day the daily quests were last drawn.</summary>
-    public RDateTime LastDailyReset { get; set; } = new(DateTime.MinValue);
+    [JsonIgnore]
+    public IReadOnlyRef<DateTime> LastDailyReset => WritableLastDailyReset;
+
+    [JsonProperty(nameof(LastDailyReset))]
+    internal RDateTime WritableLastDailyReset { get; set; } = new(DateTime.MinValue);
 
     /// <summary>Monday UTC midnight of the week the weekly quests were last drawn.</summary>
-    public RDateTime LastWeeklyReset { get; set; } = new(DateTime.MinValue);
+    [JsonIgnore]
+    public IReadOnlyRef<DateTime> LastWeeklyReset => WritableLastWeeklyReset;
 
-    public RInt QuestsCompletedAllTime { get; set; } = new(0);
+    [JsonProperty(nameof(LastWeeklyReset))]
+    internal RDateTime WritableLastWeeklyReset { get; set; } = new(DateTime.MinValue);
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> QuestsCompletedAllTime => WritableQuestsCompletedAllTime;
+
+    [JsonProperty(nameof(QuestsCompletedAllTime))]
+    internal RInt WritableQuestsCompletedAllTime { get; set; } = new(0);
 
     /// <summary>Rewarded ads counted toward the ad super chest, 0 to <see cref="QuestManager.MaxAdsWatched"/>.</summary>
-    public RInt AdsWatched { get; set; } = new(0);
+    [JsonIgnore]
+    public IReadOnlyRef<int> AdsWatched => WritableAdsWatched;
+
+    [JsonProperty(nameof(AdsWatched))]
+    internal RInt WritableAdsWatched { get; set; } = new(0);
 }

@@ -1,5 +1,6 @@
 using Brimvale.Engine;
 using Brimvale.Rewards;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Quests;
@@ -12,21 +13,45 @@ public class QuestSaveData
     public QuestType Type { get; set; } = QuestType.None;
 
     /// <summary>The type's parameters ("Chapter", "MonsterType", "Level", "Rarity"), each a decimal integer as text.</summary>
-    public Dictionary<string, RString> ExtraData { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, IReadOnlyRef<string>> ExtraData => WritableExtraData.ReadOnlyRefs();
+
+    [JsonProperty(nameof(ExtraData))]
+    internal Dictionary<string, RString> WritableExtraData { get; set; } = new();
 
     /// <summary>The progress value at creation; -1 takes it from the current progress value.</summary>
-    public RInt StartValue { get; set; } = new(-1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> StartValue => WritableStartValue;
 
-    public RInt RequiredValue { get; set; } = new(0);
+    [JsonProperty(nameof(StartValue))]
+    internal RInt WritableStartValue { get; set; } = new(-1);
 
-    public RInt TargetValue { get; set; } = new(0);
+    [JsonIgnore]
+    public IReadOnlyRef<int> RequiredValue => WritableRequiredValue;
+
+    [JsonProperty(nameof(RequiredValue))]
+    internal RInt WritableRequiredValue { get; set; } = new(0);
+
+    [JsonIgnore]
+    public IReadOnlyRef<int> TargetValue => WritableTargetValue;
+
+    [JsonProperty(nameof(TargetValue))]
+    internal RInt WritableTargetValue { get; set; } = new(0);
 
     public ChestType RewardChestType { get; set; } = ChestType.None;
 
-    public RBool IsRewardClaimed { get; set; } = new(false);
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsRewardClaimed => WritableIsRewardClaimed;
+
+    [JsonProperty(nameof(IsRewardClaimed))]
+    internal RBool WritableIsRewardClaimed { get; set; } = new(false);
 
     /// <summary>How often this record was claimed.</summary>
-    public RInt CompletionCount { get; set; } = new(0);
+    [JsonIgnore]
+    public IReadOnlyRef<int> CompletionCount => WritableCompletionCount;
+
+    [JsonProperty(nameof(CompletionCount))]
+    internal RInt WritableCompletionCount { get; set; } = new(0);
 
     /// <summary>The last change of progress or re-arming, UTC.</summary>
     public DateTime LastUpdated { get; set; } = WallClock.UtcNow;

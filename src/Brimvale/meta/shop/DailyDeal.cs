@@ -27,7 +27,7 @@ public class DailyDeal : DailyDealSaveData
 
     /// <summary>Not collected yet, and both wallets hold the price.</summary>
     public CBool CanCollect => _canCollect ??= new CBool(() =>
-        !IsCollected.Value
+        !WritableIsCollected.Value
         && Game.CurrencyManager.Gold.Available.Value >= GoldCost
         && Game.ShopManager.Gems.Available.Value >= GemsCost);
 
@@ -43,7 +43,7 @@ public class DailyDeal : DailyDealSaveData
         Quantity = Quantity,
         GemsCost = GemsCost,
         GoldCost = GoldCost,
-        IsCollected = IsCollected,
+        WritableIsCollected = WritableIsCollected,
     };
 
     /// <summary>
@@ -64,7 +64,7 @@ public class DailyDeal : DailyDealSaveData
         if (GemsCost > 0)
             Game.ShopManager.SpendGems(GemsCost, GemsSpendReason);
 
-        IsCollected.Set(true);
+        WritableIsCollected.Set(true);
         if (chest is not null)
             return chest.GrantRewards();
 

@@ -1,5 +1,6 @@
 using Brimvale.Cards;
 using Brimvale.Rewards;
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Shop;
@@ -19,5 +20,9 @@ public class DailyDealSaveData
 
     public int GoldCost { get; set; }
 
-    public RBool IsCollected { get; set; } = new(false);
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsCollected => WritableIsCollected;
+
+    [JsonProperty(nameof(IsCollected))]
+    internal RBool WritableIsCollected { get; set; } = new(false);
 }

@@ -28,10 +28,14 @@ public class DailyDealsManager : DailyDealsManagerSaveData
 
     /// <summary>Raised when the deals were drawn anew.</summary>
     [JsonIgnore]
-    public RTrigger DailyDealsReset { get; } = new();
+    internal RTrigger WritableDailyDealsReset { get; } = new();
+
+    public IReadOnlyRef<int> DailyDealsReset => WritableDailyDealsReset;
 
     [JsonIgnore]
-    public Ref<DailyDeal?> FreeDailyDeal { get; } = new();
+    internal Ref<DailyDeal?> WritableFreeDailyDeal { get; } = new();
+
+    public IReadOnlyRef<DailyDeal?> FreeDailyDeal => WritableFreeDailyDeal;
 
     /// <summary>An ad may redraw the deals once per UTC day.</summary>
     [JsonIgnore]
@@ -61,7 +65,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
     {
         DailyDealsSaveData = DailyDeals.ConvertAll(deal => deal.Save()),
         LastReset = LastReset,
-        LastAdReset = LastAdReset,
+        WritableLastAdReset = WritableLastAdReset,
     };
 
     public void Init()
@@ -86,9 +90,9 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         foreach (var deal in DailyDeals)
             deal.Init();
 
-        FreeDailyDeal.Set(DailyDeals.Find(deal => deal.IsFree));
+        WritableFreeDailyDeal.Set(DailyDeals.Find(deal => deal.IsFree));
         if (reset)
-            DailyDealsReset.Trigger();
+            WritableDailyDealsReset.Trigger();
     }
 
     /// <summary>Draws six new deals now, a new free one among them.</summary>
@@ -108,7 +112,7 @@ public class DailyDealsManager : DailyDealsManagerSaveData
         }
 
         ResetDailyDeals();
-        LastAdReset.Set(WallClock.UtcNow);
+        WritableLastAdReset.Set(WallClock.UtcNow);
     }
 
     private void FillDailyDeals()

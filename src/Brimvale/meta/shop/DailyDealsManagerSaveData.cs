@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Shop;
@@ -11,5 +12,9 @@ public class DailyDealsManagerSaveData
     public DateTime LastReset { get; set; } = DateTime.MinValue;
 
     /// <summary>When the deals were last redrawn for an ad.</summary>
-    public RDateTime LastAdReset { get; set; } = new(DateTime.MinValue);
+    [JsonIgnore]
+    public IReadOnlyRef<DateTime> LastAdReset => WritableLastAdReset;
+
+    [JsonProperty(nameof(LastAdReset))]
+    internal RDateTime WritableLastAdReset { get; set; } = new(DateTime.MinValue);
 }

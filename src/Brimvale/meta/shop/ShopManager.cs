@@ -28,13 +28,13 @@ public class ShopManager : ShopManagerSaveData
     public ShopManagerSaveData Save() => new()
     {
         Gems = Gems,
-        HasAdSkipper = HasAdSkipper,
-        HasGoldDoubler = HasGoldDoubler,
-        HasGoldTripler = HasGoldTripler,
-        HasArtifactsDoubler = HasArtifactsDoubler,
-        HasArtifactsTripler = HasArtifactsTripler,
-        HasQuestDoubler = HasQuestDoubler,
-        HasPurchasedGems = HasPurchasedGems,
+        WritableHasAdSkipper = WritableHasAdSkipper,
+        WritableHasGoldDoubler = WritableHasGoldDoubler,
+        WritableHasGoldTripler = WritableHasGoldTripler,
+        WritableHasArtifactsDoubler = WritableHasArtifactsDoubler,
+        WritableHasArtifactsTripler = WritableHasArtifactsTripler,
+        WritableHasQuestDoubler = WritableHasQuestDoubler,
+        WritableHasPurchasedGems = WritableHasPurchasedGems,
         DailyDealsManagerSaveData = DailyDealsManager.Save(),
     };
 

@@ -39,11 +39,7 @@ public static class TutorialData
             Title = "Start",
             Description = "Now begin the round!",
             RequiredActionText = "Press play",
-            OnStepStartedCallback = () =>
-            {
-                var pausedByGame = Game.RoundManager.IsPausedByGame;
-                pausedByGame--;
-            },
+            OnStepStartedCallback = () => Game.RoundManager.LowerGamePause(),
         }, () => Game.RoundManager.IsStarted.Value);
 
         public static TutorialStep PurchaseNextHero(int qty) => WithCheck(new TutorialStep

@@ -42,8 +42,10 @@ public class Artifact : ArtifactSaveData
     /// <summary>Best wave of <see cref="UnlockChapter"/> needed; 0 means available from the start.</summary>
     public int UnlockWave { get; set; }
 
+    internal RFloat WritableValue { get; } = new();
+
     /// <summary>The current value; at level 0 the start value, which is the game's base value.</summary>
-    public RFloat Value { get; } = new();
+    public IReadOnlyRef<float> Value => WritableValue;
 
     public Func<float, float> GetNextValue { get; set; } = v => v;
     public Func<float, string> FormatValue { get; set; } = v => v.Format();
@@ -51,22 +53,26 @@ public class Artifact : ArtifactSaveData
     /// <summary>The screen does not show the difference to the next level.</summary>
     public bool HideDiffValue { get; set; }
 
+    internal RLong WritableUpgradeDuration { get; } = new();
+
     /// <summary>Seconds the next level takes.</summary>
-    public RLong UpgradeDuration { get; } = new();
+    public IReadOnlyRef<long> UpgradeDuration => WritableUpgradeDuration;
 
     public Func<long, long> GetNextUpgradeDuration { get; set; } = v => v * 2;
 
+    internal RFloat WritableTokenUpgradeCost { get; } = new();
+
     /// <summary>Artifact tokens the next level costs.</summary>
-    public RFloat TokenUpgradeCost { get; } = new();
+    public IReadOnlyRef<float> TokenUpgradeCost => WritableTokenUpgradeCost;
 
     public Func<float, float> GetNextTokenUpgradeCost { get; set; } = v => v;
 
-    public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && Level.Value >= MaxLevel);
+    public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && WritableLevel.Value >= MaxLevel);
 
-    public CBool IsOwned => _isOwned ??= new CBool(() => IsUnlocked.Value && Level.Value > 0);
+    public CBool IsOwned => _isOwned ??= new CBool(() => WritableIsUnlocked.Value && WritableLevel.Value > 0);
 
     /// <summary>Gold the next level costs besides its tokens.</summary>
-    public CFloat GoldUpgradeCost => _goldUpgradeCost ??= new CFloat(() => TokenUpgradeCost.Value * 100);
+    public CFloat GoldUpgradeCost => _goldUpgradeCost ??= new CFloat(() => WritableTokenUpgradeCost.Value * 100);
 
     /// <summary>
     /// An upgrade may start: available, below the maximum, a free slot, and gold and tokens in hand. Ownership
@@ -74,20 +80,20 @@ public class Artifact : ArtifactSaveData
     /// </summary>
     public CBool CanUpgrade => _canUpgrade ??= new CBool(() =>
     {
-        if (!IsUnlocked.Value || IsMaxLevel.Value || Game.ArtifactManager.AvailableSlotCount.Value <= 0)
+        if (!WritableIsUnlocked.Value || IsMaxLevel.Value || Game.ArtifactManager.AvailableSlotCount.Value <= 0)
             return false;
         var currencies = Game.CurrencyManager;
         return currencies.Gold.Available.Value >= GoldUpgradeCost.Value
-            && currencies.ArtifactTokens.Available.Value >= TokenUpgradeCost.Value;
+            && currencies.ArtifactTokens.Available.Value >= WritableTokenUpgradeCost.Value;
     });
 
     /// <summary>Gems that complete the running upgrade at once; 0 when none runs.</summary>
     public CInt GemsFinishCost => _gemsFinishCost ??= new CInt(() =>
-        IsUpgrading.Value ? GetGemsFinishCost(UpgradeTargetTimestamp, Game.GameManager.SecondTimestamp.Value) : 0);
+        WritableIsUpgrading.Value ? GetGemsFinishCost(UpgradeTargetTimestamp, Game.GameManager.SecondTimestamp.Value) : 0);
 
-    public bool IsNotFound => IsUnlocked.Value && !IsOwned.Value;
+    public bool IsNotFound => WritableIsUnlocked.Value && !IsOwned.Value;
 
-    public bool IsLocked => !IsUnlocked.Value;
+    public bool IsLocked => !WritableIsUnlocked.Value;
 
     /// <summary>One gem per started 15 seconds left, counted from the clock's current second; at least 1.</summary>
     public static int GetGemsFinishCost(long targetTimestamp, long secondTimestamp)
@@ -102,16 +108,16 @@ public class Artifact : ArtifactSaveData
     {
         Id = Id,
         Name = Id,
-        IsUnlocked = new RBool(IsUnlocked.Value),
-        Level = new RInt(Level.Value),
-        IsUpgrading = new RBool(IsUpgrading.Value),
+        WritableIsUnlocked = new RBool(WritableIsUnlocked.Value),
+        WritableLevel = new RInt(WritableLevel.Value),
+        WritableIsUpgrading = new RBool(WritableIsUpgrading.Value),
         UpgradeTargetTimestamp = UpgradeTargetTimestamp,
     };
 
     /// <summary>Makes the artifact available once its chapter has reached its wave, and watches its timer.</summary>
     public void Init()
     {
-        if (!IsUnlocked.Value && Game.StatsManager.GetBestWaveForChapter(UnlockChapter).Value >= UnlockWave)
+        if (!WritableIsUnlocked.Value && Game.StatsManager.GetBestWaveForChapter(UnlockChapter).Value >= UnlockWave)
             Unlock();
         Game.GameManager.SecondChanged.Register(CheckUpgradeProgress, runImmediately: false);
     }
@@ -119,10 +125,10 @@ public class Artifact : ArtifactSaveData
     /// <summary>Applies a saved record; the values follow from the catalogue, never from the save.</summary>
     public void LoadSaveData(ArtifactSaveData saveData)
     {
-        IsUnlocked.Set(saveData.IsUnlocked.Value);
+        WritableIsUnlocked.Set(saveData.IsUnlocked.Value);
         // The target first, so whatever follows the running flag sees the time it runs to.
         UpgradeTargetTimestamp = saveData.UpgradeTargetTimestamp;
-        IsUpgrading.Set(saveData.IsUpgrading.Value);
+        WritableIsUpgrading.Set(saveData.IsUpgrading.Value);
         LoadSaveData(saveData.Level.Value);
     }
 
@@ -137,9 +143,9 @@ public class Artifact : ArtifactSaveData
             saveLevel = MaxLoadedLevel;
         }
 
-        var value = Value.Value;
-        var duration = UpgradeDuration.Value;
-        var tokenCost = TokenUpgradeCost.Value;
+        var value = WritableValue.Value;
+        var duration = WritableUpgradeDuration.Value;
+        var tokenCost = WritableTokenUpgradeCost.Value;
         var level = 0;
         while (level < saveLevel)
         {
@@ -151,22 +157,22 @@ public class Artifact : ArtifactSaveData
             level++;
         }
 
-        Value.Set(value);
-        UpgradeDuration.Set(duration);
-        TokenUpgradeCost.Set(tokenCost);
-        Level.Set(level);
+        WritableValue.Set(value);
+        WritableUpgradeDuration.Set(duration);
+        WritableTokenUpgradeCost.Set(tokenCost);
+        WritableLevel.Set(level);
     }
 
     /// <summary>Completes the running upgrade once the wall clock has reached its target time.</summary>
     public void CheckUpgradeProgress()
     {
-        if (IsUpgrading.Value && GameLoop.ActualTimestamp >= UpgradeTargetTimestamp)
+        if (WritableIsUpgrading.Value && GameLoop.ActualTimestamp >= UpgradeTargetTimestamp)
             OnTargetTimestampReached();
     }
 
     public void OnTargetTimestampReached()
     {
-        IsUpgrading.Set(false);
+        WritableIsUpgrading.Set(false);
         UpgradeTargetTimestamp = 0;
         Upgrade();
     }
@@ -179,15 +185,15 @@ public class Artifact : ArtifactSaveData
 
         var currencies = Game.CurrencyManager;
         currencies.Gold.Spend(GoldUpgradeCost.Value, calledDirectly: true);
-        currencies.ArtifactTokens.Spend(TokenUpgradeCost.Value, calledDirectly: true);
-        if (UpgradeDuration.Value <= 0)
+        currencies.ArtifactTokens.Spend(WritableTokenUpgradeCost.Value, calledDirectly: true);
+        if (WritableUpgradeDuration.Value <= 0)
         {
             Upgrade();
         }
         else
         {
-            UpgradeTargetTimestamp = GameLoop.ActualTimestamp + UpgradeDuration.Value * 1000;
-            IsUpgrading.Set(true);
+            UpgradeTargetTimestamp = GameLoop.ActualTimestamp + WritableUpgradeDuration.Value * 1000;
+            WritableIsUpgrading.Set(true);
         }
 
         Saving.Save.DoSave(null, local: true, cloud: false, force: false);
@@ -197,7 +203,7 @@ public class Artifact : ArtifactSaveData
     public void TryFinishUpgrade()
     {
         // With no upgrade running the cost reads 0, which would hand out a level for nothing.
-        if (!IsUpgrading.Value)
+        if (!WritableIsUpgrading.Value)
             return;
         var cost = GemsFinishCost.Value;
         var shop = Game.ShopManager;
@@ -214,16 +220,16 @@ public class Artifact : ArtifactSaveData
     /// <summary>The find: level 0 to 1.</summary>
     public void ArtifactAcquired() => Upgrade();
 
-    public void Unlock() => IsUnlocked.Set(true);
+    public void Unlock() => WritableIsUnlocked.Set(true);
 
     /// <summary>One level step: the find that gives level 1, and each completed upgrade after it.</summary>
     public void Upgrade()
     {
         if (IsMaxLevel.Value)
             return;
-        Value.Set(GetNextValue(Value.Value));
-        UpgradeDuration.Set(GetNextUpgradeDuration(UpgradeDuration.Value));
-        TokenUpgradeCost.Set(GetNextTokenUpgradeCost(TokenUpgradeCost.Value));
-        Level.Increment();
+        WritableValue.Set(GetNextValue(WritableValue.Value));
+        WritableUpgradeDuration.Set(GetNextUpgradeDuration(WritableUpgradeDuration.Value));
+        WritableTokenUpgradeCost.Set(GetNextTokenUpgradeCost(WritableTokenUpgradeCost.Value));
+        WritableLevel.Increment();
     }
 }

@@ -48,7 +48,7 @@ public class ArtifactManager : ArtifactManagerSaveData
 
     /// <summary>Upgrades that may still start: each running upgrade holds a slot until it completes.</summary>
     public CInt AvailableSlotCount => _availableSlotCount ??= new CInt(() =>
-        SlotCount.Value - UpgradingArtifactCount.Value);
+        WritableSlotCount.Value - UpgradingArtifactCount.Value);
 
     public CInt OwnedArtifactCount => _ownedArtifactCount ??= new CInt(() =>
         Artifacts.Count(a => a.IsUnlocked.Value && a.Level.Value > 0));
@@ -63,7 +63,7 @@ public class ArtifactManager : ArtifactManagerSaveData
         GetNewArtifactTokenCost(OwnedArtifactCount.Value));
 
     /// <summary>Gems the next slot costs; -1 when no slot can be bought.</summary>
-    public CInt SlotUnlockCost => _slotUnlockCost ??= new CInt(() => GetSlotUnlockCost(SlotCount.Value));
+    public CInt SlotUnlockCost => _slotUnlockCost ??= new CInt(() => GetSlotUnlockCost(WritableSlotCount.Value));
 
     public CBool CanAffordNewArtifact => _canAffordNewArtifact ??= new CBool(() =>
         Game.CurrencyManager.ArtifactTokens.Available.Value >= NewArtifactTokenCost.Value);
@@ -71,8 +71,10 @@ public class ArtifactManager : ArtifactManagerSaveData
     public CBool CanAffordNewSlot => _canAffordNewSlot ??= new CBool(() =>
         Game.ShopManager.Gems.Available.Value >= SlotUnlockCost.Value);
 
+    internal RBool WritableHasViewedArtifactsTab { get; } = new();
+
     /// <summary>The player has seen the artifacts screen since the tokens last changed; not saved.</summary>
-    public RBool HasViewedArtifactsTab { get; } = new();
+    public IReadOnlyRef<bool> HasViewedArtifactsTab => WritableHasViewedArtifactsTab;
 
     public CBool ShouldShowNewArtifactBadge => _shouldShowNewArtifactBadge ??= new CBool(() =>
         !HasViewedArtifactsTab.Value && CanAffordNewArtifact.Value);
@@ -92,12 +94,12 @@ public class ArtifactManager : ArtifactManagerSaveData
     /// <summary>The manager itself, its slot count brought back within 1 and the most there are.</summary>
     public ArtifactManager Load()
     {
-        var slots = SlotCount.Value;
+        var slots = WritableSlotCount.Value;
         if (slots is < 1 or > MaxSlotCount)
         {
             Logger.LogWarning(string.Format(CultureInfo.InvariantCulture,
                 "ArtifactManager.Load | Saved slot count {0} is outside 1 to {1}, loaded as {2}", slots, MaxSlotCount, Math.Clamp(slots, 1, MaxSlotCount)));
-            SlotCount.Set(Math.Clamp(slots, 1, MaxSlotCount));
+            WritableSlotCount.Set(Math.Clamp(slots, 1, MaxSlotCount));
         }
         return this;
     }
@@ -118,9 +120,9 @@ public class ArtifactManager : ArtifactManagerSaveData
 
     public ArtifactManagerSaveData Save() => new()
     {
-        IsUnlocked = new RBool(IsUnlocked.Value),
+        WritableIsUnlocked = new RBool(WritableIsUnlocked.Value),
         ArtifactsSaveData = Artifacts.Select(a => a.Save()).ToList(),
-        SlotCount = new RInt(SlotCount.Value),
+        WritableSlotCount = new RInt(WritableSlotCount.Value),
         IsCollectionExpanded = new Dictionary<ArtifactCollectionType, bool>(IsCollectionExpanded),
     };
 
@@ -129,7 +131,7 @@ public class ArtifactManager : ArtifactManagerSaveData
     /// <summary>Grants the feature and makes available every artifact whose chapter has reached its wave.</summary>
     public void Unlock()
     {
-        IsUnlocked.Set(true);
+        WritableIsUnlocked.Set(true);
         var stats = Game.StatsManager;
         var due = Artifacts
             .Where(a => stats.GetBestWaveForChapter(a.UnlockChapter).Value >= a.UnlockWave)
@@ -180,7 +182,7 @@ public class ArtifactManager : ArtifactManagerSaveData
     public bool TryUnlockNewSlot()
     {
         var cost = SlotUnlockCost.Value;
-        if (cost < 0 || SlotCount.Value >= MaxSlotCount)
+        if (cost < 0 || WritableSlotCount.Value >= MaxSlotCount)
             return false;
         var shop = Game.ShopManager;
         if (shop.Gems.Available.Value < cost)
@@ -188,11 +190,11 @@ public class ArtifactManager : ArtifactManagerSaveData
 
         if (!shop.SpendGems(cost, "Unlock Artifact Slot"))
             return false;
-        SlotCount.Increment();
+        WritableSlotCount.Increment();
         return true;
     }
 
-    public void OnAvailableArtifactTokensChanged() => HasViewedArtifactsTab.Set(false);
+    public void OnAvailableArtifactTokensChanged() => WritableHasViewedArtifactsTab.Set(false);
 
     private void CreateArtifact(CachedArtifact cached)
     {

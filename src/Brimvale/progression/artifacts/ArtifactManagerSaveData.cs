@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Artifacts;
@@ -6,13 +7,21 @@ namespace Brimvale.Artifacts;
 public class ArtifactManagerSaveData
 {
     /// <summary>The artifacts feature is available; until then kills drop no tokens.</summary>
-    public RBool IsUnlocked { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsUnlocked => WritableIsUnlocked;
+
+    [JsonProperty(nameof(IsUnlocked))]
+    internal RBool WritableIsUnlocked { get; set; } = new();
 
     /// <summary>One record per artifact.</summary>
     public List<ArtifactSaveData> ArtifactsSaveData { get; set; } = new();
 
     /// <summary>Upgrade slots bought so far: how many upgrades may run at the same time.</summary>
-    public RInt SlotCount { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> SlotCount => WritableSlotCount;
+
+    [JsonProperty(nameof(SlotCount))]
+    internal RInt WritableSlotCount { get; set; } = new(1);
 
     /// <summary>Which sections of the artifact screen are open; a section without an entry is open.</summary>
     public Dictionary<ArtifactCollectionType, bool> IsCollectionExpanded { get; set; } = new();

@@ -17,12 +17,24 @@ public class ArtifactSaveData
     public ArtifactId Name { get; protected internal set; }
 
     /// <summary>The artifact is available: it can be found, and upgraded once found.</summary>
-    public RBool IsUnlocked { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsUnlocked => WritableIsUnlocked;
+
+    [JsonProperty(nameof(IsUnlocked))]
+    internal RBool WritableIsUnlocked { get; set; } = new();
 
     /// <summary>0 until found, 1 after the find, one more per completed upgrade.</summary>
-    public RInt Level { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> Level => WritableLevel;
 
-    public RBool IsUpgrading { get; set; } = new();
+    [JsonProperty(nameof(Level))]
+    internal RInt WritableLevel { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsUpgrading => WritableIsUpgrading;
+
+    [JsonProperty(nameof(IsUpgrading))]
+    internal RBool WritableIsUpgrading { get; set; } = new();
 
     /// <summary>Unix milliseconds at which the running upgrade completes; 0 when none runs.</summary>
     public long UpgradeTargetTimestamp { get; set; }

@@ -405,7 +405,7 @@ public static class CachedArtifacts
     /// <summary>The value at level 0, before anything is found.</summary>
     private static Artifact Start(float startValue, Artifact artifact)
     {
-        artifact.Value.Set(startValue);
+        artifact.WritableValue.Set(startValue);
         return artifact;
     }
 

@@ -42,8 +42,8 @@ public class Card : CardSaveData
         CardId = options.CardId;
         Name = options.CardId;
         Attributes = options.Attributes;
-        Status.Set(HeroSO.DefaultStatus);
-        Level.Set(StartLevelForRarity[HeroSO.Rarity]);
+        WritableStatus.Set(HeroSO.DefaultStatus);
+        WritableLevel.Set(StartLevelForRarity[HeroSO.Rarity]);
     }
 
     public HeroSO HeroSO => HeroSOs.Get(CardId);
@@ -52,7 +52,7 @@ public class Card : CardSaveData
 
     public int StartLevel => StartLevelForRarity[Rarity];
 
-    public CardUpgradeRequirements UpgradeRequirements => CardUpgradeRequirementData.Get(Rarity, Level.Value);
+    public CardUpgradeRequirements UpgradeRequirements => CardUpgradeRequirementData.Get(Rarity, WritableLevel.Value);
 
     public CInt CardUpgradeCost => _cardUpgradeCost ??= new CInt(() => UpgradeRequirements.CardCost);
 
@@ -60,13 +60,13 @@ public class Card : CardSaveData
 
     /// <summary>The level test comes first, so a card at the top level never reads its costs.</summary>
     public CBool CanLevelUp => _canLevelUp ??= new CBool(() =>
-        Level.Value <= MaxLevel - 1
-        && Quantity.Value >= CardUpgradeCost.Value
+        WritableLevel.Value <= MaxLevel - 1
+        && WritableQuantity.Value >= CardUpgradeCost.Value
         && Game.CurrencyManager.Gold.Available.Value >= GoldUpgradeCost.Value);
 
-    public CBool IsOwned => _isOwned ??= new CBool(() => Status.Value == CardStatus.Owned);
+    public CBool IsOwned => _isOwned ??= new CBool(() => WritableStatus.Value == CardStatus.Owned);
 
-    public CBool IsLocked => _isLocked ??= new CBool(() => Status.Value == CardStatus.Locked);
+    public CBool IsLocked => _isLocked ??= new CBool(() => WritableStatus.Value == CardStatus.Locked);
 
     public void Init()
     {
@@ -78,36 +78,36 @@ public class Card : CardSaveData
     {
         CardId = CardId,
         Name = CardId,
-        Status = new Ref<CardStatus>(Status.Value),
-        Level = new RInt(Level.Value),
-        Quantity = new RInt(Quantity.Value),
-        IsNew = new RBool(IsNew.Value),
+        WritableStatus = new Ref<CardStatus>(WritableStatus.Value),
+        WritableLevel = new RInt(WritableLevel.Value),
+        WritableQuantity = new RInt(WritableQuantity.Value),
+        WritableIsNew = new RBool(WritableIsNew.Value),
     };
 
     public void LoadSaveData(CardSaveData saveData)
     {
-        Status.Set(saveData.Status.Value);
-        Level.Set(saveData.Level.Value);
-        Quantity.Set(saveData.Quantity.Value);
-        IsNew.Set(saveData.IsNew.Value);
+        WritableStatus.Set(saveData.Status.Value);
+        WritableLevel.Set(saveData.Level.Value);
+        WritableQuantity.Set(saveData.Quantity.Value);
+        WritableIsNew.Set(saveData.IsNew.Value);
     }
 
     public void Unlock()
     {
-        if (Status.Value == CardStatus.Locked)
-            Status.Set(CardStatus.NotFound);
+        if (WritableStatus.Value == CardStatus.Locked)
+            WritableStatus.Set(CardStatus.NotFound);
     }
 
     /// <summary>The first copy makes the card owned and is not a spare.</summary>
     public void GrantCards(int quantity)
     {
-        if (Status.Value != CardStatus.Owned)
+        if (WritableStatus.Value != CardStatus.Owned)
         {
-            Status.Set(CardStatus.Owned);
-            IsNew.Set(true);
+            WritableStatus.Set(CardStatus.Owned);
+            WritableIsNew.Set(true);
             quantity -= 1;
         }
-        Quantity.Set(Quantity.Value + quantity);
+        WritableQuantity.Set(WritableQuantity.Value + quantity);
     }
 
     public bool TryLevelUp()
@@ -117,8 +117,8 @@ public class Card : CardSaveData
         var cardCost = CardUpgradeCost.Value;
         var goldCost = GoldUpgradeCost.Value;
         Game.CurrencyManager.Gold.Spend(goldCost, true);
-        Quantity.Set(Quantity.Value - cardCost);
-        Level.Set(Level.Value + 1);
+        WritableQuantity.Set(WritableQuantity.Value - cardCost);
+        WritableLevel.Set(WritableLevel.Value + 1);
         return true;
     }
 

@@ -124,7 +124,7 @@ public class CardManager : CardManagerSaveData
         if (clamped == level)
             return;
         Logger.LogWarning($"CardManager.LoadSaveData | Card {card.CardId} level {level} is outside {card.StartLevel} to {Card.MaxLevel}; using {clamped}");
-        card.Level.Set(clamped);
+        card.WritableLevel.Set(clamped);
     }
 
     private int Count(Func<Card, bool> test)

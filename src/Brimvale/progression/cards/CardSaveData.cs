@@ -13,8 +13,24 @@ public class CardSaveData
     [JsonConverter(typeof(WrittenNameConverter))]
     public CardId Name { get; set; }
 
-    public Ref<CardStatus> Status { get; set; } = new(CardStatus.Locked);
-    public RInt Level { get; set; } = new(1);
-    public RInt Quantity { get; set; } = new();
-    public RBool IsNew { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<CardStatus> Status => WritableStatus;
+
+    [JsonProperty(nameof(Status))]
+    internal Ref<CardStatus> WritableStatus { get; set; } = new(CardStatus.Locked);
+    [JsonIgnore]
+    public IReadOnlyRef<int> Level => WritableLevel;
+
+    [JsonProperty(nameof(Level))]
+    internal RInt WritableLevel { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> Quantity => WritableQuantity;
+
+    [JsonProperty(nameof(Quantity))]
+    internal RInt WritableQuantity { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsNew => WritableIsNew;
+
+    [JsonProperty(nameof(IsNew))]
+    internal RBool WritableIsNew { get; set; } = new();
 }

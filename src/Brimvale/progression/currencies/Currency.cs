@@ -30,29 +30,29 @@ public class Currency : CurrencySaveData
     public CurrencySaveData Save() => new()
     {
         Type = Type,
-        Available = new RFloat(Available.Value),
-        Spent = new RFloat(Spent.Value),
-        AllTime = new RFloat(AllTime.Value),
+        WritableAvailable = new RFloat(WritableAvailable.Value),
+        WritableSpent = new RFloat(WritableSpent.Value),
+        WritableAllTime = new RFloat(WritableAllTime.Value),
     };
 
     public void Add(float quantity)
     {
-        Available.Set(Available.Value + quantity);
-        AllTime.Set(AllTime.Value + quantity);
+        WritableAvailable.Set(WritableAvailable.Value + quantity);
+        WritableAllTime.Set(WritableAllTime.Value + quantity);
     }
 
     public void Spend(float quantity, bool calledDirectly = true)
     {
         if (Type == CurrencyType.Gems && calledDirectly)
             Logger.LogWarning(GemsSpentDirectlyWarning);
-        Available.Set(Available.Value - quantity);
-        Spent.Set(Spent.Value + quantity);
+        WritableAvailable.Set(WritableAvailable.Value - quantity);
+        WritableSpent.Set(WritableSpent.Value + quantity);
     }
 
     /// <summary>Empties the balance and what was spent; what was ever earned stays.</summary>
     public void ToZero()
     {
-        Available.Set(0f);
-        Spent.Set(0f);
+        WritableAvailable.Set(0f);
+        WritableSpent.Set(0f);
     }
 }

@@ -102,11 +102,15 @@ public class CurrencyManager : CurrencyManagerSaveData
     public CFloat EquipmentCurrencyChanceMultiplier => _equipmentCurrencyChanceMultiplier ??=
         Game.EquipmentManager.StatManager.GetGlobalStatMultiplier(EquipmentStatType.CurrencyChance);
 
+    internal Ref<CurrencyEarned> WritableMonsterCurrencyEarned { get; } = new();
+
     /// <summary>Set once per kill. Its tokens are already in the wallet: the screen only animates them.</summary>
-    public readonly Ref<CurrencyEarned> MonsterCurrencyEarned = new();
+    public IReadOnlyRef<CurrencyEarned> MonsterCurrencyEarned => WritableMonsterCurrencyEarned;
+
+    internal Ref<CurrencyEarned> WritableWaveCurrencyEarned { get; } = new();
 
     /// <summary>Set once per completed wave, also when nothing was paid.</summary>
-    public readonly Ref<CurrencyEarned> WaveCurrencyEarned = new();
+    public IReadOnlyRef<CurrencyEarned> WaveCurrencyEarned => WritableWaveCurrencyEarned;
 
     public CurrencyManager Load()
     {
@@ -186,7 +190,7 @@ public class CurrencyManager : CurrencyManagerSaveData
             report.Silver = silver;
             report.Gold = gold;
         }
-        MonsterCurrencyEarned.Set(report);
+        WritableMonsterCurrencyEarned.Set(report);
     }
 
     private void OnWaveCompleted()
@@ -201,14 +205,14 @@ public class CurrencyManager : CurrencyManagerSaveData
             Silver.Add(silver);
         if (gold > 0f)
             Gold.Add(gold);
-        WaveCurrencyEarned.Set(new CurrencyEarned { Silver = silver, Gold = gold });
+        WritableWaveCurrencyEarned.Set(new CurrencyEarned { Silver = silver, Gold = gold });
     }
 
     private void OnRoundReset()
     {
         Silver.ToZero();
         // Set directly: the starting silver is not earnings.
-        Silver.Available.Set(CachedArtifacts.StartingSilver.CurrentValue);
+        Silver.WritableAvailable.Set(CachedArtifacts.StartingSilver.CurrentValue);
     }
 
     private static float ComputeCardsCurrencyBonus()
@@ -229,9 +233,9 @@ public class CurrencyManager : CurrencyManagerSaveData
         if (record is Currency wallet)
             return wallet;
         var live = new Currency(type);
-        live.Available.Set(record.Available.Value);
-        live.Spent.Set(record.Spent.Value);
-        live.AllTime.Set(record.AllTime.Value);
+        live.WritableAvailable.Set(record.Available.Value);
+        live.WritableSpent.Set(record.Spent.Value);
+        live.WritableAllTime.Set(record.AllTime.Value);
         return live;
     }
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Currencies;
@@ -6,7 +7,19 @@ namespace Brimvale.Currencies;
 public class CurrencySaveData
 {
     public CurrencyType Type { get; set; }
-    public RFloat Available { get; set; } = new();
-    public RFloat Spent { get; set; } = new();
-    public RFloat AllTime { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> Available => WritableAvailable;
+
+    [JsonProperty(nameof(Available))]
+    internal RFloat WritableAvailable { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> Spent => WritableSpent;
+
+    [JsonProperty(nameof(Spent))]
+    internal RFloat WritableSpent { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<float> AllTime => WritableAllTime;
+
+    [JsonProperty(nameof(AllTime))]
+    internal RFloat WritableAllTime { get; set; } = new();
 }

@@ -14,27 +14,27 @@ public class Deck : DeckSaveData
     public Deck(int slotNumber, CardId card1, CardId card2, CardId card3, CardId card4, CardId card5)
     {
         SlotNumber = slotNumber;
-        Card1.Set(card1);
-        Card2.Set(card2);
-        Card3.Set(card3);
-        Card4.Set(card4);
-        Card5.Set(card5);
+        WritableCard1.Set(card1);
+        WritableCard2.Set(card2);
+        WritableCard3.Set(card3);
+        WritableCard4.Set(card4);
+        WritableCard5.Set(card5);
     }
 
-    public List<CardId> CardIds => [Card1.Value, Card2.Value, Card3.Value, Card4.Value, Card5.Value];
+    public List<CardId> CardIds => [WritableCard1.Value, WritableCard2.Value, WritableCard3.Value, WritableCard4.Value, WritableCard5.Value];
 
     /// <summary>The position of a card, 0 to 4, or −1; reads each position without building a list.</summary>
     public int IndexOf(CardId cardId)
     {
-        if (Card1.Value == cardId)
+        if (WritableCard1.Value == cardId)
             return 0;
-        if (Card2.Value == cardId)
+        if (WritableCard2.Value == cardId)
             return 1;
-        if (Card3.Value == cardId)
+        if (WritableCard3.Value == cardId)
             return 2;
-        if (Card4.Value == cardId)
+        if (WritableCard4.Value == cardId)
             return 3;
-        if (Card5.Value == cardId)
+        if (WritableCard5.Value == cardId)
             return 4;
         return -1;
     }
@@ -52,11 +52,11 @@ public class Deck : DeckSaveData
     public DeckSaveData Save() => new()
     {
         SlotNumber = SlotNumber,
-        Card1 = new Ref<CardId>(Card1.Value),
-        Card2 = new Ref<CardId>(Card2.Value),
-        Card3 = new Ref<CardId>(Card3.Value),
-        Card4 = new Ref<CardId>(Card4.Value),
-        Card5 = new Ref<CardId>(Card5.Value),
+        WritableCard1 = new Ref<CardId>(WritableCard1.Value),
+        WritableCard2 = new Ref<CardId>(WritableCard2.Value),
+        WritableCard3 = new Ref<CardId>(WritableCard3.Value),
+        WritableCard4 = new Ref<CardId>(WritableCard4.Value),
+        WritableCard5 = new Ref<CardId>(WritableCard5.Value),
     };
 
     /// <summary>
@@ -71,16 +71,16 @@ public class Deck : DeckSaveData
             Position(currentIndex).Set(newCardId);
         if (newIndex >= 0)
             Position(newIndex).Set(currentCardId);
-        Game.DeckManager.OnCardReplaced.Trigger();
+        Game.DeckManager.WritableOnCardReplaced.Trigger();
     }
 
     private Ref<CardId> Position(int index) => index switch
     {
-        0 => Card1,
-        1 => Card2,
-        2 => Card3,
-        3 => Card4,
-        4 => Card5,
+        0 => WritableCard1,
+        1 => WritableCard2,
+        2 => WritableCard3,
+        3 => WritableCard4,
+        4 => WritableCard5,
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "Deck | A deck has five positions"),
     };
 }

@@ -14,12 +14,14 @@ public class DeckManager : DeckManagerSaveData
         [CardId.Archer, CardId.Rogue, CardId.IceMage, CardId.Wizard, CardId.Vampire];
 
     public readonly List<Deck> Decks = [];
-    public readonly RTrigger OnCardReplaced = new();
+    internal RTrigger WritableOnCardReplaced { get; } = new();
+
+    public IReadOnlyRef<int> OnCardReplaced => WritableOnCardReplaced;
 
     private Computed<Deck>? _activeDeck;
 
     /// <summary>The deck of the active slot.</summary>
-    public Computed<Deck> ActiveDeck => _activeDeck ??= new Computed<Deck>(() => Decks[ActiveSlotNumber.Value - 1]);
+    public Computed<Deck> ActiveDeck => _activeDeck ??= new Computed<Deck>(() => Decks[WritableActiveSlotNumber.Value - 1]);
 
     public DeckManager Load()
     {
@@ -42,7 +44,7 @@ public class DeckManager : DeckManagerSaveData
 
     public DeckManagerSaveData Save()
     {
-        var save = new DeckManagerSaveData { ActiveSlotNumber = new RInt(ActiveSlotNumber.Value), DecksSaveData = [] };
+        var save = new DeckManagerSaveData { WritableActiveSlotNumber = new RInt(WritableActiveSlotNumber.Value), DecksSaveData = [] };
         foreach (var deck in Decks)
             save.DecksSaveData.Add(deck.Save());
         return save;
@@ -97,11 +99,11 @@ public class DeckManager : DeckManagerSaveData
 
     private void ClampActiveSlot()
     {
-        var slot = ActiveSlotNumber.Value;
+        var slot = WritableActiveSlotNumber.Value;
         if (slot >= 1 && slot <= Decks.Count)
             return;
         var clamped = Math.Clamp(slot, 1, Math.Max(1, Decks.Count));
         Logger.LogWarning($"DeckManager.Init | Active deck slot {slot} is out of range; using slot {clamped}");
-        ActiveSlotNumber.Set(clamped);
+        WritableActiveSlotNumber.Set(clamped);
     }
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Decks;
@@ -5,6 +6,10 @@ namespace Brimvale.Decks;
 /// <summary>The saved block of the deck manager.</summary>
 public class DeckManagerSaveData
 {
-    public RInt ActiveSlotNumber { get; set; } = new(1);
+    [JsonIgnore]
+    public IReadOnlyRef<int> ActiveSlotNumber => WritableActiveSlotNumber;
+
+    [JsonProperty(nameof(ActiveSlotNumber))]
+    internal RInt WritableActiveSlotNumber { get; set; } = new(1);
     public List<DeckSaveData> DecksSaveData { get; set; } = [];
 }

@@ -38,14 +38,14 @@ public sealed class CachedUpgrade
         var upgrade = CreateFunc();
         Value = upgrade;
         upgrade.Id = Id;
-        upgrade.Level.Set(upgrade.BaseLevel);
-        upgrade.SilverLevel.Set(upgrade.BaseLevel);
-        upgrade.Value.Set(upgrade.BaseValue);
-        upgrade.SilverValue.Set(upgrade.BaseValue);
-        upgrade.UpgradeCost.Set(upgrade.BaseUpgradeCost);
-        upgrade.SilverUpgradeCost.Set(upgrade.BaseSilverUpgradeCost);
+        upgrade.WritableLevel.Set(upgrade.BaseLevel);
+        upgrade.WritableSilverLevel.Set(upgrade.BaseLevel);
+        upgrade.WritableValue.Set(upgrade.BaseValue);
+        upgrade.WritableSilverValue.Set(upgrade.BaseValue);
+        upgrade.WritableUpgradeCost.Set(upgrade.BaseUpgradeCost);
+        upgrade.WritableSilverUpgradeCost.Set(upgrade.BaseSilverUpgradeCost);
         // Damage and attack speed are open from the start; the rest waits for its subcategory.
-        upgrade.IsUnlocked.Set(upgrade.Subcategory == UpgradeSubcategory.Heroes_Attack);
+        upgrade.WritableIsUnlocked.Set(upgrade.Subcategory == UpgradeSubcategory.Heroes_Attack);
         return upgrade;
     }
 }

@@ -44,33 +44,39 @@ public class Upgrade : UpgradeSaveData
 
     public Func<float, float> GetNextSilverUpgradeCost { get; set; } = Identity;
 
+    internal RFloat WritableValue { get; } = new();
+
     /// <summary>The value of the permanent level.</summary>
-    public RFloat Value { get; } = new();
+    public IReadOnlyRef<float> Value => WritableValue;
+
+    internal RFloat WritableSilverValue { get; } = new();
 
     /// <summary>The value of the round level: what the battle reads.</summary>
-    public RFloat SilverValue { get; } = new();
+    public IReadOnlyRef<float> SilverValue => WritableSilverValue;
+
+    internal RFloat WritableUpgradeCost { get; } = new();
 
     /// <summary>Gold price of the next permanent level.</summary>
-    public RFloat UpgradeCost { get; } = new();
+    public IReadOnlyRef<float> UpgradeCost => WritableUpgradeCost;
 
-    public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && Level.Value >= MaxLevel);
+    public CBool IsMaxLevel => _isMaxLevel ??= new CBool(() => MaxLevel > 0 && WritableLevel.Value >= MaxLevel);
 
-    public CBool IsMaxSilverLevel => _isMaxSilverLevel ??= new CBool(() => MaxLevel > 0 && SilverLevel.Value >= MaxLevel);
+    public CBool IsMaxSilverLevel => _isMaxSilverLevel ??= new CBool(() => MaxLevel > 0 && WritableSilverLevel.Value >= MaxLevel);
 
     /// <summary>The next permanent level can be bought with the gold in hand.</summary>
     public CBool CanUpgrade => _canUpgrade ??= new CBool(() =>
-        IsUnlocked.Value && !IsMaxLevel.Value && Game.CurrencyManager.Gold.Available.Value >= UpgradeCost.Value);
+        WritableIsUnlocked.Value && !IsMaxLevel.Value && Game.CurrencyManager.Gold.Available.Value >= WritableUpgradeCost.Value);
 
     /// <summary>The next round level can be bought with the silver in hand.</summary>
     public CBool SilverCanUpgrade => _silverCanUpgrade ??= new CBool(() =>
-        IsUnlocked.Value && !IsMaxSilverLevel.Value
-        && Game.CurrencyManager.Silver.Available.Value >= SilverUpgradeCost.Value);
+        WritableIsUnlocked.Value && !IsMaxSilverLevel.Value
+        && Game.CurrencyManager.Silver.Available.Value >= WritableSilverUpgradeCost.Value);
 
     /// <summary>
     /// Puts the round level back to the permanent level at every round reset. A permanent level asks for a
     /// local save through <paramref name="requestLocalSave"/>.
     /// </summary>
-    public void Init(RTrigger onRoundReset, Action? requestLocalSave = null)
+    public void Init(IReadOnlyRef<int> onRoundReset, Action? requestLocalSave = null)
     {
         _requestLocalSave = requestLocalSave;
         onRoundReset.Register(ResetSilver, runImmediately: false);
@@ -82,21 +88,21 @@ public class Upgrade : UpgradeSaveData
     {
         Id = Id,
         Name = Id,
-        IsUnlocked = new RBool(IsUnlocked.Value),
-        Level = new RInt(Level.Value),
-        SilverLevel = new RInt(SilverLevel.Value),
-        SilverUpgradeCost = new RFloat(SilverUpgradeCost.Value),
+        WritableIsUnlocked = new RBool(WritableIsUnlocked.Value),
+        WritableLevel = new RInt(WritableLevel.Value),
+        WritableSilverLevel = new RInt(WritableSilverLevel.Value),
+        WritableSilverUpgradeCost = new RFloat(WritableSilverUpgradeCost.Value),
         SilverFreeUpgrades = SilverFreeUpgrades,
     };
 
     public void LoadSaveData(UpgradeSaveData saveData)
     {
-        IsUnlocked.Set(saveData.IsUnlocked.Value);
+        WritableIsUnlocked.Set(saveData.IsUnlocked.Value);
         SilverFreeUpgrades = saveData.SilverFreeUpgrades;
         LoadSaveData(saveData.Level.Value, isSilver: false);
         LoadSaveData(saveData.SilverLevel.Value, isSilver: true);
         // Each silver step depended on the discount of its moment, so the price is taken as saved.
-        SilverUpgradeCost.Set(saveData.SilverUpgradeCost.Value);
+        WritableSilverUpgradeCost.Set(saveData.SilverUpgradeCost.Value);
     }
 
     /// <summary>Replays single-level steps from the base, so a loaded value is bit for bit what play produces.</summary>
@@ -125,14 +131,14 @@ public class Upgrade : UpgradeSaveData
 
         if (isSilver)
         {
-            SilverValue.Set(value);
-            SilverLevel.Set(level);
+            WritableSilverValue.Set(value);
+            WritableSilverLevel.Set(level);
         }
         else
         {
-            Value.Set(value);
-            UpgradeCost.Set(price);
-            Level.Set(level);
+            WritableValue.Set(value);
+            WritableUpgradeCost.Set(price);
+            WritableLevel.Set(level);
         }
     }
 
@@ -141,9 +147,9 @@ public class Upgrade : UpgradeSaveData
     {
         if (IsMaxLevel.Value)
             return;
-        Value.Set(GetNextValue(Value.Value));
-        UpgradeCost.Set(GetNextUpgradeCost(UpgradeCost.Value));
-        Level.Increment();
+        WritableValue.Set(GetNextValue(WritableValue.Value));
+        WritableUpgradeCost.Set(GetNextUpgradeCost(WritableUpgradeCost.Value));
+        WritableLevel.Increment();
         _requestLocalSave?.Invoke();
     }
 
@@ -155,7 +161,7 @@ public class Upgrade : UpgradeSaveData
         var canUpgrade = CanUpgrade.Value;
         if (canUpgrade)
         {
-            Game.CurrencyManager.Gold.Spend(UpgradeCost.Value, calledDirectly: true);
+            Game.CurrencyManager.Gold.Spend(WritableUpgradeCost.Value, calledDirectly: true);
             DoUpgrade();
         }
 
@@ -176,7 +182,7 @@ public class Upgrade : UpgradeSaveData
         var bought = 0;
         while (SilverCanUpgrade.Value)
         {
-            silver.Spend(SilverUpgradeCost.Value, calledDirectly: true);
+            silver.Spend(WritableSilverUpgradeCost.Value, calledDirectly: true);
             DoSilverUpgrade();
             bought++;
             if (bought == quantity)
@@ -191,11 +197,11 @@ public class Upgrade : UpgradeSaveData
     {
         if (IsMaxSilverLevel.Value)
             return;
-        SilverValue.Set(GetNextValue(SilverValue.Value));
-        var price = SilverUpgradeCost.Value;
+        WritableSilverValue.Set(GetNextValue(WritableSilverValue.Value));
+        var price = WritableSilverUpgradeCost.Value;
         var next = GetNextSilverUpgradeCost(price);
-        SilverUpgradeCost.Set(price + (next - price) * (1 - RoundDiscount()));
-        SilverLevel.Increment();
+        WritableSilverUpgradeCost.Set(price + (next - price) * (1 - RoundDiscount()));
+        WritableSilverLevel.Increment();
     }
 
     public void ForceSilverUpgrade() => DoSilverUpgrade();
@@ -205,21 +211,21 @@ public class Upgrade : UpgradeSaveData
     {
         if (IsMaxSilverLevel.Value)
             return;
-        SilverValue.Set(GetNextValue(SilverValue.Value));
-        SilverLevel.Increment();
+        WritableSilverValue.Set(GetNextValue(WritableSilverValue.Value));
+        WritableSilverLevel.Increment();
         SilverFreeUpgrades++;
     }
 
     /// <summary>Round state back to the permanent state; the round's silver prices start from the base price.</summary>
     public void ResetSilver()
     {
-        SilverLevel.Set(Level.Value);
-        SilverValue.Set(Value.Value);
-        SilverUpgradeCost.Set(BaseSilverUpgradeCost * (1 - RoundDiscount()));
+        WritableSilverLevel.Set(WritableLevel.Value);
+        WritableSilverValue.Set(WritableValue.Value);
+        WritableSilverUpgradeCost.Set(BaseSilverUpgradeCost * (1 - RoundDiscount()));
         SilverFreeUpgrades = 0;
     }
 
-    public void Unlock() => IsUnlocked.Set(true);
+    public void Unlock() => WritableIsUnlocked.Set(true);
 
     private static float RoundDiscount() => CachedUpgrades.UtilityUpgradesDiscount.CurrentRoundValue;
 }

@@ -65,7 +65,7 @@ public class UpgradeManager : UpgradeManagerSaveData
     public UpgradeManagerSaveData Save() => new()
     {
         UpgradesSaveData = Upgrades.Select(u => u.Save()).ToList(),
-        SilverUpgradeQuantity = new Ref<UpgradeQuantityType>(SilverUpgradeQuantity.Value),
+        WritableSilverUpgradeQuantity = new Ref<UpgradeQuantityType>(WritableSilverUpgradeQuantity.Value),
     };
 
     public Upgrade? GetById(UpgradeId id) => Upgrades.FirstOrDefault(u => u.Id == id);
@@ -148,14 +148,14 @@ public class UpgradeManager : UpgradeManagerSaveData
         GrantFreeUpgrade(
             CachedUpgrades.UtilityFreeHeroesUpgrade,
             u => u.Category == UpgradeCategory.Heroes && u.Id != UpgradeId.HeroesMultishotCount,
-            stats.FreeHeroesUpgrades);
+            stats.CountFreeHeroesUpgrade);
         GrantFreeUpgrade(
             CachedUpgrades.UtilityFreeUtilityUpgrade,
             u => u.Category == UpgradeCategory.Utility && u.Subcategory != Utility_FreeUpgrades,
-            stats.FreeUtilityUpgrades);
+            stats.CountFreeUtilityUpgrade);
     }
 
-    private void GrantFreeUpgrade(CachedUpgrade chance, Func<Upgrade, bool> isInPool, RInt counter)
+    private void GrantFreeUpgrade(CachedUpgrade chance, Func<Upgrade, bool> isInPool, Action countGrant)
     {
         if (!chance.IsSilverOwned || !FreeUpgradesRNG.NextChance(chance.CurrentRoundValue))
             return;
@@ -165,8 +165,11 @@ public class UpgradeManager : UpgradeManagerSaveData
             .ToList();
         candidates.GetRandomItem(FreeUpgradesRNG)?.DoFreeSilverUpgrade();
         // Counted as granted even when no candidate was left to take it.
-        counter.Increment();
+        countGrant();
     }
 
-    private void OnRoundReset() => SilverUpgradeQuantity.Set(UpgradeQuantityType.One);
+    /// <summary>The quantity chosen on the battle's upgrades screen; back to one when the round is reset.</summary>
+    public void SetSilverUpgradeQuantity(UpgradeQuantityType quantity) => WritableSilverUpgradeQuantity.Set(quantity);
+
+    private void OnRoundReset() => WritableSilverUpgradeQuantity.Set(UpgradeQuantityType.One);
 }

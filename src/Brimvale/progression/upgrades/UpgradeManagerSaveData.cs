@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Reactivity;
 
 namespace Brimvale.Upgrades;
@@ -9,5 +10,9 @@ public class UpgradeManagerSaveData
     public List<UpgradeSaveData> UpgradesSaveData { get; set; } = new();
 
     /// <summary>The quantity chosen on the battle's upgrades screen.</summary>
-    public Ref<UpgradeQuantityType> SilverUpgradeQuantity { get; set; } = new(UpgradeQuantityType.One);
+    [JsonIgnore]
+    public IReadOnlyRef<UpgradeQuantityType> SilverUpgradeQuantity => WritableSilverUpgradeQuantity;
+
+    [JsonProperty(nameof(SilverUpgradeQuantity))]
+    internal Ref<UpgradeQuantityType> WritableSilverUpgradeQuantity { get; set; } = new(UpgradeQuantityType.One);
 }

@@ -16,15 +16,31 @@ public class UpgradeSaveData
     [JsonConverter(typeof(WrittenNameConverter))]
     public UpgradeId Name { get; protected internal set; }
 
-    public RBool IsUnlocked { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<bool> IsUnlocked => WritableIsUnlocked;
+
+    [JsonProperty(nameof(IsUnlocked))]
+    internal RBool WritableIsUnlocked { get; set; } = new();
 
     /// <summary>The permanent level, bought with gold between battles.</summary>
-    public RInt Level { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> Level => WritableLevel;
+
+    [JsonProperty(nameof(Level))]
+    internal RInt WritableLevel { get; set; } = new();
 
     /// <summary>The round level: back to the permanent level at every round reset.</summary>
-    public RInt SilverLevel { get; set; } = new();
+    [JsonIgnore]
+    public IReadOnlyRef<int> SilverLevel => WritableSilverLevel;
 
-    public RFloat SilverUpgradeCost { get; set; } = new();
+    [JsonProperty(nameof(SilverLevel))]
+    internal RInt WritableSilverLevel { get; set; } = new();
+
+    [JsonIgnore]
+    public IReadOnlyRef<float> SilverUpgradeCost => WritableSilverUpgradeCost;
+
+    [JsonProperty(nameof(SilverUpgradeCost))]
+    internal RFloat WritableSilverUpgradeCost { get; set; } = new();
 
     /// <summary>Round levels granted free since the last round reset.</summary>
     public int SilverFreeUpgrades { get; set; }

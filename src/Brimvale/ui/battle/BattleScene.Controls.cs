@@ -1,14 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using Brimvale.Core;
+using Brimvale.Assets;
+using Brimvale.Decks;
+using Brimvale.Currencies;
 using Brimvale.Engine;
 using Brimvale.Formatting;
+using Brimvale.Heroes;
 using Brimvale.Helpers;
 using Brimvale.Palette;
 using Brimvale.Rounds.UI;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.GameStats;
 using Brimvale.UI.Kit;
+using Brimvale.Upgrades.UI;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 
@@ -24,6 +28,11 @@ public sealed partial class BattleScene
     public const float DeckRowY = 420f;
     public static readonly Vector2 StatsCenter = new(1920f, 4300f);
 
+    // The two columns of round and board controls either side of the next hero, in from the sides.
+    private const float ControlsInset = 120f;
+    private static readonly Vector2 TallControl = new(420f, 320f);
+    private static readonly Vector2 ShortControl = new(420f, 220f);
+
     public RButtonComponent PurchaseButton { get; private set; } = null!;
 
     public RButtonComponent PlayButton { get; private set; } = null!;
@@ -33,6 +42,10 @@ public sealed partial class BattleScene
     public RButtonComponent SpeedButton { get; private set; } = null!;
 
     public RButtonComponent StatsButton { get; private set; } = null!;
+
+    public RButtonComponent UpgradesButton { get; private set; } = null!;
+
+    public UpgradesPanel UpgradesPanel { get; private set; } = null!;
 
     public RoundController Round { get; private set; } = null!;
 
@@ -46,13 +59,15 @@ public sealed partial class BattleScene
     {
         BuildHud();
 
-        PurchaseButton = KitBuilder.At(KitBuilder.Button(_canvas, "PurchaseHero", Vector2.Zero, new Vector2(720f, 260f), ButtonType.IconWithText, ButtonColor.Orange, "3", 110), PurchaseCenter);
+        PurchaseButton = KitBuilder.Button(_safe, "PurchaseHero", Vector2.Zero, new Vector2(720f, 260f), ButtonType.IconWithText, ButtonColor.Orange, "3", 110)
+            .Pin(Anchor.Bottom, BottomMargin(PurchaseCenter, 260f));
         PurchaseButton.SetIcon(Coin());
         Tint(PurchaseButton, Colors.Currencies.Silver);
         PurchaseButton.OnClick += Heroes.ClickedPurchaseHero;
         Heroes.PurchaseNextHeroButton = PurchaseButton;
 
-        PlayButton = KitBuilder.At(KitBuilder.Button(_canvas, "Play", Vector2.Zero, new Vector2(420f, 320f), ButtonType.IconOnly, ButtonColor.Green), PlayCenter);
+        PlayButton = KitBuilder.Button(_safe, "Play", Vector2.Zero, TallControl, ButtonType.IconOnly, ButtonColor.Green)
+            .Pin(Anchor.BottomLeft, new Vector2(ControlsInset, BottomMargin(PlayCenter, TallControl.Y).Y));
         CenterIcon(PlayButton, 190f);
         var roundObject = new SceneObject("RoundController", _root);
         roundObject.SetActive(false);
@@ -64,113 +79,126 @@ public sealed partial class BattleScene
         Round.PauseIcon = _sprites.Icon("pause-button");
         PlayButton.OnClick += Round.ClickedPlay;
 
-        EndButton = KitBuilder.At(KitBuilder.Button(_canvas, "End", Vector2.Zero, new Vector2(420f, 220f), ButtonType.TextOnly, ButtonColor.Red, "End", 90), EndCenter);
+        EndButton = KitBuilder.Button(_safe, "End", Vector2.Zero, ShortControl, ButtonType.TextOnly, ButtonColor.Red, "End", 90)
+            .Pin(Anchor.BottomLeft, new Vector2(ControlsInset, BottomMargin(EndCenter, ShortControl.Y).Y));
         Round.EndButton = EndButton;
         EndButton.OnClick += Round.ClickedEnd;
 
-        var speed = Box(_canvas, "GameSpeed", SpeedCenter, new Vector2(420f, 320f));
-        SpeedButton = KitBuilder.Button(speed, "GameSpeedButton", Vector2.Zero, new Vector2(420f, 320f), ButtonType.TextOnly, ButtonColor.Blue, "x1.0", 110);
+        var speed = KitBuilder.Box(_safe, "GameSpeed").Pin(Anchor.BottomRight, new Vector2(ControlsInset, BottomMargin(SpeedCenter, TallControl.Y).Y), TallControl);
+        SpeedButton = KitBuilder.Button(speed, "GameSpeedButton", Vector2.Zero, TallControl, ButtonType.TextOnly, ButtonColor.Blue, "x1.0", 110);
         SpeedButton.OnClick += GameController.ClickedIncrementGameSpeed;
         GameController.GameSpeedGO = speed;
         GameController.GameSpeedButton = SpeedButton;
-        Label(speed, "Caption", new Vector2(0f, 215f), new Vector2(420f, 80f), "SPEED", 50f, Cream with { A = 0.7f }, bold: true);
+        // The caption floats just above the button.
+        KitBuilder.Text(speed, "Caption", "SPEED", 50f, Cream with { A = 0.7f }).Pin(Anchor.Top, new Vector2(0f, -95f), new Vector2(420f, 80f));
 
-        var autoMerge = KitBuilder.At(KitBuilder.Button(_canvas, "AutoMerge", Vector2.Zero, new Vector2(420f, 220f), ButtonType.TextOnly, ButtonColor.Green, "Merge", 80), AutoMergeCenter);
+        var autoMerge = KitBuilder.Button(_safe, "AutoMerge", Vector2.Zero, ShortControl, ButtonType.TextOnly, ButtonColor.Green, "Merge", 80)
+            .Pin(Anchor.BottomRight, new Vector2(ControlsInset, BottomMargin(AutoMergeCenter, ShortControl.Y).Y));
         autoMerge.OnClick += Heroes.ClickedAutoMerge;
         Heroes.AutoMergeButton = autoMerge.SceneObject;
 
-        StatsPanel = GameStatsPanelBuilder.Build(_canvas, "GameStatsPanel", new Vector2(0f, 80f), closable: true);
+        StatsPanel = GameStatsPanelBuilder.Build(_safe, "GameStatsPanel", new Vector2(0f, 80f), closable: true);
         StatsPanel.SceneObject.SetActive(false);
         GameController.GameStatsPanel = StatsPanel;
 
-        StatsButton = KitBuilder.At(KitBuilder.Button(_canvas, "Stats", Vector2.Zero, new Vector2(200f, 200f), ButtonType.IconOnly, ButtonColor.LightBlue), StatsCenter);
+        StatsButton = KitBuilder.Button(_safe, "Stats", Vector2.Zero, new Vector2(200f, 200f), ButtonType.IconOnly, ButtonColor.LightBlue)
+            .Pin(Anchor.TopRight, new Vector2(140f, 100f));
         CenterIcon(StatsButton, 130f);
         StatsButton.SetIcon(_sprites.Icon("scroll-unfurled"));
         StatsButton.OnClick += GameController.ClickedStats;
+
+        UpgradesPanel = UpgradesScreenBuilder.BuildBattlePanel(_safe, "UpgradesPanel", new Vector2(0f, 320f));
+        Hub.SetUpgrades(UpgradesPanel.Upgrades);
+        UpgradesButton = KitBuilder.Button(_safe, "UpgradesButton", Vector2.Zero, new Vector2(200f, 200f), ButtonType.IconOnly, ButtonColor.Orange)
+            .Pin(Anchor.TopRight, new Vector2(140f, 330f));
+        CenterIcon(UpgradesButton, 130f);
+        UpgradesButton.SetIcon(_sprites.Icon("upgrade"));
+        UpgradesButton.OnClick += UpgradesPanel.Toggle;
 
         BuildDeckRow();
         RoundFinished = BuildRoundFinished();
         Round.RoundFinished = RoundFinished;
         roundObject.SetActive(true);
-        KitBuilder.PopupHub(_canvas);
+        _screen.AddFullscreenPopups();
+        _screen.AddPopups();
     }
 
+    // The wave in the middle of the top bar, the silver and gold counters down its left.
     private void BuildHud()
     {
-        var hud = Box(_canvas, "Hud", new Vector2(1080f, 4300f), new Vector2(2160f, 400f));
-        var wave = Box(hud, "WavePlate", new Vector2(0f, 0f), new Vector2(560f, 250f));
-        KitBuilder.Panel(Box(wave, "Shadow", new Vector2(0f, -14f), new Vector2(560f, 250f)), Color.Black with { A = 0.3f }, 60);
+        var hud = KitBuilder.Box(_safe, "Hud").Band(Anchor.Top, 400f);
+        var wave = KitBuilder.Box(hud, "WavePlate").Pin(Anchor.Center, size: new Vector2(560f, 250f));
+        KitBuilder.Panel(KitBuilder.Box(wave, "Shadow").Pin(Anchor.Center, new Vector2(0f, -14f)), Color.Black with { A = 0.3f }, 60);
         KitBuilder.Panel(wave, Ink with { A = 0.82f }, 60);
-        Label(wave, "Caption", new Vector2(0f, 62f), new Vector2(500f, 80f), "WAVE", 54f, Cream with { A = 0.7f }, bold: true);
-        _waveText = Label(wave, "Wave", new Vector2(0f, -28f), new Vector2(500f, 150f), "0", 130f, Cream, bold: true);
+        KitBuilder.Text(wave, "Caption", "WAVE", 54f, Cream with { A = 0.7f }).Pin(Anchor.Top, new Vector2(0f, 23f), new Vector2(500f, 80f));
+        _waveText = KitBuilder.Text(wave, "Wave", "0", 130f, Cream).Pin(Anchor.Bottom, new Vector2(0f, 22f), new Vector2(500f, 150f));
 
-        var silver = Box(hud, "Silver", new Vector2(-780f, 0f), new Vector2(520f, 170f));
-        KitBuilder.Panel(silver, Ink with { A = 0.82f }, 85);
-        var coin = Box(silver, "Coin", new Vector2(-175f, 0f), new Vector2(130f, 130f)).AddComponent<Image>();
-        coin.Sprite = Coin();
-        coin.Color = Colors.Currencies.Silver;
-        var amount = Label(silver, "Amount", new Vector2(60f, 0f), new Vector2(330f, 150f), "0", 96f, Cream, bold: true);
-        amount.Alignment = TextAlignment.MiddleLeft;
+        var counters = KitBuilder.Box(hud, "Counters").Pin(Anchor.TopLeft, new Vector2(40f, 115f), new Vector2(520f, 360f));
+        KitBuilder.Column(counters, spacing: 20f, stretch: false);
+        var amount = Counter(counters, "Silver", new Vector2(520f, 170f), Colors.Currencies.Silver, out _);
         var rAmount = amount.SceneObject.AddComponent<RText>();
-        rAmount.Text(() => Game.CurrencyManager.Silver.Available.Value.Format(new FormatOptions { TruncateDecimals = true }));
+        var silver = Get<CurrencyManager>().Silver;
+        rAmount.Text(() => silver.Available.Value.Format(new FormatOptions { TruncateDecimals = true }));
+        _goldCounter = Counter(counters, "Gold", new Vector2(520f, 170f), Colors.Currencies.Gold, out _);
     }
 
     // The five cards the next hero is drawn from, each with the tiers it has on the board.
     private void BuildDeckRow()
     {
-        var row = Box(_canvas, "Deck", new Vector2(1080f, DeckRowY), new Vector2(2000f, 420f));
-        var cards = Game.DeckManager.ActiveDeck.Value.CardIds;
-        for (var i = 0; i < cards.Count; i++)
+        var row = KitBuilder.Box(_safe, "Deck").Pin(Anchor.Bottom, new Vector2(0f, DeckRowY - 210f), new Vector2(2000f, 420f));
+        KitBuilder.Row(row, spacing: 50f);
+        var heroArt = Get<HeroAssets>();
+        var heroes = Get<HeroManager>();
+        foreach (var cardId in Get<DeckManager>().ActiveDeck.Value.CardIds)
         {
-            var cardId = cards[i];
-            var art = Assets.AssetsHub.Heroes.GetHeroSO(cardId);
-            var card = Box(row, cardId.ToString(), new Vector2((i - (cards.Count - 1) / 2f) * 390f, 0f), new Vector2(340f, 340f));
+            var art = heroArt.GetHeroSO(cardId);
+            var card = KitBuilder.Box(row, cardId.ToString()).Pin(Anchor.Center, size: new Vector2(340f, 340f));
             KitBuilder.Panel(card, Colors.Rarities.Get(art.SO.Rarity), 56);
-            KitBuilder.Panel(Box(card, "Inner", Vector2.Zero, new Vector2(300f, 300f)), Shade(_dress.Panel, -0.2f), 44);
-            Box(card, "Image", new Vector2(0f, 10f), new Vector2(250f, 250f)).AddComponent<Image>().Sprite = art.Image;
-            var badge = Box(card, "Count", new Vector2(120f, -120f), new Vector2(120f, 120f));
-            var back = badge.AddComponent<Image>();
-            back.Sprite = _sprites.Factory.Circle(128);
-            back.Color = Ink;
-            var count = Label(badge, "Text", Vector2.Zero, new Vector2(120f, 120f), "0", 64f, Cream, bold: true).SceneObject.AddComponent<RText>();
-            var heroCount = Game.HeroManager.GetHeroCount(cardId);
+            KitBuilder.Panel(KitBuilder.Box(card, "Inner").Fill(Padding.All(20f)), Shade(_dress.Panel, -0.2f), 44);
+            KitBuilder.Picture(card, "Image", art.Image).Pin(Anchor.Center, new Vector2(0f, 10f), new Vector2(250f, 250f));
+            var badge = KitBuilder.Picture(card, "Count", _sprites.Factory.Circle(128), Ink).Pin(Anchor.BottomRight, new Vector2(-10f, -10f), new Vector2(120f, 120f));
+            var count = KitBuilder.Text(badge.SceneObject, "Text", "0", 64f, Cream).SceneObject.AddComponent<RText>();
+            var heroCount = heroes.GetHeroCount(cardId);
             count.Text(() => heroCount.Value.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     private RoundFinished BuildRoundFinished()
     {
-        var screen = Box(_canvas, "RoundFinished", new Vector2(1080f, 2250f), new Vector2(2160f, 4500f));
+        var screen = KitBuilder.Box(_canvas, "RoundFinished");
         screen.SetActive(false);
         var finished = screen.AddComponent<RoundFinished>();
 
-        var overlay = Box(screen, "Overlay", Vector2.Zero, new Vector2(2160f, 4500f));
-        overlay.AddComponent<Image>().Color = new Color(0.02f, 0.05f, 0.08f, 0.7f);
-        overlay.AddComponent<BoxCollider2D>().Size = new Vector2(2160f, 4500f);
+        var overlay = KitBuilder.Picture(screen, "Overlay", null, new Color(0.02f, 0.05f, 0.08f, 0.7f)).SceneObject;
+        overlay.AddComponent<BoxCollider2D>();
+        overlay.AddComponent<ColliderRect>();
         finished.Overlay = overlay.AddComponent<RComponent>();
 
-        var popup = Box(screen, "Popup", new Vector2(0f, 150f), new Vector2(2000f, 3700f));
+        var safe = KitBuilder.Box(screen, "Safe");
+        safe.AddComponent<SafeArea>();
+        var popup = KitBuilder.Box(safe, "Popup").Pin(Anchor.Center, new Vector2(0f, 150f), new Vector2(2000f, 3700f));
         finished.Popup = popup.AddComponent<RComponent>();
-        Label(popup, "Title", new Vector2(0f, 1700f), new Vector2(1800f, 200f), "Round Over", 150f, Cream, bold: true);
+        KitBuilder.Text(popup, "Title", "Round Over", 150f, Cream).Pin(Anchor.Top, new Vector2(0f, 50f), new Vector2(1800f, 200f));
         var stats = GameStatsPanelBuilder.Build(popup, "GameStatsPanel", new Vector2(0f, 80f), closable: false);
         finished.GameStatsPanel = stats;
-        var proceed = KitBuilder.Button(popup, "Continue", new Vector2(0f, -1600f), new Vector2(800f, 260f), ButtonType.TextOnly, ButtonColor.Green, "Continue", 100);
+        var proceed = KitBuilder.Button(popup, "Continue", Vector2.Zero, new Vector2(800f, 260f), ButtonType.TextOnly, ButtonColor.Green, "Continue", 100)
+            .Pin(Anchor.Bottom, new Vector2(0f, 120f));
         proceed.OnClick += finished.ClickedContinue;
 
-        var view = Box(screen, "ViewGame", new Vector2(0f, -2080f), new Vector2(900f, 200f));
+        // Holding this spot hides the screen; its own plate stays, so the player can find it again.
+        var view = KitBuilder.Box(safe, "ViewGame").Pin(Anchor.Bottom, new Vector2(0f, 70f), new Vector2(900f, 200f));
         finished.ViewGameRect = view.RectTransform!;
-        var eye = Box(view, "Eye", new Vector2(-300f, 0f), new Vector2(140f, 140f)).AddComponent<Image>();
-        eye.Sprite = _sprites.Icon("magic-swirl");
-        finished.ViewGameEyeIcon = eye;
-        var hint = Label(view, "Text", new Vector2(80f, 0f), new Vector2(620f, 160f), "Hold to view", 80f, Color.Black, bold: true);
-        finished.ViewGameText = hint;
-        // The spot's own plate stays when the screen hides, so the player can find it again.
+        finished.ViewGameEyeIcon = KitBuilder.Picture(view, "Eye", _sprites.Icon("magic-swirl")).Pin(Anchor.Left, new Vector2(80f, 0f), new Vector2(140f, 140f));
+        finished.ViewGameText = KitBuilder.Text(view, "Text", "Hold to view", 80f, Color.Black).Pin(Anchor.Left, new Vector2(220f, 0f), new Vector2(620f, 160f));
         var plate = view.AddComponent<Image>();
         plate.Sprite = _sprites.Factory.RoundedPanel(80);
         plate.Type = ImageType.Sliced;
         plate.Color = Cream with { A = 0.85f };
         return finished;
     }
+
+    // How far above the safe area's bottom edge a control centred at a canvas point sits.
+    private static Vector2 BottomMargin(Vector2 center, float height) => new(0f, center.Y - height / 2f);
 
     private static void Tint(RButtonComponent button, Color color)
     {
@@ -187,5 +215,7 @@ public sealed partial class BattleScene
         rect.SizeDelta = new Vector2(size);
     }
 
-    private static Sprite Coin() => Assets.AssetsHub.Sprites.Currencies.GenericCircle;
+    private T Get<T>() where T : class => _screen.Dependencies.Get<T>();
+
+    private Sprite Coin() => Get<SpriteAssets>().Currencies.GenericCircle;
 }

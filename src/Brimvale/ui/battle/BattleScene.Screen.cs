@@ -4,6 +4,7 @@ using Brimvale.Engine;
 using Brimvale.Heroes;
 using Brimvale.Heroes.UI;
 using Brimvale.Palette;
+using Brimvale.UI.Kit;
 using Reactivity.Engine.Components;
 using Color = Brimvale.Engine.Color;
 
@@ -18,14 +19,16 @@ public sealed partial class BattleScene
     public static readonly Vector2 NextHeroSize = new(520f, 520f);
 
     public static readonly Color Ink = Colors.Get("#1E2A33");
-    public static readonly Color Cream = Colors.Get("#FFF6E0");
+    public static readonly Color Cream = KitPalette.Default.Cream;
 
-    private SceneObject _canvas = null!;
+    // The board's pieces are placed in world units and the panel under it follows the board; the
+    // controls sit in the safe area, placed from its edges.
+    private SceneObject _canvas => _screen.Canvas;
+
+    private SceneObject _safe => _screen.Safe;
 
     private void BuildScreen()
     {
-        var canvas = Canvas.Create("Canvas", 0, _root);
-        _canvas = canvas.SceneObject;
         BuildTileBadges();
         BuildBottomPanel();
         BuildNextHero();
@@ -34,92 +37,60 @@ public sealed partial class BattleScene
 
     private void BuildTileBadges()
     {
-        var badges = Box(_canvas, "TileBadges", new Vector2(1080f, 2250f), new Vector2(2160f, 4500f));
+        var badges = KitBuilder.Box(_canvas, "TileBadges");
         foreach (var view in Tiles)
         {
             var tile = new HeroGridTile(new HeroGridTile.CreateOptions { RowNumber = view.RowNumber, ColumnNumber = view.ColumnNumber });
             var corner = WorldToCanvas(tile.Position + new Vector2(-TileSize.X / 2f + 0.75f, -TileSize.Y / 2f + 0.75f));
-            var badge = Box(_canvas, $"TierBadge {view.Id}", corner, new Vector2(96f, 96f));
+            var badge = RectTransform.CreateCentered(_canvas, $"TierBadge {view.Id}", corner, new Vector2(96f, 96f));
             badge.SetParent(badges);
             var back = badge.AddComponent<Image>();
             back.Sprite = _sprites.Factory.Circle(128);
             back.Color = Ink with { A = 0.55f };
-            var text = Label(badge, "Tier", Vector2.Zero, new Vector2(96f, 96f), "1", 60f, Cream, bold: true);
             view.MergeTierGO = badge;
-            view.MergeTier = text;
+            view.MergeTier = KitBuilder.Text(badge, "Tier", "1", 60f, Cream);
         }
     }
 
     private void BuildBottomPanel()
     {
-        var edge = Box(_canvas, "GrassEdge", new Vector2(1080f, PanelTop + 10f), new Vector2(2160f, 70f));
-        Chapters.GrassEdgeImage = edge.AddComponent<Image>();
-        var panel = Box(_canvas, "BottomPanel", new Vector2(1080f, PanelTop / 2f - 20f), new Vector2(2160f, PanelTop - 40f));
-        var image = panel.AddComponent<Image>();
-        image.Sprite = _sprites.Factory.Gradient(Shade(_dress.Panel, 0.12f), Shade(_dress.Panel, -0.25f));
-        var rim = Box(_canvas, "PanelRim", new Vector2(1080f, PanelTop - 34f), new Vector2(2160f, 16f));
-        rim.AddComponent<Image>().Color = Shade(_dress.Panel, 0.35f);
+        Chapters.GrassEdgeImage = KitBuilder.Box(_canvas, "GrassEdge").Band(Anchor.Bottom, 70f, PanelTop - 25f).AddComponent<Image>();
+        var panel = KitBuilder.Picture(_canvas, "BottomPanel", _sprites.Factory.Gradient(Shade(_dress.Panel, 0.12f), Shade(_dress.Panel, -0.25f)));
+        panel.Band(Anchor.Bottom, PanelTop - 40f);
+        KitBuilder.Picture(_canvas, "PanelRim", null, Shade(_dress.Panel, 0.35f)).Band(Anchor.Bottom, 16f, PanelTop - 42f);
     }
 
+    // The next hero's panel with its caption above it, in the middle of the panel under the board.
     private void BuildNextHero()
     {
-        var label = Label(_canvas, "NextHeroLabel", NextHeroCenter + new Vector2(0f, NextHeroSize.Y / 2f + 70f), new Vector2(700f, 90f),
-            "NEXT HERO", 56f, Cream with { A = 0.75f }, bold: true);
-        _ = label;
-        var shadow = Box(_canvas, "NextHeroShadow", NextHeroCenter + new Vector2(0f, -18f), NextHeroSize + new Vector2(60f, 60f));
-        var shadowImage = shadow.AddComponent<Image>();
-        shadowImage.Sprite = _sprites.Factory.SoftShadow(64, 24);
-        shadowImage.Type = ImageType.Sliced;
-        shadowImage.Color = Color.Black with { A = 0.5f };
+        var area = KitBuilder.Box(_safe, "NextHeroArea").Pin(Anchor.Bottom, new Vector2(0f, NextHeroCenter.Y - NextHeroSize.Y / 2f), new Vector2(700f, 635f));
+        KitBuilder.Text(area, "NextHeroLabel", "NEXT HERO", 56f, Cream with { A = 0.75f }).Pin(Anchor.Top, size: new Vector2(700f, 90f));
+        var shadow = KitBuilder.Picture(area, "NextHeroShadow", _sprites.Factory.SoftShadow(64, 24), Color.Black with { A = 0.5f });
+        shadow.Type = ImageType.Sliced;
+        shadow.Pin(Anchor.Bottom, new Vector2(0f, -48f), NextHeroSize + new Vector2(60f, 60f));
 
-        var panel = Box(_canvas, "NextHero", NextHeroCenter, NextHeroSize);
+        var panel = KitBuilder.Box(area, "NextHero").Pin(Anchor.Bottom, size: NextHeroSize);
         var go = panel.AddComponent<RComponent>();
-        var container = panel.AddComponent<Image>();
-        container.Sprite = _sprites.Factory.RoundedPanel(72);
-        container.Type = ImageType.Sliced;
-        container.Color = HeroesController.NextHeroPanelColor;
+        var container = KitBuilder.Panel(panel, HeroesController.NextHeroPanelColor, 72);
+        KitBuilder.Panel(KitBuilder.Box(panel, "Inner").Fill(Padding.All(22f)), Color.Black with { A = 0.08f }, 56);
 
-        var inner = Box(panel, "Inner", Vector2.Zero, NextHeroSize - new Vector2(44f, 44f));
-        var innerImage = inner.AddComponent<Image>();
-        innerImage.Sprite = _sprites.Factory.RoundedPanel(56);
-        innerImage.Type = ImageType.Sliced;
-        innerImage.Color = Color.Black with { A = 0.08f };
-
-        var heroImage = Box(panel, "NextHeroImage", new Vector2(0f, 6f), new Vector2(380f, 380f)).AddComponent<Image>();
-        var sellImage = Box(panel, "SellHeroImage", Vector2.Zero, new Vector2(300f, 300f)).AddComponent<Image>();
-        sellImage.Sprite = _sprites.Icon("coins");
-        sellImage.Color = Colors.Get("#2F6B2F");
+        var heroImage = KitBuilder.Picture(panel, "NextHeroImage", null).Pin(Anchor.Center, new Vector2(0f, 6f), new Vector2(380f, 380f));
+        var sellImage = KitBuilder.Picture(panel, "SellHeroImage", _sprites.Icon("coins"), Colors.Get("#2F6B2F")).Pin(Anchor.Center, size: new Vector2(300f, 300f));
         sellImage.SceneObject.SetActive(false);
 
-        var tierLabel = Box(panel, "NextMergeTier", new Vector2(NextHeroSize.X / 2f - 40f, NextHeroSize.Y / 2f - 40f), new Vector2(130f, 130f));
-        var tierBack = tierLabel.AddComponent<Image>();
-        tierBack.Sprite = _sprites.Factory.Circle(128);
-        tierBack.Color = Ink;
-        var tierText = Label(tierLabel, "Text", Vector2.Zero, new Vector2(130f, 130f), "1", 70f, Cream, bold: true);
-        tierLabel.SetActive(false);
+        var tierLabel = KitBuilder.Picture(panel, "NextMergeTier", _sprites.Factory.Circle(128), Ink).Pin(Anchor.TopRight, new Vector2(-25f, -25f), new Vector2(130f, 130f));
+        var tierText = KitBuilder.Text(tierLabel.SceneObject, "Text", "1", 70f, Cream);
+        tierLabel.SceneObject.SetActive(false);
 
         Heroes.NextHeroGO = go;
         Heroes.NextHeroContainer = container;
         Heroes.NextHeroImage = heroImage;
         Heroes.SellHeroImage = sellImage;
-        Heroes.NextHeroSprite = cardId => cardId == CardId.None ? null : AssetsHub.Heroes.GetImage(cardId);
+        var heroArt = Get<HeroAssets>();
+        Heroes.NextHeroSprite = cardId => cardId == CardId.None ? null : heroArt.GetImage(cardId);
         Heroes.NextMergeTierText = tierText;
         Heroes.NextHeroRect = panel.RectTransform;
     }
 
     private static Color Shade(Color c, float amount) => Glyphs.Shade(c, amount);
-
-    private static SceneObject Box(SceneObject parent, string name, Vector2 center, Vector2 size) =>
-        RectTransform.CreateCentered(parent, name, center, size);
-
-    private static Text Label(SceneObject parent, string name, Vector2 center, Vector2 size, string value, float fontSize, Color color, bool bold = false)
-    {
-        var text = Box(parent, name, center, size).AddComponent<Text>();
-        text.Value = value;
-        if (bold)
-            text.Font = EngineHost.Current.Graphics.DefaultBoldFont;
-        text.FontSize = fontSize;
-        text.Color = color;
-        return text;
-    }
 }

@@ -48,6 +48,8 @@ public sealed partial class BattleScene
 
     public CurrencyController Currency { get; private set; } = null!;
 
+    private Text? _goldCounter;
+
     public static readonly Vector2 GoldCounterCenter = new(300f, 4110f);
     public static readonly Vector2 TokensCounterCenter = new(1790f, 4110f);
     public static readonly Vector2 KeysCounterCenter = new(1790f, 3930f);
@@ -57,18 +59,16 @@ public sealed partial class BattleScene
         CameraPosition.X + (canvas.X - CanvasFit.CanvasWidth / 2f) / CanvasPerWorld,
         CameraPosition.Y + (canvas.Y - CanvasFit.CanvasHeight / 2f) / CanvasPerWorld);
 
-    // The gold counter beside the silver one, the token and key counters that show while icons fly, and
-    // the controller that makes the rising texts and flying icons.
+    // The token and key counters that show while icons fly, under the stats button, and the controller
+    // that makes the rising texts and flying icons.
     private void BuildCurrencies()
     {
-        var hud = _canvas;
-        var gold = Counter(hud, "Gold", GoldCounterCenter, new Vector2(520f, 170f), Colors.Currencies.Gold, out _);
-        var tokens = Container(hud, "ArtifactTokens", TokensCounterCenter, CurrencyType.ArtifactTokens);
-        var keys = Container(hud, "EquipmentKeys", KeysCounterCenter, CurrencyType.EquipmentBronzeKey);
+        var tokens = Container(_safe, "ArtifactTokens", TokensCounterCenter, CurrencyType.ArtifactTokens);
+        var keys = Container(_safe, "EquipmentKeys", KeysCounterCenter, CurrencyType.EquipmentBronzeKey);
 
         Currency = new SceneObject("CurrencyController", _root).AddComponent<CurrencyController>();
         Currency.CurrenciesParent = new SceneObject("Currencies", _root);
-        Currency.Gold = gold;
+        Currency.Gold = _goldCounter;
         Currency.ArtifactTokensContainer = tokens;
         Currency.EquipmentKeysContainer = keys;
         Currency.SilverCounterPosition = CanvasToWorld(new Vector2(300f, 4300f));
@@ -78,22 +78,23 @@ public sealed partial class BattleScene
         Hub.SetCurrency(Currency);
     }
 
-    private Text Counter(SceneObject parent, string name, Vector2 center, Vector2 size, Color tint, out Image coin)
+    // A dark plate with a coin at its left and an amount beside it.
+    private Text Counter(SceneObject parent, string name, Vector2 size, Color tint, out Image coin)
     {
-        var plate = Box(parent, name, center, size);
+        var plate = KitBuilder.Box(parent, name).Pin(Anchor.Center, size: size);
         KitBuilder.Panel(plate, Ink with { A = 0.82f }, 85);
-        coin = Box(plate, "Coin", new Vector2(-size.X / 2f + 85f, 0f), new Vector2(130f, 130f)).AddComponent<Image>();
-        coin.Sprite = AssetsHub.Sprites.Currencies.GenericCircle;
-        coin.Color = tint;
-        var amount = Label(plate, "Amount", new Vector2(60f, 0f), new Vector2(size.X - 190f, 150f), "0", 96f, Cream, bold: true);
-        amount.Alignment = TextAlignment.MiddleLeft;
+        coin = KitBuilder.Picture(plate, "Coin", Get<SpriteAssets>().Currencies.GenericCircle, tint).Pin(Anchor.Left, new Vector2(20f, 0f), new Vector2(130f, 130f));
+        var amount = KitBuilder.Text(plate, "Amount", "0", 96f, Cream, alignment: TextAlignment.MiddleLeft);
+        amount.Pin(Anchor.Left, new Vector2(155f, 0f), new Vector2(size.X - 190f, 150f));
         return amount;
     }
 
     private CurrencyContainer Container(SceneObject parent, string name, Vector2 center, CurrencyType type)
     {
-        var text = Counter(parent, name, center, new Vector2(440f, 160f), Colors.Currencies.Get(type), out var icon);
+        var size = new Vector2(440f, 160f);
+        var text = Counter(parent, name, size, Colors.Currencies.Get(type), out var icon);
         var plate = text.SceneObject.Parent!;
+        plate.Pin(Anchor.TopRight, new Vector2(CanvasFit.CanvasWidth - center.X - size.X / 2f, CanvasFit.CanvasHeight - center.Y - size.Y / 2f));
         var animator = plate.AddComponent<Animator>();
         animator.AddState("FadeIn", Clips.PopIn());
         animator.AddState("Hidden", Clips.PopOut());
@@ -103,7 +104,7 @@ public sealed partial class BattleScene
         container.CurrencyIcon = icon;
         container.Text = text;
         container.Animator = animator;
-        var at = CanvasToWorld(center + new Vector2(-440f / 2f + 85f, 0f));
+        var at = CanvasToWorld(center + new Vector2(-size.X / 2f + 85f, 0f));
         container.IconWorldPosition = () => at;
         return container;
     }

@@ -8,6 +8,7 @@ using Brimvale.Heroes;
 using Brimvale.Heroes.UI;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
+using Brimvale.UI.Kit;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.Battle;
@@ -33,13 +34,20 @@ public sealed partial class BattleScene
 
     private readonly BattleSprites _sprites;
     private readonly ChapterDresses.Dress _dress;
-    private SceneObject _root = null!;
+    private readonly ScreenRoot _screen;
+    private readonly SceneObject _root;
 
     private BattleScene(BattleSprites sprites, ChapterDresses.Dress dress)
     {
         _sprites = sprites;
         _dress = dress;
+        _screen = ScreenRoot.Create("Battle");
+        _root = _screen.SceneObject;
+        _screen.Provide(this).Provide(sprites).Provide(dress);
     }
+
+    /// <summary>The scene's root, which provides the battle's sprites, its dress, this scene and the controller hub.</summary>
+    public ScreenRoot Screen => _screen;
 
     /// <summary>The pieces tests and the program reach after the build.</summary>
     public ControllerHub Hub { get; private set; } = null!;
@@ -102,20 +110,18 @@ public sealed partial class BattleScene
             at = layers.IndexOf(layer) + 1;
         }
 
-        _root = new SceneObject("Battle");
-        _root.SetActive(false);
         var camera = new SceneObject("Main Camera", _root) { LocalPosition = new Vector3(CameraPosition, -10f) }.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = _dress.Ground;
 
         Hub = new SceneObject("ControllerHub", _root).AddComponent<ControllerHub>();
+        _screen.Provide(Hub);
         Chapters = BuildChapter();
         BuildGrid();
         var heroesParent = new SceneObject("Heroes", _root);
         var monstersParent = new SceneObject("Monsters", _root);
         Monsters = new SceneObject("MonstersController", _root).AddComponent<MonstersController>();
         Monsters.MonstersParent = monstersParent;
-        Monsters.Sprites = _sprites;
         BuildViews(monstersParent);
 
         GameController = new SceneObject("GameController", _root).AddComponent<GameController>();
@@ -126,7 +132,7 @@ public sealed partial class BattleScene
         BuildCurrencies();
         Hub.Set(GameController, Heroes, Monsters, Chapters);
 
-        _root.SetActive(true);
+        _screen.Show();
     }
 
     private ChapterController BuildChapter()

@@ -1,14 +1,18 @@
-using Brimvale.Behaviours;
 using Brimvale.Chapters.UI;
 using Brimvale.Currencies.UI;
 using Brimvale.Engine;
 using Brimvale.Heroes.UI;
 using Brimvale.Projectiles.UI;
+using Brimvale.UI.Kit;
+using Brimvale.Upgrades.UI;
 
 namespace Brimvale.UI.Battle;
 
-/// <summary>The battle scene's registry of its controllers, through which every battle view reaches the others.</summary>
-public class ControllerHub : Singleton<ControllerHub>
+/// <summary>
+/// The battle scene's registry of its controllers, provided by the scene's root: a battle view asks its
+/// root for the hub, and the static names forward to the hub of the current scene's root.
+/// </summary>
+public class ControllerHub : Component
 {
     private GameController? _gameController;
     private HeroesController? _heroesController;
@@ -16,31 +20,46 @@ public class ControllerHub : Singleton<ControllerHub>
     private ChapterController? _chaptersController;
     private ProjectilesController? _projectilesController;
     private CurrencyController? _currencyController;
+    private UpgradesController? _upgradesController;
 
-    public static GameController Game => Instance._gameController!;
+    /// <summary>The hub of the current scene's root.</summary>
+    public static ControllerHub Current => ScreenRoot.Current?.Dependencies.Get<ControllerHub>()
+        ?? throw new InvalidOperationException("No battle scene is loaded");
 
-    public static HeroesController Heroes => Instance._heroesController!;
+    public static GameController Game => Current.GameController;
 
-    public static MonstersController Monsters => Instance._monstersController!;
+    public static HeroesController Heroes => Current.HeroesController;
 
-    public static ChapterController Chapters => Instance._chaptersController!;
+    public static MonstersController Monsters => Current.MonstersController;
 
-    public static ProjectilesController Projectiles => Instance._projectilesController!;
+    public static ChapterController Chapters => Current.ChaptersController;
 
-    public static CurrencyController Currency => Instance._currencyController!;
+    public static ProjectilesController Projectiles => Current.ProjectilesController;
+
+    public static CurrencyController Currency => Current.CurrencyController;
+
+    public static UpgradesController Upgrades => Current.UpgradesController;
+
+    public GameController GameController => _gameController!;
+
+    public HeroesController HeroesController => _heroesController!;
+
+    public MonstersController MonstersController => _monstersController!;
+
+    public ChapterController ChaptersController => _chaptersController!;
+
+    public ProjectilesController ProjectilesController => _projectilesController!;
+
+    public CurrencyController CurrencyController => _currencyController!;
+
+    public UpgradesController UpgradesController => _upgradesController!;
 
     /// <summary>The drag of a hero in this scene; a new scene starts without one.</summary>
     public HeroDragState HeroDrag { get; } = new();
 
-    /// <summary>The hub of the battle scene <paramref name="member"/> is part of: the one under the same root.</summary>
-    public static ControllerHub Of(SceneObject member)
-    {
-        var root = member;
-        while (root.Parent is { } parent)
-            root = parent;
-        return root.GetComponentInChildren<ControllerHub>(includeInactive: true)
-            ?? throw new InvalidOperationException($"ControllerHub.Of | {member.Path} is not part of a battle scene");
-    }
+    /// <summary>The hub of the battle scene <paramref name="member"/> is part of: the one its root provides.</summary>
+    public static ControllerHub Of(SceneObject member) =>
+        member.TryResolve<ControllerHub>() ?? throw new InvalidOperationException($"ControllerHub.Of | {member.Path} is not part of a battle scene");
 
     /// <summary>The scene sets its controllers once, as it is built.</summary>
     public void Set(GameController game, HeroesController heroes, MonstersController monsters, ChapterController chapters)
@@ -55,4 +74,6 @@ public class ControllerHub : Singleton<ControllerHub>
     public void SetViews(ProjectilesController projectiles) => _projectilesController = projectiles;
 
     public void SetCurrency(CurrencyController currency) => _currencyController = currency;
+
+    public void SetUpgrades(UpgradesController upgrades) => _upgradesController = upgrades;
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brimvale.Artifacts;
-using Brimvale.Core;
+using Brimvale.Clock;
 using Brimvale.Engine;
 using Brimvale.Helpers;
 using Brimvale.UI.Components.Buttons;
@@ -29,7 +29,10 @@ public class GameController : Component
 
     public RFloat GameSpeed { get; } = new(1f);
 
-    private static bool CanChangeSpeed => CachedArtifacts.GameSpeed.IsOwned.Value || Game.GameManager.IsDeveloperMode.Value;
+    private bool CanChangeSpeed => CachedArtifacts.GameSpeed.IsOwned.Value || Clock.IsDeveloperMode.Value;
+
+    /// <summary>The game clock of the game the scene shows.</summary>
+    private GameManager Clock => Resolve<GameManager>();
 
     /// <summary>"x1.5": the speed with exactly one decimal.</summary>
     public static string FormatSpeed(float speed) => speed.ToString("x0.0", CultureInfo.InvariantCulture);
@@ -44,7 +47,7 @@ public class GameController : Component
     /// <summary>A value above the maximum or below 1 wraps to 1.</summary>
     public void SetGameSpeed(float value)
     {
-        var max = Game.GameManager.IsDeveloperMode.Value ? DeveloperMaxSpeed : CachedArtifacts.GameSpeed.CurrentValue;
+        var max = Clock.IsDeveloperMode.Value ? DeveloperMaxSpeed : CachedArtifacts.GameSpeed.CurrentValue;
         GameSpeed.Set(value > max || value < 1f ? 1f : value);
     }
 
@@ -54,24 +57,24 @@ public class GameController : Component
 
     public void CheckGameSpeed()
     {
-        var clock = Game.GameManager.GameSpeed;
+        var clock = Clock;
         if (Utilities.IsEditor && _overrideGameSpeed != -1f)
         {
-            if (clock.Value == _overrideGameSpeed)
+            if (clock.GameSpeed.Value == _overrideGameSpeed)
                 return;
             if (_overrideGameSpeed == 0f)
                 _overrideGameSpeed = 0.01f;
-            clock.Set(_overrideGameSpeed);
+            clock.SetGameSpeed(_overrideGameSpeed);
             return;
         }
-        clock.Set(GameSpeed.Value);
+        clock.SetGameSpeed(GameSpeed.Value);
     }
 
     protected internal override void OnCreated()
     {
-        GameSpeed.Set(Game.GameManager.GameSpeed.Value);
+        var clock = Clock.GameSpeed;
+        GameSpeed.Set(clock.Value);
         GameSpeedGO?.SetActive(CanChangeSpeed);
-        var clock = Game.GameManager.GameSpeed;
         GameSpeedButton?.SetText(() => FormatSpeed(clock.Value), logWarning: true);
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Brimvale.Core;
+using Brimvale.Chapters;
 using Brimvale.Engine;
 using Brimvale.Monsters;
 using Brimvale.Monsters.UI;
+using Brimvale.Rounds;
 using Brimvale.Pools;
 using Reactivity.Engine;
 
@@ -24,8 +25,6 @@ public class MonstersController : Component
 
     public SceneObject DamageTextParent { get; set; } = null!;
 
-    public BattleSprites Sprites { get; set; } = null!;
-
     public MonsterView Templates { get; set; } = null!;
 
     /// <summary>Views showing a monster now.</summary>
@@ -33,9 +32,11 @@ public class MonstersController : Component
 
     public int Count => _views.Count;
 
+    private MonsterManager MonsterManager => Resolve<MonsterManager>();
+
     protected internal override void OnCreated()
     {
-        var monsters = Game.MonsterManager;
+        var monsters = MonsterManager;
         this.RegisterAll([
             new RegisterOptions(monsters.OnMonsterSpawned, OnMonsterSpawned, false),
         ]);
@@ -45,7 +46,7 @@ public class MonstersController : Component
 
     public void SpawnExistingMonsters()
     {
-        foreach (var monster in Game.MonsterManager.Monsters)
+        foreach (var monster in MonsterManager.Monsters)
         {
             if (monster.Controller is not MonsterController { Monster: not null } view || !ReferenceEquals(view.Monster, monster))
                 SpawnMonster(monster);
@@ -54,15 +55,15 @@ public class MonstersController : Component
 
     public void OnMonsterSpawned()
     {
-        if (Game.MonsterManager.OnMonsterSpawned.Value is { } monster)
+        if (MonsterManager.OnMonsterSpawned.Value is { } monster)
             SpawnMonster(monster);
     }
 
     public void SpawnMonster(Monster monster)
     {
-        if (Game.RoundManager.IsSkippingWave.Value || monster.IsDestroyed.Value)
+        if (Resolve<RoundManager>().IsSkippingWave.Value || monster.IsDestroyed.Value)
             return;
-        var chapter = Game.ChapterManager.CurrentChapter.Value;
+        var chapter = Resolve<ChapterManager>().CurrentChapter.Value;
         var template = Templates.GetController(chapter, monster.Type);
         var p = monster.Position;
         var instance = PoolManager.SpawnObject(template, new Vector3(p, 0f), 0f, MonstersParent);

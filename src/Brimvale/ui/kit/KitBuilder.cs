@@ -22,13 +22,21 @@ public static class KitBuilder
     public const float PressedScale = 0.93f;
     public const float PressedSink = 14f;
 
-    public static readonly Color Ink = Palette.Colors.Get("#3B2F2A");
-    public static readonly Color PanelBody = Palette.Colors.Get("#F7F0E3");
-    public static readonly Color PanelRim = Palette.Colors.Get("#1E4A57");
-    public static readonly Color Track = Palette.Colors.Get("#0F2A33");
-    public static readonly Color OverlayColor = new(0.02f, 0.05f, 0.08f, 0.66f);
+    /// <summary>A pop-up's buttons, and how far above the bottom of its body they sit.</summary>
+    public static readonly Vector2 PopupButtonSize = new(640f, 220f);
+    public const float PopupButtonMargin = 70f;
 
-    private static KitArt Art => KitArt.Current;
+    public static readonly Color Ink = KitPalette.Default.Ink;
+    public static readonly Color PanelBody = KitPalette.Default.PanelBody;
+    public static readonly Color PanelRim = KitPalette.Default.PanelRim;
+    public static readonly Color Track = KitPalette.Default.Track;
+    public static readonly Color OverlayColor = KitPalette.Default.Overlay;
+
+    /// <summary>The art of the screen an object is built in; the installed art outside any screen's root.</summary>
+    public static KitArt Art(SceneObject o) => o.TryResolve<KitArt>() ?? KitArt.Current;
+
+    /// <summary>The palette of the screen an object is built in.</summary>
+    public static KitPalette Palette(SceneObject o) => o.TryResolve<KitPalette>() ?? KitPalette.Default;
 
     /// <summary>A hidden child with a screen rectangle centred at <paramref name="center"/> of its parent.</summary>
     public static SceneObject Node(SceneObject parent, string name, Vector2 center, Vector2 size)
@@ -50,6 +58,86 @@ public static class KitBuilder
         return o;
     }
 
+    /// <summary>
+    /// A child with a screen rectangle over the whole of its parent, to be placed in the parent's terms
+    /// with <see cref="RectLayout"/>: <c>Pin</c> to a corner or edge, <c>Band</c> along an edge, <c>Fill</c>
+    /// with padding, <c>Span</c> over a fraction.
+    /// </summary>
+    public static SceneObject Box(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().Fill();
+        return o;
+    }
+
+    /// <summary>A text in a box of its own over its parent; place the box with <see cref="RectLayout"/>.</summary>
+    public static Text Text(SceneObject parent, string name, string value, float size, Color color, bool bold = true,
+        TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Label(Box(parent, name), value, size, color, bold, alignment);
+
+    /// <summary>A picture in a box of its own over its parent, tinted.</summary>
+    public static Image Picture(SceneObject parent, string name, Sprite? sprite, Color? tint = null)
+    {
+        var image = Box(parent, name).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Color.White;
+        return image;
+    }
+
+    /// <summary>Lays its children out left to right, each at its own size, <paramref name="spacing"/> apart.</summary>
+    public static HorizontalLayoutGroup Row(SceneObject o, float spacing = 0f, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var row = o.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = alignment;
+        row.ControlChildWidth = row.ControlChildHeight = false;
+        return row;
+    }
+
+    /// <summary>
+    /// Lays its children out top to bottom, <paramref name="spacing"/> apart; stretched, each takes the
+    /// column's width and its own preferred height (a <see cref="LayoutElement"/>'s, a text's).
+    /// </summary>
+    public static VerticalLayoutGroup Column(SceneObject o, float spacing = 0f, bool stretch = true, TextAlignment alignment = TextAlignment.UpperCenter)
+    {
+        var column = o.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildAlignment = alignment;
+        column.ChildForceExpandWidth = stretch;
+        column.ControlChildWidth = column.ControlChildHeight = stretch;
+        return column;
+    }
+
+    /// <summary>Lays its children out in cells of one size, <paramref name="columns"/> to a row.</summary>
+    public static GridLayoutGroup Grid(SceneObject o, Vector2 cell, Vector2 spacing, int columns, TextAlignment alignment = TextAlignment.UpperCenter)
+    {
+        var grid = o.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = alignment;
+        return grid;
+    }
+
+    /// <summary>Sizes the object to its content (its layout group's children, its text) along the axes asked for.</summary>
+    public static ContentSizeFitter FitContent(SceneObject o, bool width = false, bool height = true)
+    {
+        var fitter = o.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = width ? FitMode.PreferredSize : FitMode.Unconstrained;
+        fitter.VerticalFit = height ? FitMode.PreferredSize : FitMode.Unconstrained;
+        return fitter;
+    }
+
+    /// <summary>Gives an object the size a row or column lays it out at.</summary>
+    public static LayoutElement Sized(SceneObject o, float width = -1f, float height = -1f)
+    {
+        var element = o.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        element.PreferredHeight = height;
+        return element;
+    }
+
     /// <summary>Places an object at a point of the canvas (anchored to the canvas's lower left corner).</summary>
     public static T At<T>(T component, Vector2 canvasPoint) where T : Component
     {
@@ -62,7 +150,7 @@ public static class KitBuilder
     public static Image Panel(SceneObject o, Color color, int radius = PanelRadius)
     {
         var image = o.AddComponent<Image>();
-        image.Sprite = Art.Panel(radius);
+        image.Sprite = Art(o).Panel(radius);
         image.Type = ImageType.Sliced;
         image.Color = color;
         return image;
@@ -188,9 +276,9 @@ public static class KitBuilder
         var o = Node(parent, name, center, new Vector2(diameter));
         var badge = o.AddComponent<Badge>();
         var rim = Fill(o, "Rim").AddComponent<Image>();
-        rim.Sprite = Art.Sprites.Circle(128);
+        rim.Sprite = Art(o).Sprites.Circle(128);
         var container = Fill(o, "Container", 10f, 10f, 10f, 10f).AddComponent<Image>();
-        container.Sprite = Art.Sprites.Circle(128);
+        container.Sprite = Art(o).Sprites.Circle(128);
         badge.Container = container;
         badge.TextView = Label(Fill(o, "Text", 6f, 8f, 6f, 4f), "", diameter * 0.52f, Color.White);
         o.SetActive(true);
@@ -213,7 +301,7 @@ public static class KitBuilder
         var o = Node(parent, name, center, size);
         var bar = o.AddComponent<ProgressBar>();
         var radius = (int)MathF.Min(48f, size.Y / 2f);
-        Panel(o, Track with { A = 0.85f }, radius);
+        Panel(o, Palette(o).Track with { A = 0.85f }, radius);
         var area = Fill(o, "FillArea", 10f, 10f, 10f, 10f);
         var fill = new SceneObject("Bar", area);
         var fillRect = fill.AddComponent<RectTransform>();
@@ -241,10 +329,10 @@ public static class KitBuilder
         rarity.InnerContainer = Panel(inner, Color.White, ButtonRadius - 20);
         rarity.Sprites = new RarityButtonSprites
         {
-            DefaultInnerContainer = Art.Panel(ButtonRadius - 20),
-            EpicInnerContainer = Art.Panel(ButtonRadius - 20),
-            LegendaryInnerContainer = Art.Panel(ButtonRadius - 8),
-            MythicInnerContainer = Art.Panel(ButtonRadius),
+            DefaultInnerContainer = Art(o).Panel(ButtonRadius - 20),
+            EpicInnerContainer = Art(o).Panel(ButtonRadius - 20),
+            LegendaryInnerContainer = Art(o).Panel(ButtonRadius - 8),
+            MythicInnerContainer = Art(o).Panel(ButtonRadius),
         };
         var image = Fill(inner, "Image", 30f, 30f, 30f, 30f).AddComponent<Image>();
         image.Sprite = picture;
@@ -268,7 +356,7 @@ public static class KitBuilder
         rarity.TierButton = tier;
         var ring = Fill(tier.SceneObject.Children[0], "TierInnerContainer", 12f, ButtonLip + 10f, 12f, 10f);
         var ringImage = ring.AddComponent<Image>();
-        ringImage.Sprite = Art.Sprites.RoundedFrame(ButtonRadius - 20, 8);
+        ringImage.Sprite = Art(o).Sprites.RoundedFrame(ButtonRadius - 20, 8);
         ringImage.Type = ImageType.Sliced;
         ringImage.Color = Color.White with { A = 0.7f };
         rarity.TierInnerContainer = ring;
@@ -281,7 +369,7 @@ public static class KitBuilder
     {
         var o = Node(parent, name, center, new Vector2(size));
         var image = o.AddComponent<Image>();
-        image.Sprite = Art.Flair();
+        image.Sprite = Art(o).Flair();
         o.SetActive(true);
         return image;
     }
@@ -300,8 +388,8 @@ public static class KitBuilder
         var overlay = Fill(o, "Overlay");
         overlay.SetActive(false);
         var dim = overlay.AddComponent<Image>();
-        dim.Sprite = Art.Sprites.White();
-        dim.Color = OverlayColor;
+        dim.Sprite = Art(o).Sprites.White();
+        dim.Color = Palette(o).Overlay;
         overlay.AddComponent<BoxCollider2D>();
         overlay.AddComponent<ColliderRect>();
         var tap = overlay.AddComponent<RButton>();
@@ -313,13 +401,25 @@ public static class KitBuilder
         hub.SetSlot(ConfirmPopup(o));
         hub.SetSlot(InfoPopup(o));
         hub.SetSlot(LoadingPopup(o));
+        Chests.UI.ChestPopupBuilder.Build(o);
+        return hub;
+    }
+
+    /// <summary>The full-screen pop-up hub over the whole canvas, with the reward pop-up in its slot; hidden until one opens.</summary>
+    public static FullscreenPopupHub FullscreenPopupHub(SceneObject canvas)
+    {
+        var o = new SceneObject("FullscreenPopupHub", canvas);
+        o.SetActive(false);
+        o.AddComponent<RectTransform>().Stretch();
+        var hub = o.AddComponent<FullscreenPopupHub>();
+        Rewards.UI.RewardPopupBuilder.Build(hub);
         return hub;
     }
 
     /// <summary>The panel of a modal pop-up: a dark rim, a cream body, a header band with the title.</summary>
     public static (SceneObject Panel, Text Title, SceneObject Body) PopupPanel(SceneObject popup, Vector2 size, string title)
     {
-        var panel = Node(popup, "Panel", Vector2.Zero, size);
+        var panel = Node(popup, "Panel", Vector2.Zero, size).Pin(Anchor.Center);
         // The panel's own collider keeps presses on it from reaching the overlay behind.
         panel.AddComponent<BoxCollider2D>();
         panel.AddComponent<ColliderRect>();
@@ -329,14 +429,15 @@ public static class KitBuilder
         popup.GetComponent<Popup>()!.Animator = animator;
 
         var shadow = Fill(panel, "Shadow", -30f, -50f, -30f, -20f).AddComponent<Image>();
-        shadow.Sprite = Art.Sprites.SoftShadow(PanelRadius, 30);
+        shadow.Sprite = Art(panel).Sprites.SoftShadow(PanelRadius, 30);
         shadow.Type = ImageType.Sliced;
         shadow.Color = Color.Black with { A = 0.5f };
-        Panel(panel, PanelRim);
+        var palette = Palette(popup);
+        Panel(panel, palette.PanelRim);
         var body = Fill(panel, "Body", 18f, 18f, 18f, 18f);
-        Panel(body, PanelBody, PanelRadius - 14);
-        var header = Fill(body, "Header", 0f, size.Y - 36f - 230f, 0f, 0f);
-        Panel(header, Palette.Colors.General.LightBlue, PanelRadius - 14);
+        Panel(body, palette.PanelBody, PanelRadius - 14);
+        var header = Box(body, "Header").Band(Anchor.Top, 230f);
+        Panel(header, Brimvale.Palette.Colors.General.LightBlue, PanelRadius - 14);
         Panel(Fill(header, "HeaderShine", 20f, 120f, 20f, 14f), Color.White with { A = 0.12f }, PanelRadius - 30);
         var titleText = Label(Fill(header, "Title", 40f, 10f, 40f, 0f), title, 104f, Color.White);
         panel.SetActive(true);
@@ -351,10 +452,11 @@ public static class KitBuilder
         var size = new Vector2(1800f, 1250f);
         var (_, title, body) = PopupPanel(o, size, "Confirm");
         popup.Title = title;
-        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Ink, bold: false);
-        var y = -size.Y / 2f + 18f + 180f;
-        popup.CancelButton = Button(body, "CancelButton", new Vector2(-400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Red, "Cancel", 88);
-        popup.ConfirmButton = Button(body, "ConfirmButton", new Vector2(400f, y), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Green, "Confirm", 88);
+        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Palette(o).Ink, bold: false);
+        popup.CancelButton = Button(body, "CancelButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Red, "Cancel", 88)
+            .Pin(Anchor.Bottom, new Vector2(-400f, PopupButtonMargin));
+        popup.ConfirmButton = Button(body, "ConfirmButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Green, "Confirm", 88)
+            .Pin(Anchor.Bottom, new Vector2(400f, PopupButtonMargin));
         popup.CancelButton.OnClick += popup.ClickedCancel;
         popup.ConfirmButton.OnClick += popup.ClickedConfirm;
         return popup;
@@ -368,8 +470,9 @@ public static class KitBuilder
         var size = new Vector2(1700f, 1150f);
         var (_, title, body) = PopupPanel(o, size, "Info");
         popup.Title = title;
-        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Ink, bold: false);
-        var ok = Button(body, "CloseButton", new Vector2(0f, -size.Y / 2f + 18f + 180f), new Vector2(640f, 220f), ButtonType.TextOnly, ButtonColor.Blue, "OK", 88);
+        popup.Description = Label(Fill(body, "Description", 90f, 330f, 90f, 290f), "", 78f, Palette(o).Ink, bold: false);
+        var ok = Button(body, "CloseButton", Vector2.Zero, PopupButtonSize, ButtonType.TextOnly, ButtonColor.Blue, "OK", 88)
+            .Pin(Anchor.Bottom, new Vector2(0f, PopupButtonMargin));
         var close = ok.SceneObject.AddComponent<PopupCloseButton>();
         ok.OnClick += close.Clicked;
         return popup;
@@ -380,21 +483,21 @@ public static class KitBuilder
         var o = Fill(hub, "LoadingPopup");
         o.SetActive(false);
         var popup = o.AddComponent<LoadingPopup>();
-        var spinner = Node(o, "Spinner", new Vector2(0f, 120f), new Vector2(300f));
+        var spinner = Node(o, "Spinner", Vector2.Zero, new Vector2(300f)).Pin(Anchor.Center, new Vector2(0f, 120f));
         var track = spinner.AddComponent<Image>();
-        track.Sprite = Art.Sprites.Ring(256, 34);
+        track.Sprite = Art(o).Sprites.Ring(256, 34);
         track.Color = Color.White with { A = 0.2f };
         var arc = Fill(spinner, "Arc").AddComponent<Image>();
-        arc.Sprite = Art.Look("SpinnerArc", static () =>
+        arc.Sprite = Art(o).Look("SpinnerArc", static () =>
         {
             var c = new Assets.ArtCanvas(128);
             c.Fill(Assets.Shapes.Arc(0.5f, 0.5f, 0.43f, 0.1f, 0f, 110f), Color.White);
             return c;
         });
-        arc.Color = Palette.Colors.Buttons.Gold;
+        arc.Color = Brimvale.Palette.Colors.Buttons.Gold;
         spinner.SetActive(true);
         popup.Spinner = spinner;
-        Label(Node(o, "Text", new Vector2(0f, -140f), new Vector2(1200f, 160f)), "Loading...", 96f, Color.White).SceneObject.SetActive(true);
+        Text(o, "Text", "Loading...", 96f, Color.White).Pin(Anchor.Center, new Vector2(0f, -140f), new Vector2(1200f, 160f));
         return popup;
     }
 }

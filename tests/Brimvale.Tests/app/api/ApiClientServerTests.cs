@@ -72,25 +72,39 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         using var first = new TestClient(Base);
         var save = CompressedSave("{\"first\":true}");
         await first.Client.AwaitablePost<object>("player/save", save);
+        Assert.False(string.IsNullOrEmpty(first.Identity.DeviceSecret));
 
-        using var second = new TestClient(Base, new TestIdentity { DeviceId = first.Identity.DeviceId });
+        // The device keeps its id and its secret across installations.
+        using var second = new TestClient(Base,
+            new TestIdentity { DeviceId = first.Identity.DeviceId, DeviceSecret = first.Identity.DeviceSecret });
         var found = new Calls<string>();
         await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, found.Success,
             found.Error, found.Finally);
         Assert.Equal(new[] { save }, found.Results);
 
-        // Another device that has learnt the id is not answered.
+        // Another device that has learnt the id is not answered, not even when it sends the id as its own,
+        // and saving under that id does not point the device at its own save.
         using var stranger = new TestClient(Base);
-        var refused = new Calls<string>();
-        await stranger.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, refused.Success,
-            refused.Error, refused.Finally);
-        Assert.Equal(new[] { "error", "finally" }, refused.Order);
-        Assert.Equal(403, ((ApiException)refused.Errors[0]).StatusCode);
+        using var impostor = new TestClient(Base, new TestIdentity { DeviceId = first.Identity.DeviceId });
+        await impostor.Client.AwaitablePost<object>("player/save", CompressedSave("{\"impostor\":true}"));
+        Assert.Equal("", impostor.Identity.DeviceSecret);
+        foreach (var other in new[] { stranger, impostor })
+        {
+            var refused = new Calls<string>();
+            await other.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, refused.Success,
+                refused.Error, refused.Finally);
+            Assert.Equal(new[] { "error", "finally" }, refused.Order);
+            Assert.Equal(403, ((ApiException)refused.Errors[0]).StatusCode);
+            Assert.DoesNotContain(first.Identity.PlayerId, refused.Errors[0].Message, StringComparison.Ordinal);
+        }
+        var stillFirst = new Calls<string>();
+        await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, stillFirst.Success);
+        Assert.Equal(new[] { save }, stillFirst.Results);
 
         var deleted = new Calls<object>();
         await first.Client.AwaitableDelete("player", () => deleted.Success(null!), deleted.Error, deleted.Finally);
         Assert.Equal(new[] { "success", "finally" }, deleted.Order);
-        Assert.Equal(0, _server.Store.CountRowsOf(first.Identity.PlayerId));
+        Assert.Equal(0, await _server.Store.CountRowsOfAsync(first.Identity.PlayerId));
 
         var gone = new Calls<string>();
         await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, gone.Success,
@@ -102,6 +116,11 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         await first.Client.AwaitableGet<string>("player/save", fresh.Success, fresh.Error, fresh.Finally);
         Assert.Equal(new[] { "" }, fresh.Results);
         Assert.Equal(2, first.Handler.CountOf("POST", "/auth/login"));
+
+        // The secret goes only with the device's own save calls.
+        var sent = first.Requests.Concat(second.Requests).ToList();
+        Assert.All(sent.Where(r => !IsDeviceCall(r)), r => Assert.False(r.Headers.ContainsKey(ApiClient.DeviceSecretHeader), r.Url));
+        Assert.All(second.Requests.Where(IsDeviceCall), r => Assert.Equal(first.Identity.DeviceSecret, r.Headers[ApiClient.DeviceSecretHeader]));
     }
 
     [Fact]
@@ -132,7 +151,7 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         await installation.Client.AwaitablePost<object>("player/analytics",
             new { EventName = "ad_watched", EventJson = (string?)null, TimeInGame = 400L });
 
-        var rows = _server.Store.AnalyticsFor(installation.Identity.PlayerId);
+        var rows = await _server.Store.AnalyticsForAsync(installation.Identity.PlayerId);
         Assert.Equal(new[] { "spend_gems", "ad_watched" }, rows.Select(r => r.EventName));
         Assert.Equal("{\"Amount\":50,\"Reason\":\"Chest\"}", rows[0].EventJson);
         Assert.Equal(321L, rows[0].TimeInGame);
@@ -145,11 +164,14 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         using var log = new LogCapture();
         CatLogger.SetLogLevelForCategory(LogCategory.Api, LogLevel.Trace);
         using var first = new TestClient(Base);
-        using var second = new TestClient(Base, new TestIdentity { DeviceId = first.Identity.DeviceId });
 
         await first.Client.AwaitableGet<Player>("player");
         await first.Client.AwaitablePost<object>("player/save", CompressedSave("{}"));
-        await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId);
+        using var second = new TestClient(Base,
+            new TestIdentity { DeviceId = first.Identity.DeviceId, DeviceSecret = first.Identity.DeviceSecret });
+        var found = new Calls<string>();
+        await second.Client.AwaitableGet<string>("player/save/by-device-id/" + first.Identity.DeviceId, found.Success);
+        Assert.Single(found.Results);
         await first.Client.AwaitableGet<string>("player/save");
         await first.Client.AwaitablePost<object>("auth/login", new { first.Identity.PlayerId });
         _server.Clock.Advance(TimeSpan.FromHours(2));
@@ -160,12 +182,16 @@ public sealed class ApiClientServerTests : IAsyncLifetime
         foreach (var secret in new[]
                  {
                      first.Client.AuthToken, second.Client.AuthToken, first.Identity.PlayerId, second.Identity.PlayerId,
-                     first.Identity.DeviceId,
+                     first.Identity.DeviceId, first.Identity.DeviceSecret,
                  })
         {
             Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.OrdinalIgnoreCase));
         }
     }
+
+    private static bool IsDeviceCall(RecordingHandler.Sent sent) =>
+        (sent.Method == "POST" && sent.Url.EndsWith("/player/save", StringComparison.Ordinal))
+        || sent.Url.Contains("/player/save/by-device-id/", StringComparison.Ordinal);
 
     private static string CompressedSave(string json)
     {

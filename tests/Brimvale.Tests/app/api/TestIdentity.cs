@@ -15,6 +15,9 @@ public sealed class TestIdentity : IApiIdentity
 
     public string DeviceId { get; set; } = NewDeviceId();
 
+    /// <summary>Kept in memory, as the device keeps it beside its id.</summary>
+    public string DeviceSecret { get; set; } = "";
+
     public string GameId { get; set; } = Guid.NewGuid().ToString("N");
 
     public string PlayerId { get; set; } = Guid.NewGuid().ToString("N");

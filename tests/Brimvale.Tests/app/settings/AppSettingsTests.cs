@@ -35,6 +35,23 @@ public sealed class AppSettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheAdDevelopmentSwitchesAreOffUntilAFileOrVariableTurnsThemOn()
+    {
+        using var log = new LogCapture();
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdNoFill);
+        Assert.False(AppSettings.Load(FilePath, new Hashtable()).AdShowFails);
+        File.WriteAllText(FilePath, """{ "AdNoFill": true, "AdShowFails": "maybe" }""");
+
+        var settings = AppSettings.Load(FilePath, new Hashtable { ["BRIMVALE_AD_SHOW_FAILS"] = "1" });
+        var fromFileOnly = AppSettings.Load(FilePath, new Hashtable());
+
+        Assert.True(settings.AdNoFill);
+        Assert.True(settings.AdShowFails);
+        Assert.False(fromFileOnly.AdShowFails);
+        Assert.Contains(log.Entries, line => line.EndsWith($"AdShowFails from {FilePath} is not true or false, kept"));
+    }
+
+    [Fact]
     public void TheFileOverridesTheDefaultsAndAVariableOverridesTheFile()
     {
         using var log = new LogCapture();
@@ -89,5 +106,43 @@ public sealed class AppSettingsTests : IDisposable
         Assert.True(AppSettings.IsSecret(nameof(AppSettings.SocialClientToken)));
         Assert.NotEmpty(log.Entries);
         Assert.DoesNotContain(log.Entries, e => e.Contains("tok-from-file") || e.Contains("12345678") || e.Contains("key-from-variable"));
+    }
+
+    [Theory]
+    [InlineData("1e30", 15f)]
+    [InlineData("1e7", 15f)]
+    [InlineData("0.5", 15f)]
+    [InlineData("121", 15f)]
+    [InlineData("1", 1f)]
+    [InlineData("120", 120f)]
+    public void TheTimeOutIsKeptBetweenOneAndTwoMinutes(string value, float expected)
+    {
+        using var log = new LogCapture();
+        File.WriteAllText(FilePath, $$"""{ "ApiTimeoutSeconds": "{{value}}" }""");
+
+        var fromFile = AppSettings.Load(FilePath, new Hashtable());
+        var fromVariable = AppSettings.Load(null, new Hashtable { ["BRIMVALE_API_TIMEOUT_SECONDS"] = value });
+
+        Assert.Equal(expected, fromFile.ApiTimeoutSeconds);
+        Assert.Equal(expected, fromVariable.ApiTimeoutSeconds);
+        Assert.Equal(expected == 15f ? 2 : 0, log.Entries.Count(line => line.Contains("ApiTimeoutSeconds from") && line.EndsWith("is outside 1 to 120, kept")));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a file past the cap")]
+    public void ASettingsFileTooLargeToBeOneIsNotReadAndTheDefaultsStay(string path)
+    {
+        using var log = new LogCapture();
+        if (path != "/dev/zero")
+        {
+            path = FilePath;
+            File.WriteAllText(path, "{ \"ApiTimeoutSeconds\": 20, \"Pad\": \"" + new string('x', (int)AppSettings.MaxFileBytes) + "\" }");
+        }
+
+        var settings = AppSettings.Load(path, new Hashtable());
+
+        Assert.Equal(15f, settings.ApiTimeoutSeconds);
+        Assert.Single(log.Entries, line => line.Contains($"AppSettings.Load | {path} could not be read, the defaults stay"));
     }
 }

@@ -54,4 +54,43 @@ public sealed class EmbeddedServerTests
             Directory.Delete(dataHome, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("its folder is a file")]
+    [InlineData("its database is damaged")]
+    public void AServerThatCannotStartLeavesTheGameOfflineWithOneLineAndANotice(string damage)
+    {
+        using var log = new LogCapture();
+        var dataHome = Directory.CreateTempSubdirectory("brimvale-embedded-").FullName;
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+        try
+        {
+            var folder = Path.Combine(dataHome, "brimvale", EmbeddedServer.FolderName);
+            Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+            if (damage == "its folder is a file")
+            {
+                File.WriteAllText(folder, "not a folder");
+            }
+            else
+            {
+                Directory.CreateDirectory(folder);
+                File.WriteAllBytes(Path.Combine(folder, EmbeddedServer.DatabaseFileName), Enumerable.Repeat((byte)0x5a, 8192).ToArray());
+            }
+            var settings = new AppSettings();
+
+            using var server = EmbeddedServer.StartIfNeeded(settings);
+
+            Assert.Null(server);
+            Assert.Equal("", settings.ServerUrlFor(Utilities.BV_Environment));
+            Assert.Single(log.Entries, line => line.Contains("EmbeddedServer.StartIfNeeded | The game's own server did not start, playing offline"));
+            Assert.Contains((EmbeddedServer.OfflineTitle, EmbeddedServer.OfflineText), Brimvale.Managers.PlayerNotices.Pending);
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            Directory.Delete(dataHome, recursive: true);
+        }
+    }
 }

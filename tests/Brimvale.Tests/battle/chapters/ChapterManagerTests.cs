@@ -58,8 +58,8 @@ public class ChapterManagerTests
     public void ASavedChapterBeyondWhatCanBePlayedIsBroughtBack(int current, int unlocked, int loadedCurrent, int loadedUnlocked)
     {
         var saved = new ChapterManager();
-        saved.CurrentChapter.Set(current);
-        saved.HighestUnlockedChapter.Set(unlocked);
+        saved.WritableCurrentChapter.Set(current);
+        saved.WritableHighestUnlockedChapter.Set(unlocked);
 
         var loaded = saved.Load();
 

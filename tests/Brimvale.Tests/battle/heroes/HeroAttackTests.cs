@@ -39,7 +39,7 @@ public sealed class HeroAttackTests : IDisposable
     {
         SetRoundUpgrade(CachedUpgrades.HeroesMergeDamage, mergeDamage);
         SetRoundUpgrade(CachedUpgrades.HeroesDamage, heroesDamage);
-        CachedArtifacts.Damage.Value!.Value.Set(artifactDamage);
+        CachedArtifacts.Damage.Value!.WritableValue.Set(artifactDamage);
 
         var archer = PutHero(CardId.Archer, "2-3", tier);
 
@@ -52,7 +52,7 @@ public sealed class HeroAttackTests : IDisposable
         var archer = PutHero(CardId.Archer, "2-3", 2);
         var before = archer.AttackHandler.Damage.Value;
 
-        CachedArtifacts.TotalMerges.Value!.Value.Set(0.1f);
+        CachedArtifacts.TotalMerges.Value!.WritableValue.Set(0.1f);
         PutHero(CardId.Rogue, "2-2", 1);
 
         // Tiers 2 + 1 on the board: one plus a tenth of three.
@@ -63,7 +63,7 @@ public sealed class HeroAttackTests : IDisposable
     public void TheAttackIntervalShrinksWithSpeedUpgradesArtifactAndMergeSpeedPerTier()
     {
         SetRoundUpgrade(CachedUpgrades.HeroesAttackSpeed, 0.5f);
-        CachedArtifacts.AttackSpeed.Value!.Value.Set(0.25f);
+        CachedArtifacts.AttackSpeed.Value!.WritableValue.Set(0.25f);
         SetRoundUpgrade(CachedUpgrades.HeroesMergeAttackSpeed, 0.1f);
 
         var archer = PutHero(CardId.Archer, "2-3", 3);
@@ -81,7 +81,7 @@ public sealed class HeroAttackTests : IDisposable
     {
         SetRoundUpgrade(CachedUpgrades.HeroesCritChance, critChance);
         SetRoundUpgrade(CachedUpgrades.HeroesCritMult, 2f);
-        CachedArtifacts.CritMult.Value!.Value.Set(1.5f);
+        CachedArtifacts.CritMult.Value!.WritableValue.Set(1.5f);
         var archer = PutHero(CardId.Archer, "2-3");
 
         var damage = archer.AttackHandler.TryApplyCrit(20f, out var crit);
@@ -217,7 +217,7 @@ public sealed class HeroAttackTests : IDisposable
     public void TheAttackTimerFiresOncePerIntervalWhileATargetStaysInReach()
     {
         var archer = PutHero(CardId.Archer, "3-3");
-        MonsterAt(-10.75f, 16f).Health.Set(1e9f);
+        MonsterAt(-10.75f, 16f).WritableHealth.Set(1e9f);
         var fired = 0;
         archer.AttackHandler.Attacked.Register(() => fired++, false);
 

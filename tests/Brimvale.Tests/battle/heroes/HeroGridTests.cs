@@ -17,7 +17,7 @@ public class HeroGridTests
         _grid = new HeroGridManager();
     }
 
-    private static void SetGridTiles(float value) => CachedArtifacts.GridTiles.Value!.Value.Set(value);
+    private static void SetGridTiles(float value) => CachedArtifacts.GridTiles.Value!.WritableValue.Set(value);
 
     private string[] UnlockedIds() => _grid.Tiles.Where(tile => tile.IsUnlocked.Value).Select(tile => tile.Id).ToArray();
 

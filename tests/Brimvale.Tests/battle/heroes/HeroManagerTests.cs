@@ -51,8 +51,8 @@ public sealed class HeroManagerTests : IDisposable
     [Fact]
     public void APendingFreeHeroCostsNothingAndLeavesThePriceWhereItWas()
     {
-        Heroes.IsNextHeroFree.Set(true);
-        Game.CurrencyManager.Silver.Available.Set(0f);
+        Heroes.WritableIsNextHeroFree.Set(true);
+        Game.CurrencyManager.Silver.WritableAvailable.Set(0f);
 
         Heroes.PurchaseHero();
 
@@ -66,7 +66,7 @@ public sealed class HeroManagerTests : IDisposable
     [Fact]
     public void NothingIsBoughtWithoutTheSilverOrWithoutAFreeTile()
     {
-        Game.CurrencyManager.Silver.Available.Set(2f);
+        Game.CurrencyManager.Silver.WritableAvailable.Set(2f);
         Heroes.PurchaseHero();
         Assert.Empty(Heroes.Heroes);
 
@@ -85,7 +85,7 @@ public sealed class HeroManagerTests : IDisposable
     {
         var source = PutHero(CardId.Archer, "2-2", 1, 3);
         var target = PutHero(CardId.Archer, "2-3", 1, 6);
-        Heroes.NextCardId.Set(CardId.Wizard);
+        Heroes.WritableNextCardId.Set(CardId.Wizard);
         var removed = new List<Hero>();
         Heroes.OnHeroRemoved.Register(() => removed.Add(Heroes.OnHeroRemoved.Value!), false);
 
@@ -127,7 +127,7 @@ public sealed class HeroManagerTests : IDisposable
     {
         var fairy = PutHero(CardId.Fairy, "2-2");
         var wizard = PutHero(CardId.Wizard, "2-3");
-        Heroes.NextCardId.Set(CardId.Rogue);
+        Heroes.WritableNextCardId.Set(CardId.Rogue);
 
         Heroes.MergeHeroes(fairy, wizard);
 
@@ -146,7 +146,7 @@ public sealed class HeroManagerTests : IDisposable
     {
         var dragged = PutHero(source, "2-2", 1, 3);
         var dropped = PutHero(target, "2-3", 1, 3);
-        Heroes.NextCardId.Set(CardId.Rogue);
+        Heroes.WritableNextCardId.Set(CardId.Rogue);
 
         Heroes.MergeHeroes(dragged, dropped);
 
@@ -176,7 +176,7 @@ public sealed class HeroManagerTests : IDisposable
     public void MergeSilverPaysItsRoundValueTimesTheCurrentPrice()
     {
         SetRoundUpgrade(CachedUpgrades.UtilityMergeSilver, 0.5f);
-        Heroes.NextHeroCost.Set(12);
+        Heroes.WritableNextHeroCost.Set(12);
         var silver = Game.CurrencyManager.Silver;
         var before = silver.Available.Value;
         var a = PutHero(CardId.Archer, "2-2");
@@ -253,7 +253,7 @@ public sealed class HeroManagerTests : IDisposable
         Heroes.PurchaseHero();
         Heroes.PurchaseHero();
         var gone = Heroes.Heroes.ToList();
-        Heroes.IsNextHeroFree.Set(true);
+        Heroes.WritableIsNextHeroFree.Set(true);
         var removed = 0;
         Heroes.OnHeroRemoved.Register(() => removed++, false);
 
@@ -305,7 +305,7 @@ public sealed class HeroManagerTests : IDisposable
         {
             NextId = snapshot.NextId,
             HeroesSaveData = snapshot.HeroesSaveData,
-            NextCardId = new Ref<CardId>((CardId)4242),
+            WritableNextCardId = new Ref<CardId>((CardId)4242),
         }.Load();
         loaded.Init();
 

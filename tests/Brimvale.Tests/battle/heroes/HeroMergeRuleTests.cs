@@ -8,7 +8,7 @@ public class HeroMergeRuleTests
     private static Hero Hero(CardId id, int tier)
     {
         var hero = HeroTypes.Create(id)!;
-        hero.MergeTier.Set(tier);
+        hero.WritableMergeTier.Set(tier);
         return hero;
     }
 

@@ -22,8 +22,8 @@ public class HeroPriceTests
     [InlineData(0.5f, 0.5f, new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14 })]
     public void PricesRiseByAGrowingStepShrunkByTheDiscounts(float cheaperHeroes, float heroDiscount, int[] expected)
     {
-        CachedArtifacts.CheaperHeroes.Value!.Value.Set(cheaperHeroes);
-        CachedUpgrades.UtilityHeroDiscount.Value!.SilverValue.Set(heroDiscount);
+        CachedArtifacts.CheaperHeroes.Value!.WritableValue.Set(cheaperHeroes);
+        CachedUpgrades.UtilityHeroDiscount.Value!.WritableSilverValue.Set(heroDiscount);
         var heroes = new HeroManager();
 
         var prices = new List<int>();
@@ -42,7 +42,7 @@ public class HeroPriceTests
     {
         var heroes = new HeroManager();
         heroes.TryIncrementNextHeroCost();
-        heroes.IsNextHeroFree.Set(true);
+        heroes.WritableIsNextHeroFree.Set(true);
 
         heroes.TryIncrementNextHeroCost();
 
@@ -56,7 +56,7 @@ public class HeroPriceTests
     [InlineData(1.5f, 2, 3)]
     public void TheNextTierIsTheStartTierPlusOneAndSometimesOneMore(float startMergeTier, int lowest, int highest)
     {
-        CachedArtifacts.StartMergeTier.Value!.Value.Set(startMergeTier);
+        CachedArtifacts.StartMergeTier.Value!.WritableValue.Set(startMergeTier);
         var heroes = new HeroManager();
 
         var tiers = new HashSet<int>();

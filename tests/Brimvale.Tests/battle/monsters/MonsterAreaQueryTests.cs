@@ -67,9 +67,9 @@ public class MonsterAreaQueryTests
         var hero = BattleSetup.PutHero(CardId.Archer, Game.HeroGridManager.Tiles[0].Id, 1);
         var all = others.Append(centre).OrderBy(m => m.Id).ToList();
         foreach (var monster in all)
-            monster.Health.Set(100f);
+            monster.WritableHealth.Set(100f);
 
-        all[0].Health.Set(1f);
+        all[0].WritableHealth.Set(1f);
         List<MonsterHitResult>? inner = null;
         all[0].IsDead.Register(() => inner = centre.ApplySplashDamage(hero, 1f, 1f, includeSelf: true), false);
 

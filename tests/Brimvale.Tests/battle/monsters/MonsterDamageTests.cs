@@ -178,7 +178,7 @@ public class MonsterDamageTests
         monster.LastHitResult.Register(() => results.Add(monster.LastHitResult.Value!), false);
         var ogre = new Hero { Id = 1, CardId = CardId.Ogre };
         var vampire = new Hero { Id = 2, CardId = CardId.Vampire };
-        vampire.AttackHandler.SerpentCritChance.Set(1f);
+        vampire.AttackHandler.WritableSerpentCritChance.Set(1f);
         Game.HeroManager.Heroes.AddRange([ogre, vampire]);
         var critical = vampire.AttackHandler.CritMult.Value;
 
@@ -242,7 +242,7 @@ public class MonsterDamageTests
         battle.StartRound();
         battle.HoldSpawns();
         var monster = battle.Spawn();
-        monster.Health.Set(health);
+        monster.WritableHealth.Set(health);
         monster.MaxHealth = health;
         return monster;
     }

@@ -116,7 +116,7 @@ public class MonsterMovementTests
     public void AStunKeepsItsWallClockLengthWhenTheGameRunsFaster()
     {
         using var battle = new BattleHarness();
-        Game.GameManager.GameSpeed.Set(5f);
+        Game.GameManager.SetGameSpeed(5f);
         battle.StartRound();
         battle.HoldSpawns();
         var monster = battle.Spawn();

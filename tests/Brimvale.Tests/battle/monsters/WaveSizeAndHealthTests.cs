@@ -20,10 +20,10 @@ public class WaveSizeAndHealthTests
     public void WavesGrowEveryTenWavesAndShrinkWithTheArtifact(int wave, float lessMonsters, int count)
     {
         using var battle = new BattleHarness();
-        CachedArtifacts.LessMonsters.Value!.Value.Set(lessMonsters);
+        CachedArtifacts.LessMonsters.Value!.WritableValue.Set(lessMonsters);
         battle.StartRound();
 
-        battle.Round.Wave.Set(wave);
+        battle.Round.WritableWave.Set(wave);
 
         Assert.Equal(count, battle.Monsters.TargetWaveSpawnCount.Value);
     }
@@ -40,7 +40,7 @@ public class WaveSizeAndHealthTests
         var health = new List<float> { battle.Monsters.MaxHealth.Value };
         for (var wave = 2; wave <= healthByWave.Length; wave++)
         {
-            battle.Round.Wave.Set(wave);
+            battle.Round.WritableWave.Set(wave);
             health.Add(battle.Monsters.MaxHealth.Value);
         }
 
@@ -57,7 +57,7 @@ public class WaveSizeAndHealthTests
         battle.StartRound();
 
         for (var w = 2; w <= wave; w++)
-            battle.Round.Wave.Set(w);
+            battle.Round.WritableWave.Set(w);
 
         Assert.Equal(factor, battle.Monsters.MaxHealthMult, 3);
     }
@@ -71,8 +71,8 @@ public class WaveSizeAndHealthTests
     {
         using var battle = new BattleHarness();
         battle.StartRound();
-        battle.Round.Wave.Set(2);
-        battle.Round.Wave.Set(3);
+        battle.Round.WritableWave.Set(2);
+        battle.Round.WritableWave.Set(3);
         battle.HoldSpawns();
 
         var monster = battle.Spawn(type);
@@ -90,7 +90,7 @@ public class WaveSizeAndHealthTests
         int chapter, float goldenChance, float golden, float tank, float fast, float normal)
     {
         using var battle = new BattleHarness();
-        CachedArtifacts.GoldenChance.Value!.Value.Set(goldenChance);
+        CachedArtifacts.GoldenChance.Value!.WritableValue.Set(goldenChance);
         battle.SelectChapter(chapter);
 
         var chances = battle.Monsters.SpawnChances;
@@ -107,7 +107,7 @@ public class WaveSizeAndHealthTests
         using var battle = new BattleHarness();
         battle.StartRound();
         battle.Frames(200);
-        battle.Round.Wave.Set(4);
+        battle.Round.WritableWave.Set(4);
         Assert.NotEmpty(battle.Monsters.Monsters);
 
         battle.Round.Reset();

@@ -69,7 +69,7 @@ public class ProjectileTests
         var target = Target(battle, health: 1000f, at: new Vector2(0f, 12.7f));
         target.ApplyArmorReduction(0.2f);
         var hero = new LandingHero { Id = 5, CardId = CardId.Archer };
-        hero.AttackHandler.SerpentCritChance.Set(1f);
+        hero.AttackHandler.WritableSerpentCritChance.Set(1f);
         var critical = 30f * hero.AttackHandler.CritMult.Value;
         Assert.True(critical > 30f);
 
@@ -177,7 +177,7 @@ public class ProjectileTests
         var hero = new LandingHero { Id = 1, CardId = CardId.Archer };
         var shot = Shoot(battle, hero, target, from: new Vector2(0f, 12.5f), speed: 40f, damage: 30f);
 
-        shot.IsDestroyed.Set(true);
+        shot.WritableIsDestroyed.Set(true);
         battle.Frame();
 
         Assert.Equal(new Vector2(0f, 12.5f), shot.Position);

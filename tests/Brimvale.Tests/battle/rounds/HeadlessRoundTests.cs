@@ -53,7 +53,7 @@ public class HeadlessRoundTests
         (string Digest, int Frames) Run(float speed)
         {
             using var battle = new BattleHarness();
-            Game.GameManager.GameSpeed.Set(speed);
+            Game.GameManager.SetGameSpeed(speed);
             battle.StartRound(chapter: 1);
             var frames = 0;
             while (battle.RunSteps(1))

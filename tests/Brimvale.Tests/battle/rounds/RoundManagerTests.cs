@@ -43,14 +43,13 @@ public class RoundManagerTests
         Assert.Equal(5, battle.RunningSteps);
 
         round.PauseByPlayer();
-        var gamePause = round.IsPausedByGame;
-        gamePause++;
+        round.RaiseGamePause();
         round.TogglePause();
         battle.Frames(5);
         Assert.True(round.IsPaused.Value);
         Assert.Equal(5, battle.RunningSteps);
 
-        gamePause--;
+        round.LowerGamePause();
         battle.Frames(5);
         Assert.Equal(10, battle.RunningSteps);
     }
@@ -81,14 +80,13 @@ public class RoundManagerTests
         using var battle = new BattleHarness();
         var round = battle.Round;
         round.StartRound();
-        var gamePause = round.IsPausedByGame;
-        gamePause++;
+        round.RaiseGamePause();
 
         round.ForceEnd();
         battle.Frames(5);
         Assert.False(round.IsEnded.Value);
 
-        gamePause--;
+        round.LowerGamePause();
         battle.Frame();
         Assert.True(round.IsEnded.Value);
     }
@@ -148,8 +146,7 @@ public class RoundManagerTests
         using var battle = new BattleHarness();
         var round = battle.Round;
         round.StartRound();
-        var gamePause = round.IsPausedByGame;
-        gamePause++;
+        round.RaiseGamePause();
         Assert.True(round.IsPaused.Value);
 
         round.Reset();

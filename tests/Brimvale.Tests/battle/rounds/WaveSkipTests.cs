@@ -66,7 +66,7 @@ public class WaveSkipTests
         using var battle = new BattleHarness();
         OwnSkipArtifact(1079);
         battle.StartRound();
-        battle.Round.Wave.Set(9);
+        battle.Round.WritableWave.Set(9);
         KillEverySpawn(battle);
         var skipping = new List<(int Wave, bool Skipping, int ToSkip, int Draws)>();
         battle.Round.WaveCompleted.Register(() => skipping.Add((battle.Round.Wave.Value, battle.Round.IsSkippingWave.Value,
@@ -109,8 +109,8 @@ public class WaveSkipTests
     private static void OwnSkipArtifact(int level)
     {
         var artifact = CachedArtifacts.SkipWaves.Value!;
-        artifact.IsUnlocked.Set(level > 0);
-        artifact.Level.Set(level);
+        artifact.WritableIsUnlocked.Set(level > 0);
+        artifact.WritableLevel.Set(level);
     }
 
     /// <summary>A perfect defence: every monster dies in the step it spawns.</summary>

@@ -63,7 +63,7 @@ public class RoundDamageStatsTests
         var archer = tiles[0].ActiveHero.Value ?? BattleSetup.PutHero(CardId.Archer, tiles[0].Id);
         var rogue = tiles[1].ActiveHero.Value ?? BattleSetup.PutHero(CardId.Rogue, tiles[1].Id);
         var monster = battle.Spawn();
-        monster.Health.Set(1e9f);
+        monster.WritableHealth.Set(1e9f);
         monster.MaxHealth = 1e9f;
         return (archer, rogue, monster);
     }

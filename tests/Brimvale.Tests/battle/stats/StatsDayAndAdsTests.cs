@@ -23,7 +23,7 @@ public sealed class StatsDayAndAdsTests
         Assert.Empty(order);
         Assert.Equal(0, Game.StatsManager.AdsWatched.Value);
 
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
         ads.ShowAd(new AdRequest(AdRequestReason.GoldAdBonus, () => order.Add("reward")));
 
         Assert.Equal(["watched 1", "reward"], order);
@@ -36,8 +36,8 @@ public sealed class StatsDayAndAdsTests
         using var battle = new BattleHarness();
         var stats = Game.StatsManager;
         battle.Frame();
-        stats.GetBestWaveForChapterToday(1).Set(40);
-        stats.GetBestWaveForChapter(1).Set(40);
+        stats.GetWritableBestWaveForChapterToday(1).Set(40);
+        stats.GetWritableBestWaveForChapter(1).Set(40);
 
         battle.Frame(Day - 1000);
         Assert.Equal(1, stats.DaysLoggedIn.Value);

@@ -25,7 +25,7 @@ public class StatsManagerTests
         var sameDay = Restart(Game.StatsManager);
         Assert.Equal(1, sameDay.DaysLoggedIn.Value);
 
-        sameDay.GetBestWaveForChapterToday(1).Set(12);
+        sameDay.GetWritableBestWaveForChapterToday(1).Set(12);
         battle.Clock.Advance(Day);
         var nextDay = Restart(sameDay);
         Assert.Equal(2, nextDay.DaysLoggedIn.Value);
@@ -39,9 +39,9 @@ public class StatsManagerTests
         using var battle = new BattleHarness();
         var stats = Game.StatsManager;
         battle.StartRound(chapter: 2);
-        stats.GetBestWaveForChapter(2).Set(30);
+        stats.GetWritableBestWaveForChapter(2).Set(30);
 
-        battle.Round.Wave.Set(37);
+        battle.Round.WritableWave.Set(37);
         Assert.Equal(37, stats.GetBestWaveForChapter(2).Value);
         Assert.Equal(37, stats.BestWaveForCurrentChapter.Value);
 
@@ -49,7 +49,7 @@ public class StatsManagerTests
         battle.Clock.Advance(Day);
         stats = Restart(stats);
         battle.Round.StartRound();
-        battle.Round.Wave.Set(12);
+        battle.Round.WritableWave.Set(12);
 
         Assert.Equal(37, stats.GetBestWaveForChapter(2).Value);
         Assert.Equal(12, stats.GetBestWaveForChapterToday(2).Value);
@@ -116,12 +116,12 @@ public class StatsManagerTests
         using var battle = new BattleHarness();
         var heroes = Game.HeroManager;
         var stats = Game.StatsManager;
-        stats.HighestMergeTier.Set(7);
+        stats.WritableHighestMergeTier.Set(7);
 
-        heroes.HeroPurchased.Trigger();
-        heroes.HeroPurchased.Trigger();
-        heroes.MergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 5 });
-        heroes.MergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 8 });
+        heroes.WritableHeroPurchased.Trigger();
+        heroes.WritableHeroPurchased.Trigger();
+        heroes.WritableMergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 5 });
+        heroes.WritableMergeHeroesResult.Set(new HeroManager.MergeResult { ResultMergeTier = 8 });
 
         Assert.Equal(2, stats.TotalHeroPurchases.Value);
         Assert.Equal(2, stats.TotalHeroMerges.Value);
@@ -150,9 +150,9 @@ public class StatsManagerTests
         var saved = stats.Save();
         var restarted = new StatsManager
         {
-            BestWaveForChapter = saved.BestWaveForChapter,
-            BestWaveForChapterToday = saved.BestWaveForChapterToday,
-            DaysLoggedIn = new RInt(saved.DaysLoggedIn.Value),
+            WritableBestWaveForChapter = saved.WritableBestWaveForChapter,
+            WritableBestWaveForChapterToday = saved.WritableBestWaveForChapterToday,
+            WritableDaysLoggedIn = new RInt(saved.DaysLoggedIn.Value),
             LastLogin = saved.LastLogin,
         };
         restarted.Init();

@@ -90,7 +90,7 @@ public class AssetCatalogueTests
         {
             var quest = new Quest { Type = type };
             foreach (var (key, value) in values)
-                quest.ExtraData[key] = new Reactivity.RString(value);
+                quest.WritableExtraData[key] = new Reactivity.RString(value);
             return quest;
         }
 

@@ -87,8 +87,8 @@ public class GameClockTests
     {
         using var game = new TestGame(Start);
         Time.TimeScale = 3f;
-        Game.GameManager.GameSpeed.Set(speed);
-        Game.RoundManager.IsStarted.Set(running);
+        Game.GameManager.SetGameSpeed(speed);
+        Game.RoundManager.WritableIsStarted.Set(running);
 
         game.Frame(16);
 
@@ -99,12 +99,12 @@ public class GameClockTests
     public void TheTimeScaleReturnsToOneTheFrameAfterTheRoundStopsRunning()
     {
         using var game = new TestGame(Start);
-        Game.GameManager.GameSpeed.Set(2f);
-        Game.RoundManager.IsStarted.Set(true);
+        Game.GameManager.SetGameSpeed(2f);
+        Game.RoundManager.WritableIsStarted.Set(true);
         game.Frame(16);
         Assert.Equal(2f, Time.TimeScale);
 
-        Game.RoundManager.IsPausedByPlayer.Set(true);
+        Game.RoundManager.WritableIsPausedByPlayer.Set(true);
         Assert.Equal(2f, Time.TimeScale);
         game.Frame(16);
 
@@ -116,7 +116,7 @@ public class GameClockTests
     {
         using var game = new TestGame(Start);
         var clock = Game.GameManager;
-        clock.GoldAdBonusEndsTimestamp.Set(Start - 5_000);
+        clock.WritableGoldAdBonusEndsTimestamp.Set(Start - 5_000);
         game.Frame(16);
         Assert.False(clock.IsGoldAdBonusActive.Value);
 
@@ -143,7 +143,7 @@ public class GameClockTests
         using var game = new TestGame(Start);
         var clock = Game.GameManager;
         game.Frame(16);
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
 
         clock.ExtendGoldAdBonus();
 

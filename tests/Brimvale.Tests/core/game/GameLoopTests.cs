@@ -67,12 +67,12 @@ public class GameLoopTests
         using var game = new TestGame();
         var trace = Trace(game);
         var round = Game.RoundManager;
-        round.IsStarted.Set(state != "not started");
+        round.WritableIsStarted.Set(state != "not started");
         switch (state)
         {
-            case "paused by the player": round.IsPausedByPlayer.Set(true); break;
-            case "paused by the game": round.IsPausedByGame.Set(new Stackabool() + 1); break;
-            case "ended": round.IsEnded.Set(true); break;
+            case "paused by the player": round.WritableIsPausedByPlayer.Set(true); break;
+            case "paused by the game": round.WritableIsPausedByGame.Set(new Stackabool() + 1); break;
+            case "ended": round.WritableIsEnded.Set(true); break;
         }
 
         game.Engine.Frames(1000);
@@ -90,7 +90,7 @@ public class GameLoopTests
     {
         using var game = new TestGame(maxFixedStepsPerFrame: cap);
         var trace = Trace(game);
-        Game.GameManager.GameSpeed.Set(speed);
+        Game.GameManager.SetGameSpeed(speed);
         StartEndlessRound();
 
         // The first frame runs at time scale 1; its update applies the speed for the frames after it.

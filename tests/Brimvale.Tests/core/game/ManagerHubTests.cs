@@ -56,6 +56,19 @@ public class ManagerHubTests
         Assert.False(string.IsNullOrEmpty(game.Engine.Host.CrashReporter.Metadata["DeviceId"]));
     }
 
+    [Fact]
+    public void TheStartLogsThePlatformLineWithTheDeviceIdMasked()
+    {
+        using var log = new LogCapture();
+        using var game = new TestGame();
+
+        var device = game.Engine.Host.DeviceId;
+        var line = Assert.Single(log.Entries, e => e.Contains("Services platform initialized", StringComparison.Ordinal));
+        Assert.Contains($"UserId: {device[..4]}****", line, StringComparison.Ordinal);
+        Assert.Contains($"DeviceId: {device[..4]}****", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Entries, e => e.Contains(device, StringComparison.OrdinalIgnoreCase));
+    }
+
     [Theory]
     [InlineData("CrashReporter")]
     [InlineData("EngineServicesManager")]

@@ -92,6 +92,30 @@ public sealed class IdsTests : IDisposable
     }
 
     [Fact]
+    public void TheDeviceSecretIsKeptBesideTheIdForItsUserOnlyAndOutlivesThePreferences()
+    {
+        const string secret = "c2VjcmV0LW9mLXRoZS1kZXZpY2UtZnJvbS10aGUtc2VydmVy";
+        using (var host = Host())
+        {
+            Assert.Equal("", IdsOf.DeviceSecret);
+            IdsOf.DeviceSecret = secret;
+            host.Preferences.DeleteAll();
+        }
+        var path = Path.Combine(_folder, DeviceIdentity.SecretFileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+
+        IdsOf.Reset();
+        using (Host())
+            Assert.Equal(secret, IdsOf.DeviceSecret);
+
+        File.WriteAllText(path, "not a secret\n");
+        IdsOf.Reset();
+        using (Host())
+            Assert.Equal("", IdsOf.DeviceSecret);
+    }
+
+    [Fact]
     public void ADamagedDeviceFileIsReplacedByANewId()
     {
         File.WriteAllText(Path.Combine(_folder, DeviceIdentity.FileName), "garbage");

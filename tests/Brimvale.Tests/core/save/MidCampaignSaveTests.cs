@@ -83,7 +83,7 @@ public sealed partial class MidCampaignSaveTests
         Assert.Equal(drawsBefore, drawsAfter);
     }
 
-    private static void PlayIntoARun(Tests.Harness.BattleHarness battle)
+    internal static void PlayIntoARun(Tests.Harness.BattleHarness battle)
     {
         var player = new CampaignPlayer();
         battle.StartRound();

@@ -221,16 +221,16 @@ public sealed class SaveDeviceTests : IDisposable
         var text = SaveWithGold(3);
         var ads = ManagerHub.AdManager;
         var oldStats = Game.StatsManager;
-        var listeners = ads.AdWatched.RegisteredCount;
+        var listeners = ads.WritableAdWatched.RegisteredCount;
 
         if (replacement == "import")
             Save.ImportSaveFromCloud(Save.Decompress(text));
         else
             Save.DoHardReset();
-        ads.AdWatched.Set(new Brimvale.Managers.Ads.AdRequest(Brimvale.Managers.Ads.AdRequestReason.GoldAdBonus));
+        ads.WritableAdWatched.Set(new Brimvale.Managers.Ads.AdRequest(Brimvale.Managers.Ads.AdRequestReason.GoldAdBonus));
 
         Assert.NotSame(oldStats, Game.StatsManager);
-        Assert.Equal(listeners, ads.AdWatched.RegisteredCount);
+        Assert.Equal(listeners, ads.WritableAdWatched.RegisteredCount);
         Assert.Equal(1, Game.StatsManager.AdsWatched.Value - (replacement == "import" ? oldStats.AdsWatched.Value : 0));
         Assert.Equal(0, oldStats.AdsWatched.Value);
     }

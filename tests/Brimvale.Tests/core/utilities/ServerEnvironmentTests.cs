@@ -49,4 +49,23 @@ public class ServerEnvironmentTests : IDisposable
         Utilities.BV_Environment = BrimvaleEnvironment.None;
         Assert.Equal(BrimvaleEnvironment.Production, Utilities.BV_Environment);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData("Localhost", true)]
+    [InlineData("Production", true)]
+    [InlineData("Bogus", false)]
+    [InlineData("Beta", false)]
+    [InlineData("localhost", false)]
+    public void AnEnvironmentThisProgramDoesNotKnowIsRefusedWithItsName(string? variable, bool known)
+    {
+        Environment.SetEnvironmentVariable(Utilities.EnvironmentVariable, variable);
+
+        var problem = Utilities.EnvironmentProblem();
+
+        Assert.Equal(known, problem is null);
+        if (!known)
+            Assert.Equal($"BRIMVALE_ENVIRONMENT is \"{variable}\"; it must be Localhost, Production or unset.", problem);
+    }
 }

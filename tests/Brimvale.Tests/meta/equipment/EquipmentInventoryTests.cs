@@ -243,7 +243,7 @@ public sealed class EquipmentInventoryTests() : EquipmentGameFixture(seed: 77)
         Add(Ember, Amulet, Rarity.Common);
         Add(Tesla, Weapon, Rarity.Epic, 1);
         Add(Token, Weapon, Rarity.Common, quantity: 2);
-        Manager.SortMode.Set(mode);
+        Manager.WritableSortMode.Set(mode);
 
         Assert.Equal(expected, string.Join(", ", Manager.GetSortedPieces().Select(Describe)));
     }
@@ -255,7 +255,7 @@ public sealed class EquipmentInventoryTests() : EquipmentGameFixture(seed: 77)
         var pairA = Add(Tesla, Ring, Rarity.Epic);
         var pairB = Add(Tesla, Ring, Rarity.Epic);
         var triple = Enumerable.Range(0, 3).Select(_ => Add(Bounty, Armor, Rarity.Common)).ToList();
-        Manager.SortMode.Set(EquipmentSortMode.Merge);
+        Manager.WritableSortMode.Set(EquipmentSortMode.Merge);
 
         Assert.Equal(
             triple.Concat([pairA, pairB, lone]).Select(p => p.Id),

@@ -28,7 +28,7 @@ public sealed class EquipmentKeyDropTests : IDisposable
     private List<Vector2> Die(int count)
     {
         var monster = _battle.Spawn();
-        var died = Game.MonsterManager.OnMonsterDied;
+        var died = Game.MonsterManager.WritableOnMonsterDied;
         for (var i = 0; i < count; i++)
         {
             died.Set(monster);
@@ -118,7 +118,7 @@ public sealed class EquipmentKeyDropTests : IDisposable
             foreach (var slot in EquipmentData.SlotTypes)
                 equipment.EquipPiece(equipment.CreateAndAddPiece(EquipmentSetType.Verdant, slot, Rarity.Mythic, 0, 1).Id, card);
         }
-        foreach (var level in equipment.LevelForSlotType!.Values)
+        foreach (var level in equipment.WritableLevelForSlotType!.Values)
             level.Set(EquipmentData.MaxSlotLevel);
         var m = Game.CurrencyManager.EquipmentCurrencyChanceMultiplier.Value;
         Assert.Equal(1f + 5 * 0.075f * (0.05f * 400 + 1), m, 4);

@@ -187,7 +187,7 @@ public sealed class EquipmentMergeTests() : EquipmentGameFixture(seed: 31)
     [InlineData(20, 1_365f)]
     public void ASlotLevelCostsTheGoldOfItsStep(int level, float cost)
     {
-        var slot = Manager.LevelForSlotType![Armor];
+        var slot = Manager.WritableLevelForSlotType![Armor];
         slot.Set(level);
         Game.CurrencyManager.Gold.Add(cost - 1);
 
@@ -204,7 +204,7 @@ public sealed class EquipmentMergeTests() : EquipmentGameFixture(seed: 31)
     [Fact]
     public void ASlotAtTheTopLevelStaysThere()
     {
-        var slot = Manager.LevelForSlotType![Weapon];
+        var slot = Manager.WritableLevelForSlotType![Weapon];
         slot.Set(EquipmentData.MaxSlotLevel - 1);
         Game.CurrencyManager.Gold.Add(3e10f);
 

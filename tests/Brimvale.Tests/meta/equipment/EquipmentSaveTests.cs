@@ -40,10 +40,10 @@ public sealed class EquipmentSaveTests
         var manager = new EquipmentManager().Load();
         var sword = manager.CreateAndAddPiece(Ember, Weapon, Rarity.Epic, 2, 1);
         var tokens = manager.CreateAndAddPiece(Token, Ring, Rarity.Legendary, 0, 6);
-        manager.CreateAndAddPiece(Bounty, Amulet, Rarity.Common, 0, 1).IsNew.Set(false);
+        manager.CreateAndAddPiece(Bounty, Amulet, Rarity.Common, 0, 1).WritableIsNew.Set(false);
         manager.EquipPiece(sword.Id, 3);
-        manager.LevelForSlotType![Armor].Set(17);
-        manager.SortMode.Set(EquipmentSortMode.SlotType);
+        manager.WritableLevelForSlotType![Armor].Set(17);
+        manager.WritableSortMode.Set(EquipmentSortMode.SlotType);
         manager.Currencies.SilverKeys.Add(4);
         manager.Currencies.SilverKeys.Spend(1);
 
@@ -65,7 +65,7 @@ public sealed class EquipmentSaveTests
     public void AMergeSortOrderLoadsAsTheRarityOrder()
     {
         var block = new EquipmentManagerSaveData();
-        block.SortMode.Set(EquipmentSortMode.Merge);
+        block.WritableSortMode.Set(EquipmentSortMode.Merge);
 
         Assert.Equal(EquipmentSortMode.Rarity, ThroughTheSave(block).SortMode.Value);
     }
@@ -111,13 +111,13 @@ public sealed class EquipmentSaveTests
     {
         var worn = Record(0, Ember, Weapon, Rarity.Rare);
         var ring = Record(1, Tesla, Ring, Rarity.Common);
-        ring.EquippedCardIndex.Set(4); // the map does not say so
+        ring.WritableEquippedCardIndex.Set(4); // the map does not say so
         var tokens = Record(2, Token, Amulet, Rarity.Epic, 0, 3);
         var block = new EquipmentManagerSaveData
         {
             NextId = 3,
             PiecesSaveData = [worn, ring, tokens],
-            Equipped_CardIndex_SlotType_PieceId = Map(
+            WritableEquipped_CardIndex_SlotType_PieceId = Map(
                 (0, Weapon, 42),
                 (1, Ring, 0),
                 (2, Weapon, 0),
@@ -134,7 +134,7 @@ public sealed class EquipmentSaveTests
             .Select(card => string.Join(",", EquipmentData.SlotTypes.Select(slot => loaded.GetEquippedPieceId(card, slot).Value)));
         Assert.Equal(new[] { "-1,-1,-1,-1", "-1,-1,-1,-1", "0,-1,-1,-1", "-1,-1,-1,-1", "-1,-1,-1,-1" }, entries);
         Assert.Equal(new[] { 2, -1, -1 }, loaded.Pieces.Value.Select(p => p.EquippedCardIndex.Value));
-        Assert.Equal(Enumerable.Range(0, 5), loaded.Equipped_CardIndex_SlotType_PieceId!.Value.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, 5), loaded.WritableEquipped_CardIndex_SlotType_PieceId!.Value.Keys.Order());
         var errors = log.Messages().Where(m => m.StartsWith("error: ")).ToList();
         Assert.Equal(6, errors.Count);
         Assert.Contains(errors, e => e.EndsWith("Card 0 slot Weapon entry 42 names no piece; emptied"));
@@ -150,7 +150,7 @@ public sealed class EquipmentSaveTests
     {
         var block = new EquipmentManagerSaveData
         {
-            LevelForSlotType = new Dictionary<EquipmentSlotType, RInt>
+            WritableLevelForSlotType = new Dictionary<EquipmentSlotType, RInt>
             {
                 [Weapon] = new(500),
                 [Armor] = new(0),
@@ -181,8 +181,8 @@ public sealed class EquipmentSaveTests
         var loaded = ThroughTheSave(new EquipmentManagerSaveData());
 
         Assert.DoesNotContain(log.Messages(), m => m.StartsWith("error: ") || m.StartsWith("warning: "));
-        Assert.Equal(5, loaded.Equipped_CardIndex_SlotType_PieceId!.Value.Count);
-        Assert.All(loaded.Equipped_CardIndex_SlotType_PieceId.Value.Values, slots => Assert.Equal(4, slots.Value.Count));
+        Assert.Equal(5, loaded.WritableEquipped_CardIndex_SlotType_PieceId!.Value.Count);
+        Assert.All(loaded.WritableEquipped_CardIndex_SlotType_PieceId.Value.Values, slots => Assert.Equal(4, slots.Value.Count));
         Assert.Equal(4, loaded.LevelForSlotType!.Count);
     }
 }

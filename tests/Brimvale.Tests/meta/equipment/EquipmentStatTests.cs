@@ -60,7 +60,7 @@ public sealed class EquipmentStatTests : IDisposable
         Assert.Equal(1f, Multiplier(0, AttackSpeed));
 
         // The weapon slot's level raises the weapon alone; the combined level of 5 raises the set bonus.
-        Manager.LevelForSlotType![Weapon].Set(2);
+        Manager.WritableLevelForSlotType![Weapon].Set(2);
         Assert.Equal(1f + 0.385f + 0.15f, damage.Value, 5);
         Assert.Equal(1.106f, crit.Value, 5);
         Assert.Equal(1f, Multiplier(1, Damage));
@@ -134,7 +134,7 @@ public sealed class EquipmentStatTests : IDisposable
         Assert.Equal(1.1f, onKill.Value, 5);
         Assert.Equal(baseDamage * 2f, hero.AttackHandler.Damage.Value, 3);
 
-        Manager.LevelForSlotType![Weapon].Set(11);
+        Manager.WritableLevelForSlotType![Weapon].Set(11);
         Assert.Equal(3f, damage.Value, 5);
 
         Manager.EquipPiece(sword.Id, 3);
@@ -149,10 +149,10 @@ public sealed class EquipmentStatTests : IDisposable
         var weapon = new EquipmentPiece(0, Ember, Weapon, Rarity.Legendary, 1, 1);
         var ring = new EquipmentPiece(1, Ember, Ring, Rarity.Epic, 0, 1);
         block.PiecesSaveData = [weapon.Save(), ring.Save()];
-        block.Equipped_CardIndex_SlotType_PieceId = new();
-        block.Equipped_CardIndex_SlotType_PieceId.Value[1] = new();
-        block.Equipped_CardIndex_SlotType_PieceId.Value[1].Value[Weapon] = new(0);
-        block.Equipped_CardIndex_SlotType_PieceId.Value[1].Value[Ring] = new(1);
+        block.WritableEquipped_CardIndex_SlotType_PieceId = new();
+        block.WritableEquipped_CardIndex_SlotType_PieceId.Value[1] = new();
+        block.WritableEquipped_CardIndex_SlotType_PieceId.Value[1].Value[Weapon] = new(0);
+        block.WritableEquipped_CardIndex_SlotType_PieceId.Value[1].Value[Ring] = new(1);
         var loaded = block.ReserializeAs<EquipmentManager>().Load();
         var damage = loaded.StatManager.GetStatMultiplierForCardIndex(1, Damage);
         var crit = loaded.StatManager.GetStatMultiplierForCardIndex(1, CritMult);

@@ -166,7 +166,7 @@ public sealed class MilestoneTests : IDisposable
     {
         var ladder = MilestonesData.GetMilestonesForChapter(1);
         Assert.False(Milestones.HasClaimableMilestones.Value);
-        Game.StatsManager.GetBestWaveForChapter(1).Set(12);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(12);
 
         Assert.True(Milestones.HasClaimableMilestones.Value);
         Assert.True(ladder[0].Free.CanClaim.Value);
@@ -186,7 +186,7 @@ public sealed class MilestoneTests : IDisposable
     public void ASecondPressOnAClaimedSideGrantsNothing()
     {
         var ladder = MilestonesData.GetMilestonesForChapter(1);
-        Game.StatsManager.GetBestWaveForChapter(1).Set(20);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(20);
         Milestones.TryClaim(ladder[0].Free, out _);
         Milestones.TryClaim(ladder[1].Free, out _);
         var gold = Game.CurrencyManager.Gold.Available.Value;
@@ -204,7 +204,7 @@ public sealed class MilestoneTests : IDisposable
     public void TheWaveTenMilestoneUnlocksTheQuests()
     {
         var ladder = MilestonesData.GetMilestonesForChapter(1);
-        Game.StatsManager.GetBestWaveForChapter(1).Set(QuestsUnlockWave);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(QuestsUnlockWave);
         Milestones.TryClaim(ladder[0].Free, out _);
 
         Milestones.TryClaim(ladder[1].Free, out var rewards);
@@ -218,13 +218,13 @@ public sealed class MilestoneTests : IDisposable
     public void PremiumSidesNeedThePassOfTheirChapters()
     {
         var ladder = MilestonesData.GetMilestonesForChapter(2);
-        Game.StatsManager.GetBestWaveForChapter(2).Set(5);
+        Game.StatsManager.GetWritableBestWaveForChapter(2).Set(5);
 
         Assert.True(ladder[0].Premium.IsLocked.Value);
         Assert.False(ladder[0].Premium.CanClaim.Value);
         Assert.True(ladder[0].Free.CanClaim.Value);
 
-        Milestones.HasPremiumPass1to3.Set(true);
+        Milestones.WritableHasPremiumPass1to3.Set(true);
 
         Assert.True(Milestones.TryClaim(ladder[0].Premium, out _));
         Assert.True(ladder[0].Free.CanClaim.Value);
@@ -235,7 +235,7 @@ public sealed class MilestoneTests : IDisposable
     [Fact]
     public void TheSecondPassOpensChaptersFourToSix()
     {
-        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.WritableHasPremiumPass4to6.Set(true);
 
         Assert.Equal([false, false, true, true, true, false], new[] { 0, 3, 4, 5, 6, 7 }.Select(Milestones.HasPremiumPass));
     }
@@ -243,9 +243,9 @@ public sealed class MilestoneTests : IDisposable
     [Fact]
     public void AChapterUnlockMilestoneRaisesTheHighestChapterButNotPastTheLastWithContent()
     {
-        Game.StatsManager.GetBestWaveForChapter(1).Set(100);
-        Game.StatsManager.GetBestWaveForChapter(2).Set(100);
-        Game.StatsManager.GetBestWaveForChapter(3).Set(100);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(100);
+        Game.StatsManager.GetWritableBestWaveForChapter(2).Set(100);
+        Game.StatsManager.GetWritableBestWaveForChapter(3).Set(100);
 
         ClaimFreeUpTo(1, 100);
         Assert.Equal(2, Game.ChapterManager.HighestUnlockedChapter.Value);
@@ -260,7 +260,7 @@ public sealed class MilestoneTests : IDisposable
     [Fact]
     public void TheSaveTextKeepsThePassesAndEveryLastClaim()
     {
-        Milestones.HasPremiumPass4to6.Set(true);
+        Milestones.WritableHasPremiumPass4to6.Set(true);
         Milestones.Claimed(1, 7, isPremium: false);
         Milestones.Claimed(2, 3, isPremium: true);
 

@@ -38,7 +38,7 @@ public sealed class QuestClaimTests : IDisposable
     [Fact]
     public void TheQuestDoublerDoublesAQuestChest()
     {
-        Game.ShopManager.HasQuestDoubler.Set(true);
+        Game.ShopManager.WritableHasQuestDoubler.Set(true);
 
         Find(QuestCategory.Daily, QuestType.Login).TryClaim(out var rewards);
 
@@ -79,7 +79,7 @@ public sealed class QuestClaimTests : IDisposable
     {
         var defeat = Find(QuestCategory.Career, QuestType.DefeatEnemies);
         var completeQuests = Find(QuestCategory.Career, QuestType.CareerCompleteQuests);
-        Game.StatsManager.MonstersKilled.Set(600);
+        Game.StatsManager.WritableMonstersKilled.Set(600);
         Assert.Equal(1, Quests.CareerClaimable.Value);
 
         Assert.True(defeat.TryClaim(out _));
@@ -90,7 +90,7 @@ public sealed class QuestClaimTests : IDisposable
         Assert.Equal(0, Quests.CareerClaimable.Value);
         Assert.Equal(1, completeQuests.CurrentValue.Value);
 
-        Game.StatsManager.MonstersKilled.Set(1000);
+        Game.StatsManager.WritableMonstersKilled.Set(1000);
         Assert.True(defeat.CanClaim.Value);
     }
 

@@ -22,7 +22,7 @@ public sealed class QuestGenerationTests : IDisposable
     [Fact]
     public void AnUnlockDrawsNineDailySevenWeeklyAndFourteenCareerQuestsInTableOrder()
     {
-        Quests.AdsWatched.Set(3);
+        Quests.WritableAdsWatched.Set(3);
         var resets = 0;
         Quests.QuestsReset.Register(() => resets++, false);
         Assert.Empty(Quests.Quests.Value);
@@ -57,7 +57,7 @@ public sealed class QuestGenerationTests : IDisposable
     [Fact]
     public void TheTablesSetStartsTargetsAndChests()
     {
-        Game.StatsManager.MonstersKilled.Set(250);
+        Game.StatsManager.WritableMonstersKilled.Set(250);
         Quests.Unlock();
 
         var login = Find(QuestCategory.Daily, QuestType.Login);
@@ -84,19 +84,19 @@ public sealed class QuestGenerationTests : IDisposable
     [Fact]
     public void ProgressFollowsTheStatisticsAndAFinishedDailyKeepsItsValueWhileCareerGoesOn()
     {
-        Game.StatsManager.MonstersKilled.Set(250);
+        Game.StatsManager.WritableMonstersKilled.Set(250);
         Quests.Unlock();
         var daily = Find(QuestCategory.Daily, QuestType.DefeatEnemies);
         var career = Find(QuestCategory.Career, QuestType.DefeatEnemies);
 
-        Game.StatsManager.MonstersKilled.Set(900);
+        Game.StatsManager.WritableMonstersKilled.Set(900);
         Assert.Equal(900, daily.CurrentValue.Value);
         Assert.False(daily.IsCompleted.Value);
         Assert.True(career.CanClaim.Value);
 
-        Game.StatsManager.MonstersKilled.Set(1300);
+        Game.StatsManager.WritableMonstersKilled.Set(1300);
         Assert.True(daily.CanClaim.Value);
-        Game.StatsManager.MonstersKilled.Set(5000);
+        Game.StatsManager.WritableMonstersKilled.Set(5000);
 
         Assert.Equal(1300, daily.CurrentValue.Value);
         Assert.Equal(5000, career.CurrentValue.Value);
@@ -108,7 +108,7 @@ public sealed class QuestGenerationTests : IDisposable
     [InlineData(4, new[] { 1, 2, 3 })]
     public void DrawnChaptersLieBelowTheHighestUnlockedOne(int highest, int[] allowed)
     {
-        Game.ChapterManager.HighestUnlockedChapter.Set(highest);
+        Game.ChapterManager.WritableHighestUnlockedChapter.Set(highest);
         var drawn = new HashSet<int>();
         Quests.Unlock();
         for (var day = 0; day < 40; day++)
@@ -130,8 +130,8 @@ public sealed class QuestGenerationTests : IDisposable
     [InlineData(140, 100)]
     public void TheWaveGoalAsksATenthMoreThanTheBestWaveWithinTwentyToAHundred(int bestWave, int required)
     {
-        Game.StatsManager.GetBestWaveForChapter(1).Set(bestWave);
-        Game.StatsManager.GetBestWaveForChapterToday(1).Set(bestWave);
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(bestWave);
+        Game.StatsManager.GetWritableBestWaveForChapterToday(1).Set(bestWave);
 
         Quests.Unlock();
 
@@ -208,7 +208,7 @@ public sealed class QuestGenerationTests : IDisposable
 
         _battle.Clock.Advance(Day);
         Quests.SetupQuests();
-        Game.StatsManager.MonstersKilled.Set(700);
+        Game.StatsManager.WritableMonstersKilled.Set(700);
 
         Assert.DoesNotContain(old, Quests.Quests.Value);
         Assert.Equal(oldValue, old.CurrentValue.Value);
@@ -219,7 +219,7 @@ public sealed class QuestGenerationTests : IDisposable
     public void WatchedAdsCountUpToTenWhateverTheirReason()
     {
         Quests.Unlock();
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
 
         for (var i = 0; i < 11; i++)
             ManagerHub.AdManager.ShowAd(new AdRequest((AdRequestReason)(i % 4)));
@@ -235,7 +235,7 @@ public sealed class QuestGenerationTests : IDisposable
         Quests.Unlock();
         var dailies = Of(QuestCategory.Daily);
 
-        ManagerHub.AdManager.AdWatched.Set(new AdRequest(AdRequestReason.RefreshDailyDeals));
+        ManagerHub.AdManager.WritableAdWatched.Set(new AdRequest(AdRequestReason.RefreshDailyDeals));
         _battle.Frame(Day);
 
         Assert.Equal(1, Quests.AdsWatched.Value);
@@ -249,23 +249,23 @@ public sealed class QuestGenerationTests : IDisposable
         var oldQuests = Quests;
         var oldStats = Game.StatsManager;
         var ads = ManagerHub.AdManager;
-        var listeners = ads.AdWatched.RegisteredCount;
+        var listeners = ads.WritableAdWatched.RegisteredCount;
 
         Game.ClearInstance();
-        ads.AdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
-        ads.AdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
+        ads.WritableAdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
+        ads.WritableAdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
 
         Assert.Equal((0, 0), (oldQuests.AdsWatched.Value, oldStats.AdsWatched.Value));
         Assert.Equal(2, Game.StatsManager.AdsWatched.Value);
         // The old statistics and quests let go; the new statistics listen.
-        Assert.Equal(listeners - 1, ads.AdWatched.RegisteredCount);
+        Assert.Equal(listeners - 1, ads.WritableAdWatched.RegisteredCount);
     }
 
     [Fact]
     public void ALockedManagerDrawsNothingAndCountsNoAds()
     {
         _battle.Frame();
-        ManagerHub.AdManager.AdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
+        ManagerHub.AdManager.WritableAdWatched.Set(new AdRequest(AdRequestReason.GoldAdBonus));
         _battle.Frame(Day);
 
         Assert.Empty(Quests.Quests.Value);

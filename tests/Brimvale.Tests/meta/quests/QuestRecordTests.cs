@@ -68,7 +68,7 @@ public sealed class QuestRecordTests : IDisposable
     public void OldRarityNumbersAreRewrittenOnLoad(string saved, string loaded)
     {
         var quest = Make(QuestCategory.Career, QuestType.CareerLevelUpRarity, 1);
-        quest.ExtraData[Quest.RarityKey] = new RString(saved);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(saved);
 
         quest.Load();
 
@@ -78,9 +78,9 @@ public sealed class QuestRecordTests : IDisposable
     [Fact]
     public void AStartLeftOpenIsTakenFromTheCounterAtCreation()
     {
-        Game.StatsManager.MonstersKilled.Set(250);
+        Game.StatsManager.WritableMonstersKilled.Set(250);
         var quest = Make(QuestCategory.Daily, QuestType.DefeatEnemies, 1000);
-        quest.StartValue.Set(-1);
+        quest.WritableStartValue.Set(-1);
 
         quest.SetValues();
 
@@ -91,7 +91,7 @@ public sealed class QuestRecordTests : IDisposable
     public void AnAdBonusNeverCompletesByProgress()
     {
         var quest = Make(QuestCategory.Daily, QuestType.AdBonus, 1);
-        quest.StartValue.Set(-1);
+        quest.WritableStartValue.Set(-1);
         quest.SetValues();
 
         Assert.Equal((0, 1), (quest.CurrentValue.Value, quest.TargetValue.Value));
@@ -108,10 +108,10 @@ public sealed class QuestRecordTests : IDisposable
         Assert.Equal(8, others.Count);
 
         foreach (var quest in others.Skip(1))
-            quest.IsRewardClaimed.Set(true);
+            quest.WritableIsRewardClaimed.Set(true);
 
         Assert.False(all.CanClaim.Value);
-        others[0].IsRewardClaimed.Set(true);
+        others[0].WritableIsRewardClaimed.Set(true);
         Assert.True(all.CanClaim.Value);
         Assert.Equal(0, Game.QuestManager.Quests.Value.Single(q => q.Category == QuestCategory.Weekly && q.Type == QuestType.CompleteAllQuests).CurrentValue.Value);
     }
@@ -120,13 +120,13 @@ public sealed class QuestRecordTests : IDisposable
     public void TheRarityLevelGoalNeedsAnOwnedCardOfThatRarityAtTheLevel()
     {
         var quest = Make(QuestCategory.Career, QuestType.CareerLevelUpRarity, 1);
-        quest.ExtraData[Quest.LevelKey] = new RString("2");
-        quest.ExtraData[Quest.RarityKey] = new RString("100");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("2");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("100");
         quest.SetValues();
         var common = Game.CardManager.Cards.First(card => card.Rarity == Rarity.Common && card.IsOwned.Value);
         Assert.Equal(0, quest.CurrentValue.Value);
 
-        common.Level.Set(2);
+        common.WritableLevel.Set(2);
 
         Assert.Equal(1, quest.CurrentValue.Value);
         Assert.True(quest.CanClaim.Value);
@@ -139,8 +139,8 @@ public sealed class QuestRecordTests : IDisposable
         var before = quest.CurrentValue.Value;
         var cards = Game.CardManager.Cards;
 
-        cards[0].Level.Set(cards[0].Level.Value + 2);
-        cards[^1].Level.Set(cards[^1].Level.Value + 1);
+        cards[0].WritableLevel.Set(cards[0].Level.Value + 2);
+        cards[^1].WritableLevel.Set(cards[^1].Level.Value + 1);
 
         Assert.Equal(before + 3, quest.CurrentValue.Value);
     }
@@ -178,10 +178,10 @@ public sealed class QuestRecordTests : IDisposable
     public void ARearmedCareerGoalGrowsByItsTable(QuestType type, int required, int grown)
     {
         var quest = Make(QuestCategory.Career, type, required);
-        quest.StartValue.Set(7);
+        quest.WritableStartValue.Set(7);
         quest.SetValues();
         quest.Init();
-        quest.IsRewardClaimed.Set(true);
+        quest.WritableIsRewardClaimed.Set(true);
         var changed = 0;
         quest.Changed.Register(() => changed++, false);
 
@@ -212,7 +212,7 @@ public sealed class QuestRecordTests : IDisposable
         var saved = quest.Save();
 
         Assert.Same(quest.RequiredValue, saved.RequiredValue);
-        Assert.Same(quest.ExtraData, saved.ExtraData);
+        Assert.Same(quest.WritableExtraData, saved.WritableExtraData);
         Assert.Equal((quest.Category, quest.Type, quest.RewardChestType, quest.LastUpdated),
             (saved.Category, saved.Type, saved.RewardChestType, saved.LastUpdated));
         Assert.IsNotType<Quest>(saved);
@@ -221,12 +221,12 @@ public sealed class QuestRecordTests : IDisposable
     private static Quest Make(QuestCategory category, QuestType type, int required)
     {
         var quest = new Quest { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
-        quest.StartValue.Set(0);
-        quest.RequiredValue.Set(required);
-        quest.ExtraData[Quest.ChapterKey] = new RString("2");
-        quest.ExtraData[Quest.MonsterTypeKey] = new RString("3");
-        quest.ExtraData[Quest.LevelKey] = new RString("4");
-        quest.ExtraData[Quest.RarityKey] = new RString("300");
+        quest.WritableStartValue.Set(0);
+        quest.WritableRequiredValue.Set(required);
+        quest.WritableExtraData[Quest.ChapterKey] = new RString("2");
+        quest.WritableExtraData[Quest.MonsterTypeKey] = new RString("3");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("4");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("300");
         return quest;
     }
 }

@@ -26,9 +26,9 @@ public sealed class QuestSaveTests : IDisposable
     {
         var quests = Game.QuestManager;
         quests.Unlock();
-        quests.Quests.Value[3].IsRewardClaimed.Set(true);
-        quests.QuestsCompletedAllTime.Set(4);
-        quests.AdsWatched.Set(6);
+        quests.Quests.Value[3].WritableIsRewardClaimed.Set(true);
+        quests.WritableQuestsCompletedAllTime.Set(4);
+        quests.WritableAdsWatched.Set(6);
 
         var tree = new SaveData();
         tree.GameData.Default.QuestManager = quests.Save();
@@ -51,7 +51,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         Game.QuestManager.Unlock();
         foreach (var quest in Game.QuestManager.Quests.Value)
-            quest.IsRewardClaimed.Set(true);
+            quest.WritableIsRewardClaimed.Set(true);
 
         var tree = new SaveData();
         tree.GameData.Default.QuestManager = Game.QuestManager.Save();
@@ -76,19 +76,19 @@ public sealed class QuestSaveTests : IDisposable
         { "unknown category", q => q.Category = (QuestCategory)7 },
         { "unknown reward chest", q => q.RewardChestType = (ChestType)99 },
         { "unknown reward chest", q => q.RewardChestType = ChestType.None },
-        { "chapter 9 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("9") },
-        { "chapter 0 is outside", q => q.ExtraData[Quest.ChapterKey] = new RString("0") },
-        { "parameter Chapter is missing", q => q.ExtraData.Remove(Quest.ChapterKey) },
-        { "parameter Chapter is not a whole number", q => q.ExtraData[Quest.ChapterKey] = new RString("two") },
-        { "unknown monster type", q => q.ExtraData[Quest.MonsterTypeKey] = new RString("0") },
-        { "a value is missing", q => q.StartValue = null! },
+        { "chapter 9 is outside", q => q.WritableExtraData[Quest.ChapterKey] = new RString("9") },
+        { "chapter 0 is outside", q => q.WritableExtraData[Quest.ChapterKey] = new RString("0") },
+        { "parameter Chapter is missing", q => q.WritableExtraData.Remove(Quest.ChapterKey) },
+        { "parameter Chapter is not a whole number", q => q.WritableExtraData[Quest.ChapterKey] = new RString("two") },
+        { "unknown monster type", q => q.WritableExtraData[Quest.MonsterTypeKey] = new RString("0") },
+        { "a value is missing", q => q.WritableStartValue = null! },
     };
 
     [Theory]
     [MemberData(nameof(Broken))]
     public void ABrokenQuestIsDroppedWithOneLineAndTheRestLoad(string problem, Action<QuestSaveData> breakIt)
     {
-        var block = new QuestManagerSaveData { IsUnlocked = new RBool(true) };
+        var block = new QuestManagerSaveData { WritableIsUnlocked = new RBool(true) };
         block.QuestsSaveData.Add(Saved(QuestType.Merge));
         var broken = Saved(QuestType.DefeatSpecificEnemyInChapter);
         breakIt(broken);
@@ -111,7 +111,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         var block = new QuestManagerSaveData();
         var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
-        quest.ExtraData[Quest.RarityKey] = new RString(rarity);
+        quest.WritableExtraData[Quest.RarityKey] = new RString(rarity);
         block.QuestsSaveData.Add(quest);
         block.QuestsSaveData.Add(null!);
 
@@ -126,7 +126,7 @@ public sealed class QuestSaveTests : IDisposable
     [InlineData(-2, 0)]
     public void AnAdCountOutsideItsRangeIsClamped(int saved, int loaded)
     {
-        var block = new QuestManagerSaveData { AdsWatched = new RInt(saved) };
+        var block = new QuestManagerSaveData { WritableAdsWatched = new RInt(saved) };
 
         var manager = block.ReserializeAs<QuestManager>().Load();
 
@@ -139,7 +139,7 @@ public sealed class QuestSaveTests : IDisposable
     {
         var block = new QuestManagerSaveData();
         var quest = Saved(QuestType.CareerLevelUpRarity, QuestCategory.Career);
-        quest.ExtraData[Quest.RarityKey] = new RString("2");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("2");
         block.QuestsSaveData.Add(quest);
 
         var loaded = block.ReserializeAs<QuestManager>().Load();
@@ -151,11 +151,11 @@ public sealed class QuestSaveTests : IDisposable
     private static QuestSaveData Saved(QuestType type, QuestCategory category = QuestCategory.Daily)
     {
         var quest = new QuestSaveData { Category = category, Type = type, RewardChestType = ChestType.RareQuest };
-        quest.RequiredValue.Set(5);
-        quest.ExtraData[Quest.ChapterKey] = new RString("2");
-        quest.ExtraData[Quest.MonsterTypeKey] = new RString("4");
-        quest.ExtraData[Quest.LevelKey] = new RString("3");
-        quest.ExtraData[Quest.RarityKey] = new RString("300");
+        quest.WritableRequiredValue.Set(5);
+        quest.WritableExtraData[Quest.ChapterKey] = new RString("2");
+        quest.WritableExtraData[Quest.MonsterTypeKey] = new RString("4");
+        quest.WritableExtraData[Quest.LevelKey] = new RString("3");
+        quest.WritableExtraData[Quest.RarityKey] = new RString("300");
         return quest;
     }
 

@@ -90,7 +90,7 @@ public sealed class ChestTests : IDisposable
     public void OpeningGrantsTheListedCardsPiecesGoldAndGems()
     {
         UnlockEveryCard();
-        Game.ChapterManager.HighestUnlockedChapter.Set(2);
+        Game.ChapterManager.WritableHighestUnlockedChapter.Set(2);
         var before = Copies();
         var chest = Chest.GetByType(ChestType.EpicQuest);
 
@@ -115,7 +115,7 @@ public sealed class ChestTests : IDisposable
     public void TheQuestDoublerDoublesQuestChestsSureContentsButNotTheirChancesNorOtherChests()
     {
         UnlockEveryCard();
-        Game.ShopManager.HasQuestDoubler.Set(true);
+        Game.ShopManager.WritableHasQuestDoubler.Set(true);
 
         var plus = Chest.GetByType(ChestType.LegendaryPlusQuest);
         Assert.Equal(new[] { 40, 20, 6, 2 }, plus.CardQuantities.Values);
@@ -139,11 +139,11 @@ public sealed class ChestTests : IDisposable
         var heroic = Chest.GetByType(ChestType.Heroic);
         Assert.Equal(1000, heroic.Gold);
 
-        Game.ChapterManager.HighestUnlockedChapter.Set(3);
+        Game.ChapterManager.WritableHighestUnlockedChapter.Set(3);
         Assert.Equal(4f, heroic.HighestChapterGoldMultiplier);
         Assert.Equal(4000, heroic.Gold);
 
-        Game.ShopManager.HasGoldDoubler.Set(true);
+        Game.ShopManager.WritableHasGoldDoubler.Set(true);
         Assert.Equal(8000, heroic.Gold);
         Assert.Equal(300, heroic.Gems);
     }

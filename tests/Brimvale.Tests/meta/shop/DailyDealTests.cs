@@ -67,7 +67,7 @@ public sealed class DailyDealTests : IDisposable
         foreach (var card in Game.CardManager.Cards)
             card.Unlock();
 
-        Game.ChapterManager.HighestUnlockedChapter.Set(highestChapter);
+        Game.ChapterManager.WritableHighestUnlockedChapter.Set(highestChapter);
         var seen = new Dictionary<Rarity, HashSet<int>>();
         for (var day = 0; day < 60; day++)
         {
@@ -114,7 +114,7 @@ public sealed class DailyDealTests : IDisposable
     public void WithNoUnlockedCardACardDealIsLeftOutAfterItsBranchDraw()
     {
         foreach (var card in Game.CardManager.Cards)
-            card.Status.Set(CardStatus.Locked);
+            card.WritableStatus.Set(CardStatus.Locked);
 
         var stream = Game.RandomManagers.DailyDeals;
         var draws = stream.GenerationCount;
@@ -224,7 +224,7 @@ public sealed class DailyDealTests : IDisposable
     [Fact]
     public void RepeatedRefreshAdsHandOutOneFreeGemDealADay()
     {
-        Game.ShopManager.HasAdSkipper.Set(true);
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
         var gems = Game.ShopManager.Gems.Available.Value;
 
         for (var i = 0; i < 3; i++)

@@ -83,11 +83,11 @@ public sealed class GemSpendingTests : IDisposable
     {
         Shop.Gems.Add(120);
         Shop.SpendGems(20, "Unlock Artifact Slot");
-        Shop.HasAdSkipper.Set(true);
-        Shop.HasGoldTripler.Set(true);
-        Shop.HasArtifactsDoubler.Set(true);
-        Shop.HasQuestDoubler.Set(true);
-        Shop.HasPurchasedGems.Set(true);
+        Shop.WritableHasAdSkipper.Set(true);
+        Shop.WritableHasGoldTripler.Set(true);
+        Shop.WritableHasArtifactsDoubler.Set(true);
+        Shop.WritableHasQuestDoubler.Set(true);
+        Shop.WritableHasPurchasedGems.Set(true);
 
         var tree = new SaveData { ShopManager = Shop.Save() };
         var loaded = Save.FromJson<SaveData>(Save.ToJson(tree))!.ShopManager.ReserializeAs<ShopManager>().Load();

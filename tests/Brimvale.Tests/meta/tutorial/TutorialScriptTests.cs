@@ -133,13 +133,12 @@ public sealed class TutorialScriptTests : IDisposable
     [Fact]
     public void StartingTheRoundStepLowersTheGamePauseByOne()
     {
-        var paused = Game.RoundManager.IsPausedByGame;
-        paused++;
-        paused++;
+        Game.RoundManager.RaiseGamePause();
+        Game.RoundManager.RaiseGamePause();
 
         TutorialData.Steps.StartRound().OnStepStartedCallback!();
 
-        Assert.Equal(1, paused.Value.TrueCount);
+        Assert.Equal(1, Game.RoundManager.IsPausedByGame.Value.TrueCount);
     }
 
     [Fact]
@@ -178,7 +177,7 @@ public sealed class TutorialScriptTests : IDisposable
             () => TutorialScreens.BattleUpgrades = new FakePanel(UpgradeCategory.Heroes)),
         ["PurchaseHeroDamageUpgrade"] = (
             () => BattleSetup.GiveSilver(1000),
-            () => CachedUpgrades.HeroesDamage.Value!.SilverLevel.Set(1)),
+            () => CachedUpgrades.HeroesDamage.Value!.WritableSilverLevel.Set(1)),
         ["Chapters"] = (() => TutorialScreens.Popups = new FakePopups(false), () => TutorialScreens.Popups = new FakePopups(true)),
         ["Milestones"] = (() => { }, () => Game.MilestoneManager.Claimed(1, 1, isPremium: false)),
         ["Gear"] = (() => TutorialScreens.MainMenu = new FakeMenu { Gear = true, Equipment = true }, () => TutorialScreens.MainMenu = new FakeMenu { Gear = true, Cards = true }),
@@ -198,7 +197,7 @@ public sealed class TutorialScriptTests : IDisposable
                 BattleSetup.GiveGold(100_000);
                 CachedUpgrades.UtilitySilverPerWave.Value!.Unlock();
             },
-            () => CachedUpgrades.UtilitySilverPerWave.Value!.Level.Set(1)),
+            () => CachedUpgrades.UtilitySilverPerWave.Value!.WritableLevel.Set(1)),
         ["OpenArtifacts"] = (() => TutorialScreens.MainMenu = new FakeMenu { Upgrades = true }, () => TutorialScreens.MainMenu = new FakeMenu { Artifacts = true }),
         ["ArtifactsExplained"] = (() => { }, () => BattleSetup.OwnArtifact(CachedArtifacts.All[0], 1f)),
     };

@@ -140,7 +140,7 @@ public sealed class ArtifactManagerTests : IDisposable
     {
         for (var i = 0; i < 4; i++)
             Manager.TryUnlockNewArtifact(isFree: true);
-        Game.StatsManager.GetBestWaveForChapter(2).Set(30);
+        Game.StatsManager.GetWritableBestWaveForChapter(2).Set(30);
 
         Manager.Unlock();
 
@@ -157,7 +157,7 @@ public sealed class ArtifactManagerTests : IDisposable
     [Fact]
     public void AtStartUpAnArtifactBecomesAvailableOnceItsChapterHasReachedItsWave()
     {
-        Game.StatsManager.GetBestWaveForChapter(3).Set(74);
+        Game.StatsManager.GetWritableBestWaveForChapter(3).Set(74);
 
         var manager = FreshManager();
 
@@ -323,9 +323,9 @@ public sealed class ArtifactManagerTests : IDisposable
         _game.Clock.Advance(3_600_000);
         var restarted = new ArtifactManager
         {
-            IsUnlocked = saved.IsUnlocked,
+            WritableIsUnlocked = saved.WritableIsUnlocked,
             ArtifactsSaveData = saved.ArtifactsSaveData,
-            SlotCount = saved.SlotCount,
+            WritableSlotCount = saved.WritableSlotCount,
         };
         restarted.Init();
         var reloaded = restarted.Get(ArtifactId.GridTiles)!;
@@ -344,7 +344,7 @@ public sealed class ArtifactManagerTests : IDisposable
 
         gridTiles.LoadSaveData(new ArtifactSaveData
         {
-            Id = ArtifactId.GridTiles, IsUnlocked = new RBool(true), Level = new RInt(12),
+            Id = ArtifactId.GridTiles, WritableIsUnlocked = new RBool(true), WritableLevel = new RInt(12),
         });
 
         Assert.Equal((9, 15f), (gridTiles.Level.Value, gridTiles.Value.Value));
@@ -358,7 +358,7 @@ public sealed class ArtifactManagerTests : IDisposable
         Manager.TryUnlockNewArtifact(isFree: true);
         Manager.IsCollectionExpanded[ArtifactCollectionType.Locked] = false;
         var saved = Manager.Save();
-        saved.ArtifactsSaveData.Add(new ArtifactSaveData { Id = ArtifactId.Template, Level = new RInt(3) });
+        saved.ArtifactsSaveData.Add(new ArtifactSaveData { Id = ArtifactId.Template, WritableLevel = new RInt(3) });
 
         var manager = new ArtifactManager
         {
@@ -378,7 +378,7 @@ public sealed class ArtifactManagerTests : IDisposable
     public void ATokenChangeBringsTheNewArtifactBadgeBack()
     {
         Assert.True(Manager.ShouldShowNewArtifactBadge.Value);
-        Manager.HasViewedArtifactsTab.Set(true);
+        Manager.WritableHasViewedArtifactsTab.Set(true);
         Assert.False(Manager.ShouldShowNewArtifactBadge.Value);
 
         GiveTokens(5);

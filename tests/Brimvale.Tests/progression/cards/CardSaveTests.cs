@@ -11,10 +11,10 @@ public class CardSaveTests
     {
         CardId = id,
         Name = id,
-        Status = new Ref<CardStatus>(status),
-        Level = new RInt(level),
-        Quantity = new RInt(quantity),
-        IsNew = new RBool(isNew),
+        WritableStatus = new Ref<CardStatus>(status),
+        WritableLevel = new RInt(level),
+        WritableQuantity = new RInt(quantity),
+        WritableIsNew = new RBool(isNew),
     };
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class CardTests : IDisposable
     public void TheFirstCopyMakesACardOwnedAndNewAndTheRestAreSpares(CardStatus status, int granted, int spares)
     {
         var card = Card(CardId.Dragon);
-        card.Status.Set(status);
+        card.WritableStatus.Set(status);
 
         card.GrantCards(granted);
 
@@ -54,7 +54,7 @@ public sealed class CardTests : IDisposable
     public void UnlockingOnlyMovesALockedCard(CardStatus status, CardStatus expected)
     {
         var card = Card(CardId.Dragon);
-        card.Status.Set(status);
+        card.WritableStatus.Set(status);
 
         card.Unlock();
 
@@ -65,7 +65,7 @@ public sealed class CardTests : IDisposable
     public void LevellingUpSpendsCopiesAndGoldAndRaisesTheNextPrice()
     {
         var archer = Card(CardId.Archer);
-        archer.Quantity.Set(5);
+        archer.WritableQuantity.Set(5);
         GiveGold(5f);
 
         Assert.True(archer.CanLevelUp.Value);
@@ -94,8 +94,8 @@ public sealed class CardTests : IDisposable
     public void ALevelUpThatCannotBePaidOrGoesPastTheTopChangesNothing(int level, int copies, float gold)
     {
         var archer = Card(CardId.Archer);
-        archer.Level.Set(level);
-        archer.Quantity.Set(copies);
+        archer.WritableLevel.Set(level);
+        archer.WritableQuantity.Set(copies);
         GiveGold(gold);
 
         Assert.False(archer.CanLevelUp.Value);
@@ -127,7 +127,7 @@ public sealed class CardTests : IDisposable
         var owned = manager.OwnedCardCount.Value;
 
         Card(CardId.Dragon).GrantCards(1);
-        Card(CardId.Archer).Quantity.Set(5);
+        Card(CardId.Archer).WritableQuantity.Set(5);
         GiveGold(5f);
 
         Assert.Equal(owned + 1, manager.OwnedCardCount.Value);

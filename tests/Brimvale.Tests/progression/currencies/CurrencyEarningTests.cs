@@ -41,7 +41,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [InlineData(1, MonsterType.Golden, 10f, 10f)]
     public void AKillPaysMoreSilverEveryFifteenWavesTimesTheMonstersMultipliers(int wave, MonsterType type, float silver, float gold)
     {
-        Game.RoundManager.Wave.Set(wave);
+        Game.RoundManager.WritableWave.Set(wave);
         _battle.HoldSpawns();
         var silverBefore = Currencies.Silver.Available.Value;
 
@@ -66,9 +66,9 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void TheAdBonusTheDoublerAndTheTriplerStackToNineTimesTheGold()
     {
-        Game.GameManager.GoldAdBonusEndsTimestamp.Set(long.MaxValue);
-        Game.ShopManager.HasGoldDoubler.Set(true);
-        Game.ShopManager.HasGoldTripler.Set(true);
+        Game.GameManager.WritableGoldAdBonusEndsTimestamp.Set(long.MaxValue);
+        Game.ShopManager.WritableHasGoldDoubler.Set(true);
+        Game.ShopManager.WritableHasGoldTripler.Set(true);
 
         Assert.Equal(9f, Currencies.GlobalGoldBonus.Value, 4);
         Assert.Equal(90f, Kill(MonsterType.Golden).Gold, 3);
@@ -78,11 +78,11 @@ public sealed class CurrencyEarningTests : IDisposable
     public void LevelledOwnedCardsRaiseEveryWallet()
     {
         var cards = Game.CardManager;
-        cards.CardForCardId[CardId.Archer].Level.Set(3);
+        cards.CardForCardId[CardId.Archer].WritableLevel.Set(3);
         var goblin = cards.CardForCardId[CardId.Goblin];
         goblin.GrantCards(1);
-        goblin.Level.Set(8);
-        cards.CardForCardId[CardId.Cyclops].Level.Set(5);
+        goblin.WritableLevel.Set(8);
+        cards.CardForCardId[CardId.Cyclops].WritableLevel.Set(5);
 
         // Archer two levels over its start at 0.02, the Goblin one over at 0.2; the Cyclops is not owned.
         Assert.Equal(0.24f, Currencies.CardsCurrencyBonus.Value, 5);
@@ -93,7 +93,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void WhileWavesAreSkippedAKillStillPaysButReportsOnlyItsTokens()
     {
-        Game.RoundManager.IsSkippingWave.Set(true);
+        Game.RoundManager.WritableIsSkippingWave.Set(true);
         var before = Currencies.Silver.Available.Value;
 
         var report = Kill(MonsterType.Golden);
@@ -106,8 +106,8 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void ADroppedTokenIsInTheWalletAtOnceWithNoScreenToFlyIt()
     {
-        Game.ArtifactManager.IsUnlocked.Set(true);
-        CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(99f);
+        Game.ArtifactManager.WritableIsUnlocked.Set(true);
+        CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(99f);
 
         var report = Kill();
 
@@ -119,7 +119,7 @@ public sealed class CurrencyEarningTests : IDisposable
     [Fact]
     public void WithoutTheArtifactFeatureAKillDrawsNoTokenAtAll()
     {
-        CachedArtifacts.ArtifactTokenChance.Value!.Value.Set(99f);
+        CachedArtifacts.ArtifactTokenChance.Value!.WritableValue.Set(99f);
         var draws = Currencies.CurrencyManagerRNG.GenerationCount;
 
         var report = Kill();
@@ -146,7 +146,7 @@ public sealed class CurrencyEarningTests : IDisposable
         var reports = 0;
         Currencies.WaveCurrencyEarned.Register(() => reports++, false);
 
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         var report = Currencies.WaveCurrencyEarned.Value!;
         Assert.Equal(1, reports);
@@ -178,7 +178,7 @@ public sealed class CurrencyEarningTests : IDisposable
         silver.Add(100f);
         silver.Spend(40f);
         var earned = silver.AllTime.Value;
-        CachedArtifacts.StartingSilver.Value!.Value.Set(75f);
+        CachedArtifacts.StartingSilver.Value!.WritableValue.Set(75f);
 
         Game.RoundManager.Reset();
 

@@ -49,7 +49,7 @@ public sealed class DeckTests : IDisposable
     {
         Decks.Decks[2].ReplaceCard(Archer, Goblin);
 
-        Decks.ActiveSlotNumber.Set(3);
+        Decks.WritableActiveSlotNumber.Set(3);
         _battle.StartRound();
         Game.HeroManager.PurchaseHero();
 
@@ -73,12 +73,12 @@ public sealed class DeckTests : IDisposable
     public void ASavedSlotOrCardTheGameCannotUseIsMendedWithALogLineEach()
     {
         var snapshot = Decks.Save();
-        snapshot.ActiveSlotNumber.Set(9);
-        snapshot.DecksSaveData[1].Card2.Set((CardId)9999);
-        snapshot.DecksSaveData[1].Card4.Set(Archer);
+        snapshot.WritableActiveSlotNumber.Set(9);
+        snapshot.DecksSaveData[1].WritableCard2.Set((CardId)9999);
+        snapshot.DecksSaveData[1].WritableCard4.Set(Archer);
         using var log = new LogCapture();
 
-        var loaded = new DeckManager { ActiveSlotNumber = snapshot.ActiveSlotNumber, DecksSaveData = snapshot.DecksSaveData }.Load();
+        var loaded = new DeckManager { WritableActiveSlotNumber = snapshot.WritableActiveSlotNumber, DecksSaveData = snapshot.DecksSaveData }.Load();
         loaded.Init();
 
         // The unknown card and the second Archer give way to the first default cards the deck lacks.

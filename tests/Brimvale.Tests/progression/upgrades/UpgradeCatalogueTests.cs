@@ -180,10 +180,10 @@ public class UpgradeCatalogueTests
         loaded.LoadSaveData(new UpgradeSaveData
         {
             Id = UpgradeId.UtilitySilverBonus,
-            IsUnlocked = new(true),
-            Level = new(250),
-            SilverLevel = new(3),
-            SilverUpgradeCost = new(77),
+            WritableIsUnlocked = new(true),
+            WritableLevel = new(250),
+            WritableSilverLevel = new(3),
+            WritableSilverUpgradeCost = new(77),
             SilverFreeUpgrades = 2,
         });
 

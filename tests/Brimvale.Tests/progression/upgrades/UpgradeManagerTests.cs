@@ -133,7 +133,7 @@ public sealed class UpgradeManagerTests : IDisposable
         OpenEverything();
         const float Wallet = 10_000_000;
         GiveSilver(Wallet);
-        Manager.SilverUpgradeQuantity.Set(quantity);
+        Manager.SetSilverUpgradeQuantity(quantity);
         var upgrade = Get(id);
 
         Assert.True(upgrade.TrySilverUpgrade());
@@ -147,7 +147,7 @@ public sealed class UpgradeManagerTests : IDisposable
     public void ASilverPurchaseStopsWhenSilverRunsShort()
     {
         var damage = Get(UpgradeId.HeroesDamage);
-        Manager.SilverUpgradeQuantity.Set(UpgradeQuantityType.Ten);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Ten);
         GiveSilver(10 + 11 + 12 + 5);
 
         Assert.True(damage.TrySilverUpgrade());
@@ -163,7 +163,7 @@ public sealed class UpgradeManagerTests : IDisposable
     public void WithoutAQuantityNothingIsBoughtAndThePurchaseStillReportsSuccess()
     {
         GiveSilver(1000);
-        Manager.SilverUpgradeQuantity.Set(UpgradeQuantityType.None);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.None);
 
         Assert.True(Get(UpgradeId.HeroesDamage).TrySilverUpgrade());
 
@@ -176,10 +176,10 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         var damage = Get(UpgradeId.HeroesDamage);
         GiveSilver(1000);
-        Manager.SilverUpgradeQuantity.Set(UpgradeQuantityType.Five);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Five);
         damage.TrySilverUpgrade();
 
-        Game.RoundManager.OnRoundReset.Trigger();
+        Game.RoundManager.WritableOnRoundReset.Trigger();
 
         Assert.Equal(UpgradeQuantityType.One, Manager.SilverUpgradeQuantity.Value);
         Assert.Equal(0, damage.SilverLevel.Value);
@@ -190,7 +190,7 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         MakeCertain(CachedUpgrades.UtilityFreeHeroesUpgrade);
 
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         var upgrade = Assert.Single(Manager.Upgrades, u => u.SilverFreeUpgrades > 0);
         Assert.Contains(upgrade.Id, new[] { UpgradeId.HeroesDamage, UpgradeId.HeroesAttackSpeed });
@@ -205,7 +205,7 @@ public sealed class UpgradeManagerTests : IDisposable
     {
         OpenEverything();
         foreach (var upgrade in Manager.Upgrades)
-            upgrade.IsUnlocked.Set(false);
+            upgrade.WritableIsUnlocked.Set(false);
         Get(UpgradeId.HeroesMultishotCount).Unlock();
         Get(UpgradeId.HeroesCritChance).Unlock();
         Get(UpgradeId.HeroesCritChance).LoadSaveData(36, isSilver: false);
@@ -216,7 +216,7 @@ public sealed class UpgradeManagerTests : IDisposable
         MakeCertain(CachedUpgrades.UtilityFreeUtilityUpgrade);
         var before = Manager.Upgrades.ToDictionary(u => u.Id, u => u.SilverLevel.Value);
 
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         var gained = Manager.Upgrades.Where(u => u.SilverLevel.Value != before[u.Id]).Select(u => u.Id);
         Assert.Equal(new[] { UpgradeId.HeroesCritMult }, gained);
@@ -246,7 +246,7 @@ public sealed class UpgradeManagerTests : IDisposable
         if (twin.NextChance(utilityChance))
             expected.Add(utility[twin.NextInt(0, utility.Count)].Id);
 
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         Assert.Equal(expected, Manager.Upgrades.Where(u => u.SilverFreeUpgrades > 0).Select(u => u.Id));
         Assert.Equal(twin.GenerationCount, stream.GenerationCount);
@@ -255,7 +255,7 @@ public sealed class UpgradeManagerTests : IDisposable
     [Fact]
     public void WithoutTheFreeUpgradesAWaveGrantsNothing()
     {
-        Game.RoundManager.WaveCompleted.Trigger();
+        Game.RoundManager.WritableWaveCompleted.Trigger();
 
         Assert.All(Manager.Upgrades, u => Assert.Equal(0, u.SilverLevel.Value));
         Assert.Equal(0, Game.RoundManager.StatsManager.FreeHeroesUpgrades.Value);
@@ -269,7 +269,7 @@ public sealed class UpgradeManagerTests : IDisposable
         Get(UpgradeId.HeroesDamage).TryUpgrade();
         Get(UpgradeId.HeroesDamage).TryUpgrade();
         GiveSilver(1000);
-        Manager.SilverUpgradeQuantity.Set(UpgradeQuantityType.Five);
+        Manager.SetSilverUpgradeQuantity(UpgradeQuantityType.Five);
         Get(UpgradeId.UtilitySilverBonus).TrySilverUpgrade();
         var damageValue = Get(UpgradeId.HeroesDamage).Value.Value;
         var silverPrice = Get(UpgradeId.UtilitySilverBonus).SilverUpgradeCost.Value;
@@ -278,7 +278,7 @@ public sealed class UpgradeManagerTests : IDisposable
         var rebuilt = new UpgradeManager
         {
             UpgradesSaveData = saved.UpgradesSaveData,
-            SilverUpgradeQuantity = saved.SilverUpgradeQuantity,
+            WritableSilverUpgradeQuantity = saved.WritableSilverUpgradeQuantity,
         }.Load();
         rebuilt.Init();
 
@@ -300,13 +300,13 @@ public sealed class UpgradeManagerTests : IDisposable
 
     private static void SetChance(CachedUpgrade freeUpgrade, float chance)
     {
-        freeUpgrade.Value!.SilverLevel.Set(1);
-        freeUpgrade.Value.SilverValue.Set(chance);
+        freeUpgrade.Value!.WritableSilverLevel.Set(1);
+        freeUpgrade.Value.WritableSilverValue.Set(chance);
     }
 
     private static void MakeCertain(CachedUpgrade freeUpgrade)
     {
-        freeUpgrade.Value!.SilverLevel.Set(1);
-        freeUpgrade.Value.SilverValue.Set(1f);
+        freeUpgrade.Value!.WritableSilverLevel.Set(1);
+        freeUpgrade.Value.WritableSilverValue.Set(1f);
     }
 }

@@ -10,14 +10,14 @@ using Brimvale.UI.Battle;
 namespace Brimvale.Tests.UI.Battle;
 
 /// <summary>
-/// The battle scene built over a headless battle, with a scripted pointer in window pixels of the
-/// 540 x 1125 screen: press, move and release each happen in a frame of their own.
+/// The battle scene on a screen stage over a headless battle, with a scripted pointer in window pixels
+/// of the 540 x 1125 screen: press, move and release each happen in a frame of their own.
 /// </summary>
 public sealed class BattleScreen : IDisposable
 {
     public BattleScreen(BattleHarnessOptions? options = null, bool deferScene = false)
     {
-        Battle = new BattleHarness(options);
+        Stage = new ScreenStage(options);
         // Leaving the battle needs a menu to go to; the real one is not part of these tests.
         if (!Battle.Host.Scenes.IsRegistered(Brimvale.Managers.SceneManager.MainMenuSceneName))
             Battle.Host.Scenes.Register(Brimvale.Managers.SceneManager.MainMenuSceneName, _ => { });
@@ -26,13 +26,11 @@ public sealed class BattleScreen : IDisposable
     }
 
     /// <summary>Builds the scene now, for tests that change the game first.</summary>
-    public void BuildScene()
-    {
-        Scene = BattleScene.Build(new SpriteFactory());
-        Battle.Frame();
-    }
+    public void BuildScene() => Scene = Stage.Show(() => BattleScene.Build(new SpriteFactory()));
 
-    public BattleHarness Battle { get; }
+    public ScreenStage Stage { get; }
+
+    public BattleHarness Battle => Stage.Battle;
 
     public BattleScene Scene { get; private set; } = null!;
 
@@ -52,7 +50,7 @@ public sealed class BattleScreen : IDisposable
             MergeTier = mergeTier,
             TotalCost = 3,
         });
-        Battle.Frame();
+        Stage.Frame();
         return hero;
     }
 
@@ -66,41 +64,18 @@ public sealed class BattleScreen : IDisposable
 
     public HeroController ViewOf(Hero hero) => Heroes.HeroControllers.Single(view => ReferenceEquals(view.Hero, hero));
 
-    public void Press(Vector2 window)
-    {
-        Battle.Host.Input.PressPointer(window);
-        Battle.Frame();
-    }
+    public void Press(Vector2 window) => Stage.Down(window);
 
-    public void Move(Vector2 window)
-    {
-        Battle.Host.Input.MovePointer(window);
-        Battle.Frame();
-    }
+    public void Move(Vector2 window) => Stage.MoveTo(window);
 
-    public void Release(Vector2 window)
-    {
-        Battle.Host.Input.ReleasePointer(window);
-        Battle.Frame();
-    }
+    public void Release(Vector2 window) => Stage.Up(window);
 
     /// <summary>Press at one point, slide in a few frames to the other, release there.</summary>
-    public void Drag(Vector2 from, Vector2 to, Action? beforeRelease = null)
-    {
-        Press(from);
-        for (var i = 1; i <= 4; i++)
-            Move(Vector2.Lerp(from, to, i / 4f));
-        beforeRelease?.Invoke();
-        Release(to);
-    }
+    public void Drag(Vector2 from, Vector2 to, Action? beforeRelease = null) => Stage.Drag(from, to, beforeRelease);
 
-    public void Click(Vector2 window)
-    {
-        Press(window);
-        Release(window);
-    }
+    public void Click(Vector2 window) => Stage.Click(window);
 
     public void ClickCanvas(Vector2 canvas) => Click(Battle.Host.Graphics.CanvasToWindow(canvas));
 
-    public void Dispose() => Battle.Dispose();
+    public void Dispose() => Stage.Dispose();
 }

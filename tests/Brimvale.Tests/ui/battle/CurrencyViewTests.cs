@@ -24,14 +24,14 @@ public sealed class CurrencyViewTests
         using var screen = new BattleScreen();
         screen.Battle.StartRound();
         screen.Battle.HoldSpawns();
-        Game.GameManager.GameSpeed.Set(5f);
+        Game.GameManager.SetGameSpeed(5f);
         var tokens = Game.CurrencyManager.ArtifactTokens;
         var container = screen.Scene.Currency.ArtifactTokensContainer;
         // What the model does at a kill: the tokens go into the wallet, then the report goes out.
         tokens.Add(2f);
         var credited = tokens.Available.Value;
         var dropped = Time.Elapsed;
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { ArtifactTokens = 2f, Position = new Vector2(-4f, 10f) });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { ArtifactTokens = 2f, Position = new Vector2(-4f, 10f) });
 
         var icon = Assert.Single(Moving(screen));
         Assert.True(container.HasPendingCurrency.Value);
@@ -55,8 +55,8 @@ public sealed class CurrencyViewTests
         screen.Battle.StartRound();
         var keys = Game.EquipmentManager.Currencies;
         var before = (keys.BronzeKeys.Available.Value, keys.GoldKeys.Available.Value);
-        keys.OnKeyDropped.Set(new KeyDropped(new Vector2(0f, 5f), CurrencyType.EquipmentBronzeKey));
-        keys.OnKeyDropped.Set(new KeyDropped(new Vector2(2f, 5f), CurrencyType.EquipmentGoldKey));
+        keys.WritableOnKeyDropped.Set(new KeyDropped(new Vector2(0f, 5f), CurrencyType.EquipmentBronzeKey));
+        keys.WritableOnKeyDropped.Set(new KeyDropped(new Vector2(2f, 5f), CurrencyType.EquipmentGoldKey));
         var container = screen.Scene.Currency.EquipmentKeysContainer;
         Assert.Equal(CurrencyType.EquipmentGoldKey, container.CurrencyType.Value);
         Assert.Equal(2, container.HasPendingCurrency.TrueCount);
@@ -71,7 +71,7 @@ public sealed class CurrencyViewTests
         using var screen = new BattleScreen();
         screen.Battle.StartRound();
         var at = new Vector2(3f, 8f);
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { Silver = 4f, Gold = 1f, Position = at });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Silver = 4f, Gold = 1f, Position = at });
         var texts = Floating(screen).OrderBy(f => f.QuantityText.Color.B).ToList();
         Assert.Equal(2, texts.Count);
         var silver = texts.Single(t => t.QuantityText.Value == "+4");
@@ -82,7 +82,7 @@ public sealed class CurrencyViewTests
 
         screen.Battle.Frames(150);
         Assert.Empty(Floating(screen));
-        Game.CurrencyManager.MonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 2f, Position = at });
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 2f, Position = at });
         var alone = Assert.Single(Floating(screen));
         Assert.Equal(at.Y, alone.SceneObject.Position.Y, 3);
         // A reused text starts its rise afresh, not from where its last rise ended.

@@ -25,7 +25,7 @@ public sealed class GameSpeedTests
     public void InDeveloperModePressesOfTheSpeedButtonStepByHalvesToFiveAndWrapToOne()
     {
         using var screen = new BattleScreen(deferScene: true);
-        Game.GameManager.IsDeveloperMode.Set(true);
+        Game.GameManager.WritableIsDeveloperMode.Set(true);
         screen.BuildScene();
         Assert.True(screen.Scene.GameController.GameSpeedGO!.ActiveSelf);
 
@@ -49,7 +49,7 @@ public sealed class GameSpeedTests
         while (CachedArtifacts.GameSpeed.CurrentValue < 2f)
             speed.Upgrade();
         var max = CachedArtifacts.GameSpeed.CurrentValue;
-        Game.GameManager.GameSpeed.Set(max + 1f);
+        Game.GameManager.SetGameSpeed(max + 1f);
         screen.BuildScene();
         var controller = screen.Scene.GameController;
         Assert.Equal(max + 1f, controller.GameSpeed.Value);

@@ -170,7 +170,7 @@ public sealed class HeroDragTests
         host.Scenes.Load(BattleScene.Name);
         screen.Battle.Frame();
 
-        var second = ControllerHub.Instance.HeroDrag;
+        var second = ControllerHub.Current.HeroDrag;
         Assert.NotSame(first, second);
         Assert.Null(second.HeroBeingDragged.Value);
         Assert.False(second.IsOverlappingNextHero.Value);

@@ -82,7 +82,7 @@ public sealed class MonsterViewTests
         Assert.Equal(6f, view.SceneObject.Position.X, 2);
 
         // The old monster no longer reaches the reused view.
-        first.LastHitResult.Set(new MonsterHitResult { Damage = 5f });
+        first.WritableLastHitResult.Set(new MonsterHitResult { Damage = 5f });
         screen.Battle.Frame();
         Assert.DoesNotContain(Texts(screen), t => t.SpawnedFrame == Time.FrameCount);
     }
@@ -178,7 +178,7 @@ public sealed class MonsterViewTests
         Assert.Equal(shot.MoveHandler.GetLerpPosition().Y, view.SceneObject.Position.Y, 2);
         Assert.True(view.SceneObject.Position.Y > start.Y);
 
-        shot.IsDestroyed.Set(true);
+        shot.WritableIsDestroyed.Set(true);
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.Null(view.Projectile);
     }
@@ -187,7 +187,7 @@ public sealed class MonsterViewTests
     public void MonstersSpawnedWhileAWaveIsSkippedGetNoView()
     {
         using var screen = Running();
-        Game.RoundManager.IsSkippingWave.Set(true);
+        Game.RoundManager.WritableIsSkippingWave.Set(true);
         var monster = screen.Battle.Spawn();
         screen.Battle.Frame();
         Assert.Null(monster.Controller);
@@ -202,7 +202,7 @@ public sealed class MonsterViewTests
         screen.Place(CardId.Archer, "1-2");
         screen.Place(CardId.Archer, "1-3", mergeTier: 3);
         screen.Place(CardId.Rogue, "2-2", mergeTier: 2);
-        Game.GameManager.GameSpeed.Set(5f);
+        Game.GameManager.SetGameSpeed(5f);
         var shots = 0;
         var maxTextsOfAFrame = 0;
         for (var frame = 0; frame < 900; frame++)

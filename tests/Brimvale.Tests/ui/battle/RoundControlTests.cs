@@ -40,7 +40,7 @@ public sealed class RoundControlTests
         using var screen = new BattleScreen();
         var round = Game.RoundManager;
         screen.ClickCanvas(BattleScene.PlayCenter);
-        _ = round.IsPausedByGame + 1;
+        round.RaiseGamePause();
         screen.Battle.Frame();
 
         Assert.True(screen.Scene.PlayButton.IsDisabled);
@@ -54,38 +54,31 @@ public sealed class RoundControlTests
     {
         using var screen = new BattleScreen();
         var round = Game.RoundManager;
-        screen.ClickCanvas(BattleScene.PlayCenter);
-        screen.Battle.Frames(10);
-        Assert.False(screen.Scene.RoundFinished.SceneObject.ActiveSelf);
+        var stage = screen.Stage.Press("Play").Frames(10).ExpectHidden("RoundFinished");
 
-        screen.ClickCanvas(BattleScene.EndCenter);
-        screen.Battle.RunUntil(() => round.IsEnded.Value, 20);
+        stage.Press("End").WaitUntil(() => round.IsEnded.Value, "the round to end", maxFrames: 20)
+            .ExpectShown("RoundFinished").ExpectShown("RoundFinished/Safe/Popup/GameStatsPanel/Scroll/Content/GeneralTab");
 
-        Assert.True(round.IsEnded.Value);
-        Assert.True(screen.Scene.RoundFinished.SceneObject.ActiveSelf);
         Assert.True(screen.Scene.PlayButton.IsDisabled);
         Assert.Equal(Brimvale.UI.GameStats.GameStatsTabType.General, screen.Scene.RoundFinished.GameStatsPanel!.ActiveTab.Value);
-        Assert.True(screen.Scene.RoundFinished.GameStatsPanel.GeneralTab!.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void HoldingTheViewGameSpotHidesTheScreenUntilTheRelease()
     {
         using var screen = new BattleScreen();
-        screen.ClickCanvas(BattleScene.PlayCenter);
+        var stage = screen.Stage.Press("Play");
         Game.RoundManager.ForceEnd();
-        screen.Battle.RunUntil(() => Game.RoundManager.IsEnded.Value, 20);
+        stage.WaitUntil(() => Game.RoundManager.IsEnded.Value, "the round to end", maxFrames: 20);
         var finished = screen.Scene.RoundFinished;
-        var spot = screen.Battle.Host.Graphics.WindowBounds(finished.ViewGameRect);
+        var spot = stage.WindowOf("ViewGame");
 
-        screen.Press(spot.Center);
+        stage.Down(spot).ExpectHidden("RoundFinished/Overlay").ExpectHidden("RoundFinished/Safe/Popup");
         Assert.True(finished.IsHiding.Value);
-        Assert.False(finished.Overlay.SceneObject.ActiveSelf || finished.Popup.SceneObject.ActiveSelf);
         Assert.Equal(0f, finished.ViewGameText!.Color.A);
 
-        screen.Release(spot.Center + new System.Numerics.Vector2(0f, -300f));
+        stage.Up(spot + new System.Numerics.Vector2(0f, -300f)).ExpectShown("RoundFinished/Overlay").ExpectShown("RoundFinished/Safe/Popup");
         Assert.False(finished.IsHiding.Value);
-        Assert.True(finished.Overlay.SceneObject.ActiveSelf && finished.Popup.SceneObject.ActiveSelf);
         Assert.Equal(1f, finished.ViewGameText.Color.A);
     }
 
@@ -138,7 +131,7 @@ public sealed class RoundControlTests
         Assert.Same(hero, Assert.Single(screen.Heroes.HeroControllers).Hero);
         Assert.Equal(silver - cost, Game.CurrencyManager.Silver.Available.Value);
 
-        Game.HeroManager.IsNextHeroFree.Set(true);
+        Game.HeroManager.WritableIsNextHeroFree.Set(true);
         screen.Battle.Frame();
         Assert.Equal("Free", screen.Scene.PurchaseButton.IconWithText.Text.Value);
     }
@@ -150,7 +143,7 @@ public sealed class RoundControlTests
         screen.ClickCanvas(BattleScene.PlayCenter);
         foreach (var tile in Game.HeroGridManager.Tiles.Where(t => t.IsUnlocked.Value))
             screen.Place(CardId.Archer, tile.Id);
-        Game.HeroManager.IsNextHeroFree.Set(true);
+        Game.HeroManager.WritableIsNextHeroFree.Set(true);
         screen.Battle.Frame();
 
         Assert.True(screen.Scene.PurchaseButton.IsDisabled);

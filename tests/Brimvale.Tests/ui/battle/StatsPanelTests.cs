@@ -30,22 +30,18 @@ public sealed class StatsPanelTests
     public void TheStatsButtonTogglesThePanelWhichFollowsTheRoundLive()
     {
         using var screen = new BattleScreen();
-        var panel = screen.Scene.StatsPanel;
-        Assert.False(panel.SceneObject.ActiveSelf);
+        var stage = screen.Stage.ExpectHidden("GameStatsPanel");
 
-        screen.ClickCanvas(BattleScene.StatsCenter);
-        Assert.True(panel.SceneObject.ActiveSelf);
-        Assert.Equal(GameStatsTabType.Monsters, panel.ActiveTab.Value);
-        Assert.True(panel.MonstersTab!.SceneObject.ActiveSelf);
-        Assert.Equal("Wave 0", panel.WaveText!.text);
+        stage.Press("Stats").ExpectShown("Content/MonstersTab").ExpectHidden("Content/HeroesTab");
+        Assert.Equal(GameStatsTabType.Monsters, screen.Scene.StatsPanel.ActiveTab.Value);
+        Assert.Equal("Wave 0", stage.TextOf("GameStatsPanel/Wave"));
 
         screen.Battle.StartRound();
-        screen.Battle.Frame();
-        Assert.Equal("Wave 1", panel.WaveText.text);
-        Assert.Equal("Chapter 1", panel.ChapterText!.text);
+        stage.Frame();
+        Assert.Equal("Wave 1", stage.TextOf("GameStatsPanel/Wave"));
+        Assert.Equal("Chapter 1", stage.TextOf("GameStatsPanel/Chapter"));
 
-        screen.ClickCanvas(BattleScene.StatsCenter);
-        Assert.False(panel.SceneObject.ActiveSelf);
+        stage.Press("Stats").ExpectHidden("GameStatsPanel");
     }
 
     [Fact]
@@ -53,18 +49,15 @@ public sealed class StatsPanelTests
     {
         using var screen = new BattleScreen();
         screen.Place(CardId.Archer, "1-2");
-        screen.ClickCanvas(BattleScene.StatsCenter);
-        var panel = screen.Scene.StatsPanel;
-        var heroes = panel.SceneObject.Children.Select(c => c.GetComponent<GameStatsPanelTabButton>())
-            .Single(t => t is { Type: GameStatsTabType.Heroes })!;
+        var stage = screen.Stage.Press("Stats");
 
-        screen.Click(screen.Battle.Host.Graphics.WindowBounds(heroes.SceneObject.RectTransform!).Center);
-        Assert.Equal(GameStatsTabType.Heroes, panel.ActiveTab.Value);
-        Assert.Equal(Colors.Buttons.Green, heroes.color);
+        stage.Press("HeroesTab").ExpectShown("Content/HeroesTab").ExpectHidden("Content/MonstersTab");
+        Assert.Equal(GameStatsTabType.Heroes, screen.Scene.StatsPanel.ActiveTab.Value);
+        Assert.Equal(Colors.Buttons.Green, stage.Find<GameStatsPanelTabButton>("Tabs/HeroesTab").color);
 
-        screen.Press(screen.WindowOfTile("1-2"));
+        stage.Down(screen.WindowOfTile("1-2"));
         Assert.Null(Brimvale.Heroes.UI.HeroDragController.HeroBeingDragged.Value);
-        screen.Release(screen.WindowOfTile("1-2"));
+        stage.Up(screen.WindowOfTile("1-2"));
     }
 
     [Fact]

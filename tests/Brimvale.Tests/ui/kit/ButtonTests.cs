@@ -101,6 +101,24 @@ public class ButtonTests
     }
 
     [Fact]
+    public void APressAndReleaseWithinOneFrameIsAClickAndLeavesTheButtonFree()
+    {
+        using var stage = new KitStage();
+        var button = KitBuilder.At(KitBuilder.Button(stage.Canvas, "Quick", Vector2.Zero, Size), Center);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        stage.Host.Input.PressPointer(stage.Window(Center));
+        stage.Host.Input.ReleasePointer(stage.Window(Center));
+        stage.Engine.Frames(1);
+
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsMouseDown);
+        stage.Click(Center);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void ARetriggeredClickPressesAndReleasesAtTheLastPosition()
     {
         using var stage = new KitStage();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimvale.Engine;
 using Brimvale.Tests.Logging;
+using Brimvale.UI.Kit;
 using Brimvale.UI.Popups;
 using Brimvale.UI.Popups.Info;
 
@@ -130,7 +131,7 @@ public class PopupTests
         stage.Key(Key.Escape);
 
         Assert.True(PopupHub.ConfirmPopup.IsOpen);
-        Assert.Equal(PopupType.None, fullscreen.ActiveFullscreenPopup.Value);
+        Assert.Equal(PopupType.None, fullscreen.Active.Value);
         Assert.False(fullscreen.SceneObject.ActiveSelf);
     }
 
@@ -237,6 +238,34 @@ public class PopupTests
         Assert.Equal((false, true), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf));
         quests.Close();
         Assert.Equal((false, false, false), (milestones.SceneObject.ActiveSelf, quests.SceneObject.ActiveSelf, hubObject.ActiveSelf));
-        Assert.Equal(PopupType.None, hub.ActiveFullscreenPopup.Value);
+        Assert.Equal(PopupType.None, hub.Active.Value);
+    }
+
+    [Fact]
+    public void PopupsAnywhereUnderAScreenRootUseTheHubsTheRootProvides()
+    {
+        using var stage = new KitStage();
+        var root = ScreenRoot.Create("Screen");
+        var popups = root.AddPopups();
+        var fullscreen = new SceneObject("FullscreenPopupHub", root.Canvas).AddComponent<FullscreenPopupHub>();
+        root.Provide(fullscreen);
+        // Neither pop-up sits right under its hub, so only the root can tell them which hub is theirs.
+        var pages = KitBuilder.Box(root.Safe, "Pages");
+        var page = new SceneObject("Quests", pages);
+        page.SetActive(false);
+        var quests = page.AddComponent<FullscreenPopup>();
+        quests.PopupType = PopupType.Quests;
+        var notice = new SceneObject("Notice", pages).AddComponent<InfoPopup>();
+        root.Show();
+        quests.Init();
+
+        quests.Open();
+        notice.Open("Notice", "");
+
+        Assert.Same(popups, PopupHub.Find());
+        Assert.Same(fullscreen, FullscreenPopupHub.Find());
+        Assert.Equal((PopupType.Quests, true), (fullscreen.Active.Value, page.ActiveSelf));
+        Assert.Equal([notice], popups.ActivePopups);
+        Assert.True(PopupHub.HasOpenPopup);
     }
 }

@@ -1,3 +1,4 @@
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Managers;
 using Brimvale.Tests.Core;
@@ -87,17 +88,22 @@ public class SceneServiceTests
     }
 
     [Fact]
-    public void ClicksOnThePlaceholderScenesLeadFromTheSplashToTheMenuToABattleAndBack()
+    public void TheSplashLeadsToTheMenuByItselfAndClicksLeadToABattleAndBack()
     {
         using var game = new TestGame();
         var host = game.Engine.Host;
         PlaceholderScenes.Register(host.Scenes);
+        // A player past the first battle, whom the menu does not send straight into one.
+        Game.StatsManager.WritableBattlesCompleted.Set(1);
         host.Scenes.Load(SceneManager.SplashScreenSceneName);
         game.Frame();
         var visited = new List<string?> { SceneManager.CurrentScene };
+        for (var frame = 0; frame < 400 && !ManagerHub.SceneManager.IsMainMenuScene; frame++)
+            game.Frame();
+        visited.Add(SceneManager.CurrentScene);
         var button = host.Graphics.CanvasToWindow(PlaceholderScenes.ButtonCenter);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
             host.Input.PressPointer(button);
             game.Frame();

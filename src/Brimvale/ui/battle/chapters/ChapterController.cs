@@ -1,4 +1,3 @@
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Helpers;
 
@@ -39,14 +38,14 @@ public class ChapterController : Component
 
     public ChapterElements? Get(int chapter) => Elements.Find(e => e.Chapter == chapter);
 
-    public ChapterElements? GetCurrent() => Get(Game.ChapterManager.CurrentChapter.Value);
+    public ChapterElements? GetCurrent() => Get(Resolve<ChapterManager>().CurrentChapter.Value);
 
     public void Setup(int chapter)
     {
         foreach (var entry in Elements)
             entry.DecorationsGO?.SetActive(false);
         if (chapter == -1)
-            chapter = Game.ChapterManager.CurrentChapter.Value;
+            chapter = Resolve<ChapterManager>().CurrentChapter.Value;
         var elements = Get(chapter);
         if (elements is null)
             return;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Equipment;
+using Brimvale.Currencies;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Palette;
@@ -71,17 +72,17 @@ public class CurrencyContainer : Component
     private void ShowIcon()
     {
         var type = CurrencyType.Value;
-        CurrencyIcon.Sprite = AssetsHub.Sprites.Currencies.GetGeneric(type);
+        CurrencyIcon.Sprite = Resolve<SpriteAssets>().Currencies.GetGeneric(type);
         CurrencyIcon.Color = type == Brimvale.CurrencyType.None ? Color.White : Colors.Currencies.Get(type);
     }
 
-    private static float Balance(Brimvale.CurrencyType type) => type switch
+    private float Balance(Brimvale.CurrencyType type) => type switch
     {
-        Brimvale.CurrencyType.Silver => Game.CurrencyManager.Silver.Available.Value,
-        Brimvale.CurrencyType.Gold => Game.CurrencyManager.Gold.Available.Value,
-        Brimvale.CurrencyType.ArtifactTokens => Game.CurrencyManager.ArtifactTokens.Available.Value,
+        Brimvale.CurrencyType.Silver => Resolve<CurrencyManager>().Silver.Available.Value,
+        Brimvale.CurrencyType.Gold => Resolve<CurrencyManager>().Gold.Available.Value,
+        Brimvale.CurrencyType.ArtifactTokens => Resolve<CurrencyManager>().ArtifactTokens.Available.Value,
         Brimvale.CurrencyType.EquipmentBronzeKey or Brimvale.CurrencyType.EquipmentSilverKey or Brimvale.CurrencyType.EquipmentGoldKey
-            => Game.EquipmentManager.Currencies.Get(type).Available.Value,
+            => Resolve<EquipmentManager>().Currencies.Get(type).Available.Value,
         _ => 0f,
     };
 }

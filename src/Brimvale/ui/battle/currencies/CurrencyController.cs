@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Currencies;
 using Brimvale.Equipment;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
@@ -40,15 +40,17 @@ public class CurrencyController : Component
     protected internal override void OnCreated()
     {
         var truncated = new FormatOptions { TruncateDecimals = true };
-        Silver?.SceneObject.AddComponent<RText>().Text(() => Game.CurrencyManager.Silver.Available.Value.Format(truncated));
-        Gold?.SceneObject.AddComponent<RText>().Text(() => Game.CurrencyManager.Gold.Available.Value.Format(truncated));
-        var currencies = Game.CurrencyManager;
+        var currencies = Resolve<CurrencyManager>();
+        var heroes = Resolve<HeroManager>();
+        var equipment = Resolve<EquipmentManager>();
+        Silver?.SceneObject.AddComponent<RText>().Text(() => currencies.Silver.Available.Value.Format(truncated));
+        Gold?.SceneObject.AddComponent<RText>().Text(() => currencies.Gold.Available.Value.Format(truncated));
         this.RegisterAll([
             new RegisterOptions(currencies.MonsterCurrencyEarned, OnMonsterCurrencyEarned, false),
             new RegisterOptions(currencies.WaveCurrencyEarned, OnWaveCurrencyEarned, false),
-            new RegisterOptions(Game.HeroManager.ChildManagers.GoblinPickpocketManager.LastPickpocket, OnLastPickpocketChanged, false),
-            new RegisterOptions(Game.EquipmentManager.Currencies.OnKeyDropped, OnEquipmentKeyDropped, false),
-            new RegisterOptions(Game.HeroManager.OnMergeSilverEarned, OnMergeSilverEarned, false),
+            new RegisterOptions(heroes.ChildManagers.GoblinPickpocketManager.LastPickpocket, OnLastPickpocketChanged, false),
+            new RegisterOptions(equipment.Currencies.OnKeyDropped, OnEquipmentKeyDropped, false),
+            new RegisterOptions(heroes.OnMergeSilverEarned, OnMergeSilverEarned, false),
         ]);
         this.WatchAll("Currency", () =>
         [
@@ -65,7 +67,7 @@ public class CurrencyController : Component
 
     public void OnMonsterCurrencyEarned()
     {
-        var earned = Game.CurrencyManager.MonsterCurrencyEarned.Value;
+        var earned = Resolve<CurrencyManager>().MonsterCurrencyEarned.Value;
         if (earned is null)
             return;
         if (earned.ArtifactTokens > 0f)
@@ -78,7 +80,7 @@ public class CurrencyController : Component
 
     public void OnWaveCurrencyEarned()
     {
-        var earned = Game.CurrencyManager.WaveCurrencyEarned.Value;
+        var earned = Resolve<CurrencyManager>().WaveCurrencyEarned.Value;
         if (earned is null)
             return;
         if (earned.Silver > 0f)
@@ -89,7 +91,7 @@ public class CurrencyController : Component
 
     public void OnLastPickpocketChanged()
     {
-        var pickpocket = Game.HeroManager.ChildManagers.GoblinPickpocketManager.LastPickpocket.Value;
+        var pickpocket = Resolve<HeroManager>().ChildManagers.GoblinPickpocketManager.LastPickpocket.Value;
         if (pickpocket?.TargetMonster is not { } monster)
             return;
         var at = monster.Position;
@@ -101,13 +103,13 @@ public class CurrencyController : Component
 
     public void OnEquipmentKeyDropped()
     {
-        if (Game.EquipmentManager.Currencies.OnKeyDropped.Value is { } drop)
+        if (Resolve<EquipmentManager>().Currencies.OnKeyDropped.Value is { } drop)
             CreateMovingCurrency(EquipmentKeysContainer, drop.CurrencyType, 1f, drop.Position);
     }
 
     public void OnMergeSilverEarned()
     {
-        if (Game.HeroManager.OnMergeSilverEarned.Value is { Silver: > 0f } earned)
+        if (Resolve<HeroManager>().OnMergeSilverEarned.Value is { Silver: > 0f } earned)
             CreateFloatingCurrency(CurrencyType.Silver, earned.Silver, earned.Position, 1, Vector2.Zero);
     }
 

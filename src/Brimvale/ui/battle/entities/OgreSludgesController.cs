@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Heroes;
 using Brimvale.Pools;
 using Reactivity.Engine;
 
@@ -13,7 +13,7 @@ public class OgreSludgesController : Component
 
     public SceneTemplate PfOgreSludgeController { get; set; } = null!;
 
-    public OgreSludgeManager OgreSludgeManager => Game.HeroManager.ChildManagers.OgreSludgeManager;
+    public OgreSludgeManager OgreSludgeManager => Resolve<HeroManager>().ChildManagers.OgreSludgeManager;
 
     protected internal override void OnCreated() =>
         this.RegisterAll([new RegisterOptions(OgreSludgeManager.OnSludgeCreated, OnSludgeCreated, false)]);

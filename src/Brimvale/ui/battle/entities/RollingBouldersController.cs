@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Heroes;
 using Brimvale.Pools;
 using Reactivity.Engine;
 
@@ -13,7 +13,7 @@ public class RollingBouldersController : Component
 
     public SceneTemplate PfRollingBoulderController { get; set; } = null!;
 
-    public RollingBoulderManager RollingBoulderManager => Game.HeroManager.ChildManagers.RollingBoulderManager;
+    public RollingBoulderManager RollingBoulderManager => Resolve<HeroManager>().ChildManagers.RollingBoulderManager;
 
     protected internal override void OnCreated() =>
         this.RegisterAll([new RegisterOptions(RollingBoulderManager.OnRollingBoulderCreated, OnRollingBoulderCreated, false)]);

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Rounds;
+using Brimvale.Chapters;
 using Brimvale.Helpers;
 using Reactivity;
 using Reactivity.Engine.Components;
@@ -34,8 +35,9 @@ public class GameStatsPanel : RComponent
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        var round = Game.RoundManager;
-        ChapterText?.Text(() => "Chapter " + Game.ChapterManager.CurrentChapter.Value.ToString(CultureInfo.InvariantCulture));
+        var round = Resolve<RoundManager>();
+        var chapters = Resolve<ChapterManager>();
+        ChapterText?.Text(() => "Chapter " + chapters.CurrentChapter.Value.ToString(CultureInfo.InvariantCulture));
         WaveText?.Text(() => "Wave " + round.Wave.Value.ToString(CultureInfo.InvariantCulture));
         NewBestWaveText?.SetActive(() => round.StatsManager.BestWaveBefore < round.Wave.Value);
         MonstersTab?.SetActive(() => ActiveTab.Value == GameStatsTabType.Monsters);

@@ -1,6 +1,6 @@
 using Brimvale.Artifacts;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Rounds;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Monsters;
@@ -32,7 +32,8 @@ public class GameStatsPanelGeneralTab : RComponent
         TimeRows.DestroyAllChildren();
         UtilityRows.DestroyAllChildren();
         EnemiesRows.DestroyAllChildren();
-        var round = Game.RoundManager;
+        var round = Resolve<RoundManager>();
+        var artifacts = Resolve<ArtifactManager>();
         var stats = round.StatsManager;
 
         Group(TimeRows,
@@ -44,7 +45,7 @@ public class GameStatsPanelGeneralTab : RComponent
             ("Bronze Equipment Keys", () => stats.EquipmentBronzeKeysEarned.Value.Format(), null),
             ("Silver Equipment Keys", () => stats.EquipmentSilverKeysEarned.Value.Format(), null),
             ("Gold Equipment Keys", () => stats.EquipmentGoldKeysEarned.Value.Format(), null),
-            ("Artifact Tokens Earned", () => stats.ArtifactTokensEarned.Value.Format(), () => Game.ArtifactManager.IsUnlocked.Value),
+            ("Artifact Tokens Earned", () => stats.ArtifactTokensEarned.Value.Format(), () => artifacts.IsUnlocked.Value),
             ("Free Heroes Upgrades", () => stats.FreeHeroesUpgrades.Value.Format(), () => CachedUpgrades.UtilityFreeHeroesUpgrade.IsSilverOwned),
             ("Free Utility Upgrades", () => stats.FreeUtilityUpgrades.Value.Format(), () => CachedUpgrades.UtilityFreeUtilityUpgrade.IsSilverOwned),
             ("Waves Skipped", () => stats.WavesSkipped.Value.Format(), () => CachedArtifacts.SkipWaves.IsOwned.Value));

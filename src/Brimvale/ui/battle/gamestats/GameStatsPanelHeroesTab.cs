@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Rounds;
+using Brimvale.Heroes;
+using Brimvale.Decks;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Reactivity.Engine.Components;
@@ -22,16 +24,17 @@ public class GameStatsPanelHeroesTab : RComponent
     {
         base.OnCreated();
         HeroRows.DestroyAllChildren();
-        var heroes = Game.HeroManager;
-        var stats = Game.RoundManager.StatsManager;
-        foreach (var cardId in Game.DeckManager.ActiveDeck.Value.CardIds)
+        var heroes = Resolve<HeroManager>();
+        var stats = Resolve<RoundManager>().StatsManager;
+        var heroArt = Resolve<HeroAssets>();
+        foreach (var cardId in Resolve<DeckManager>().ActiveDeck.Value.CardIds)
         {
             var row = HeroRowTemplate(HeroRows);
             row.CardId = cardId;
             HeroArt? art = null;
             try
             {
-                art = AssetsHub.Heroes.GetHeroSO(cardId);
+                art = heroArt.GetHeroSO(cardId);
             }
             catch (NotImplementedException)
             {

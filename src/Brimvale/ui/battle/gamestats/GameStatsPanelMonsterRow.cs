@@ -1,6 +1,7 @@
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Currencies;
+using Brimvale.Chapters;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Monsters;
@@ -51,10 +52,12 @@ public class GameStatsPanelMonsterRow : RComponent
     {
         base.OnCreated();
         var options = MonsterOptions;
-        var monsters = Game.MonsterManager;
-        var currencies = Game.CurrencyManager;
+        var monsters = Resolve<MonsterManager>();
+        var currencies = Resolve<CurrencyManager>();
+        var chapters = Resolve<ChapterManager>();
+        var monsterArt = Resolve<MonsterAssets>();
         if (MonsterIcon is not null)
-            BindProperty(() => AssetsHub.Monsters.GetImage(Math.Clamp(Game.ChapterManager.CurrentChapter.Value, 1, 3), Type), s => MonsterIcon.Sprite = s);
+            BindProperty(() => monsterArt.GetImage(Math.Clamp(chapters.CurrentChapter.Value, 1, 3), Type), s => MonsterIcon.Sprite = s);
         MonsterTypeText?.Text(Type.ToString());
         ChanceText?.Text(() => FormatChance(monsters.SpawnChances[Type].Value));
         HealthText?.Text(() => MathF.Ceiling(monsters.MaxHealth.Value * options.BaseMaxHealthMultiplier).Format());

@@ -32,7 +32,7 @@ public class GoldPotController : HeroChildController
     {
         var pot = _goldPotHero!;
         var at = new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
-        var currency = ControllerHub.Currency;
+        var currency = Resolve<ControllerHub>().CurrencyController;
         currency.CreateFloatingCurrency(CurrencyType.Silver, pot.SilverEarned, at, 1, TextScale);
         currency.CreateFloatingCurrency(CurrencyType.Gold, pot.GoldEarned, at + new Vector2(0f, 0.75f), 2, TextScale);
     }

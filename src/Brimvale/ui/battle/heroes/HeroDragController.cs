@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brimvale.Artifacts;
 using Brimvale.Behaviours;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Rounds;
 using Brimvale.UI.Battle;
 using Reactivity;
 using Reactivity.Engine;
@@ -28,13 +28,16 @@ public class HeroDragController : Component
     private bool _eventsBinded;
 
     /// <summary>Whether the dragged hero lies over the next-hero panel, in the current battle scene.</summary>
-    public static RBool IsOverlappingNextHero => ControllerHub.Instance.HeroDrag.IsOverlappingNextHero;
+    public static RBool IsOverlappingNextHero => ControllerHub.Current.HeroDrag.IsOverlappingNextHero;
 
     /// <summary>The hero being dragged in the current battle scene; empty when no drag is in progress.</summary>
-    public static Ref<Hero?> HeroBeingDragged => ControllerHub.Instance.HeroDrag.HeroBeingDragged;
+    public static Ref<Hero?> HeroBeingDragged => ControllerHub.Current.HeroDrag.HeroBeingDragged;
 
     /// <summary>The drag state of this controller's scene, which every drag in it shares.</summary>
     public HeroDragState Drag => _drag ??= HeroDragState.Of(SceneObject);
+
+    /// <summary>The controllers of this controller's scene.</summary>
+    private ControllerHub Hub => ControllerHub.Of(SceneObject);
 
     public SortingGroup SortingGroup { get; set; } = null!;
 
@@ -58,7 +61,7 @@ public class HeroDragController : Component
 
     public void OnStartDrag()
     {
-        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        if (!Enabled || Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
@@ -66,7 +69,7 @@ public class HeroDragController : Component
         _isDragging = true;
         SortingGroup.SortingLayer = DragLayer;
         Collider.Size = new Vector2(DraggingColliderSize);
-        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        foreach (var view in Hub.HeroesController.HeroControllers)
         {
             if (ReferenceEquals(view, HeroController) || Hero.CanMergeWith(view.Hero))
                 continue;
@@ -78,20 +81,20 @@ public class HeroDragController : Component
 
     public void OnDrop(Vector2 origPos)
     {
-        if (!Enabled || Game.RoundManager.IsEnded.Value)
+        if (!Enabled || Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
         }
         if (CachedArtifacts.SellHeroes.IsOwned.Value && GetIsOverlappingNextHero())
         {
-            Game.HeroManager.SellHero(Hero);
+            Resolve<HeroManager>().SellHero(Hero);
             return;
         }
         var target = FindMergeTarget();
         if (target is not null)
         {
-            Game.HeroManager.MergeHeroes(Hero, target.Hero);
+            Resolve<HeroManager>().MergeHeroes(Hero, target.Hero);
             return;
         }
         Draggable.Cancel(true);
@@ -128,7 +131,7 @@ public class HeroDragController : Component
     /// <summary>Whether the dragged object, seen through the main camera, lies inside the next-hero panel.</summary>
     public bool GetIsOverlappingNextHero()
     {
-        var rect = ControllerHub.Heroes.NextHeroRect;
+        var rect = Hub.HeroesController.NextHeroRect;
         if (rect is null)
             return false;
         var graphics = Host.Graphics;
@@ -171,7 +174,7 @@ public class HeroDragController : Component
     {
         if (!_isDragging)
             return;
-        if (Game.RoundManager.IsEnded.Value)
+        if (Resolve<RoundManager>().IsEnded.Value)
         {
             Draggable.Cancel(true);
             return;
@@ -184,7 +187,7 @@ public class HeroDragController : Component
         HeroDragController? best = null;
         var bestDistance = float.MaxValue;
         var own = SceneObject.Position;
-        foreach (var view in ControllerHub.Heroes.HeroControllers)
+        foreach (var view in Hub.HeroesController.HeroControllers)
         {
             var other = view.DragController;
             if (ReferenceEquals(other, this) || !Exists(other) || !Hero.CanMergeWith(other.Hero) || !Overlaps(other.Collider))

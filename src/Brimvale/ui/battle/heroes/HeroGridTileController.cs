@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Reactivity.Engine;
 
@@ -27,7 +26,7 @@ public class HeroGridTileController : Component
 
     public string Id => $"{RowNumber}-{ColumnNumber}";
 
-    public HeroGridTile? Tile => Game.HeroGridManager.GetTileById(Id);
+    public HeroGridTile? Tile => Resolve<HeroGridManager>().GetTileById(Id);
 
     public void SetTileSprite()
     {

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Brimvale.Artifacts;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Formatting;
 using Brimvale.Helpers;
 using Brimvale.Palette;
+using Brimvale.Rounds;
 using Brimvale.UI.Battle;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.Watching;
@@ -73,25 +73,25 @@ public class HeroesController : RComponent
 
     public void LoadExistingHeroes()
     {
-        foreach (var hero in Game.HeroManager.Heroes.ToArray())
+        foreach (var hero in Resolve<HeroManager>().Heroes.ToArray())
             SpawnHero(hero);
     }
 
     public void OnHeroAdded()
     {
-        if (Game.HeroManager.OnHeroAdded.Value is { } hero)
+        if (Resolve<HeroManager>().OnHeroAdded.Value is { } hero)
             SpawnHero(hero);
     }
 
     public void OnHeroRemoved()
     {
-        var hero = Game.HeroManager.OnHeroRemoved.Value;
+        var hero = Resolve<HeroManager>().OnHeroRemoved.Value;
         HeroControllers.RemoveAll(view => ReferenceEquals(view.Hero, hero));
     }
 
-    public void ClickedPurchaseHero() => Game.HeroManager.PurchaseHero();
+    public void ClickedPurchaseHero() => Resolve<HeroManager>().PurchaseHero();
 
-    public void ClickedAutoMerge() => Game.HeroManager.AutoMerge();
+    public void ClickedAutoMerge() => Resolve<HeroManager>().AutoMerge();
 
     public void SetupNextHeroSection()
     {
@@ -118,14 +118,14 @@ public class HeroesController : RComponent
 
     public void SetupNextHero()
     {
-        var heroes = Game.HeroManager;
+        var heroes = Resolve<HeroManager>();
         if (NextHeroContainer is not null)
             NextHeroContainer.Color = NextHeroPanelColor;
         if (PurchaseNextHeroButton is { } button)
         {
             button.SetColor(ButtonColor.Orange);
             button.SetText(heroes.IsNextHeroFree.Value ? "Free" : heroes.NextHeroCost.Value.Format());
-            var disabled = Game.RoundManager.IsEnded.Value || !heroes.CanAffordNextHero.Value || !Game.HeroGridManager.HasAvailableTile.Value;
+            var disabled = Resolve<RoundManager>().IsEnded.Value || !heroes.CanAffordNextHero.Value || !Resolve<HeroGridManager>().HasAvailableTile.Value;
             if (button.IsDisabled != disabled)
                 button.SetDisabled(disabled);
             button.SetClickDisabled(false);
@@ -140,7 +140,7 @@ public class HeroesController : RComponent
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        var heroes = Game.HeroManager;
+        var heroes = Resolve<HeroManager>();
         if (NextHeroImage is { } image && NextHeroSprite is { } sprite)
             BindProperty(() => sprite(heroes.NextCardId.Value), s => image.Sprite = s);
         if (SellHeroImage is { } sell)
@@ -152,8 +152,8 @@ public class HeroesController : RComponent
         if (AutoMergeButton is { } autoMerge)
             BindProperty(() => CachedArtifacts.AutoMerge.IsOwned.Value, autoMerge.SetActive);
 
-        var round = Game.RoundManager;
-        var grid = Game.HeroGridManager;
+        var round = Resolve<RoundManager>();
+        var grid = Resolve<HeroGridManager>();
         this.RegisterAll([
             new RegisterOptions(heroes.OnHeroAdded, OnHeroAdded, false),
             new RegisterOptions(heroes.OnHeroRemoved, OnHeroRemoved, false),

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimvale.Assets;
-using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.Palette;
 using Brimvale.Pools;
@@ -40,7 +39,7 @@ public class ProjectilesController : Component
         return canvas;
     });
 
-    public ProjectileManager ProjectileManager => Game.ProjectileManager;
+    public ProjectileManager ProjectileManager => Resolve<ProjectileManager>();
 
     protected internal override void OnCreated() =>
         this.RegisterAll([new RegisterOptions(ProjectileManager.OnProjectileAdded, OnProjectileAdded, false)]);
@@ -69,7 +68,7 @@ public class ProjectilesController : Component
         view.Init(new ProjectileController.InitOptions
         {
             Projectile = projectile,
-            Sprite = AssetsHub.Heroes.GetProjectile(projectile.SourceHero.CardId),
+            Sprite = Resolve<HeroAssets>().GetProjectile(projectile.SourceHero.CardId),
             Color = Colors.Rarities.Get(Brimvale.Heroes.HeroSOs.Get(projectile.SourceHero.CardId).Rarity),
         });
         return view;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.Palette;
 using Brimvale.UI.Components.Buttons;
 using Reactivity.Engine.Components;
@@ -33,7 +33,7 @@ public class RoundController : RComponent
 
     public void SetupPlayButton()
     {
-        var round = Game.RoundManager;
+        var round = Resolve<RoundManager>();
         var isStarted = round.IsStarted.Value;
         var isEnded = round.IsEnded.Value;
         PlayButton.SetDisabled(isEnded || round.IsPausedByGame.Value.Value);
@@ -43,14 +43,14 @@ public class RoundController : RComponent
 
     public void SetWaveText()
     {
-        var wave = Game.RoundManager.Wave.Value.ToString(CultureInfo.InvariantCulture);
+        var wave = Resolve<RoundManager>().Wave.Value.ToString(CultureInfo.InvariantCulture);
         if (Wave is not null)
             Wave.Value = wave;
     }
 
     public void ClickedPlay()
     {
-        var round = Game.RoundManager;
+        var round = Resolve<RoundManager>();
         if (round.IsStarted.Value)
             round.TogglePause();
         else
@@ -59,13 +59,13 @@ public class RoundController : RComponent
 
     public void ClickedEnd()
     {
-        var round = Game.RoundManager;
+        var round = Resolve<RoundManager>();
         if (round.IsStarted.Value && !round.IsEnded.Value)
         {
             round.ForceEnd();
             return;
         }
-        ManagerHub.SceneManager.GoToMainMenu();
+        Resolve<SceneManager>().GoToMainMenu();
         round.Reset();
     }
 
@@ -74,6 +74,7 @@ public class RoundController : RComponent
         base.OnCreated();
         RegisterEffect(SetupPlayButton);
         RegisterEffect(SetWaveText);
-        RoundFinished?.SetActive(() => Game.RoundManager.IsEnded.Value);
+        var ended = Resolve<RoundManager>().IsEnded;
+        RoundFinished?.SetActive(() => ended.Value);
     }
 }

@@ -1,5 +1,5 @@
-using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.UI.GameStats;
 using Reactivity;
 using Reactivity.Engine.Components;
@@ -28,8 +28,8 @@ public class RoundFinished : RComponent
 
     public void ClickedContinue()
     {
-        ManagerHub.SceneManager.GoToMainMenu();
-        Game.RoundManager.Reset();
+        Resolve<SceneManager>().GoToMainMenu();
+        Resolve<RoundManager>().Reset();
     }
 
     protected internal override void OnCreated()

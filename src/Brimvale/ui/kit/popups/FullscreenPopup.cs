@@ -9,13 +9,18 @@ public class FullscreenPopup : InitableBehaviour
 
     public PopupType PopupType { get; set; }
 
-    public void Open() => FullscreenPopupHub.Instance.Open(PopupType);
+    /// <summary>The hub of this pop-up's screen, else the scene's.</summary>
+    public FullscreenPopupHub Hub => TryResolve<FullscreenPopupHub>() ?? FullscreenPopupHub.Instance;
 
-    public void Close() => FullscreenPopupHub.Instance.Close();
+    public void Open() => Hub.Open(PopupType);
 
-    protected override void InitHandler() =>
-        _registration = FullscreenPopupHub.Instance.ActiveFullscreenPopup.Register(
-            () => SceneObject.SetActive(FullscreenPopupHub.Instance.ActiveFullscreenPopup.Value == PopupType), runImmediately: true);
+    public void Close() => Hub.Close();
+
+    protected override void InitHandler()
+    {
+        var active = Hub.Active;
+        _registration = active.Register(() => SceneObject.SetActive(active.Value == PopupType), runImmediately: true);
+    }
 
     protected internal override void OnDestroyed() => _registration?.Dispose();
 }

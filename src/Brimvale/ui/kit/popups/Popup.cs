@@ -20,8 +20,8 @@ public abstract class Popup : InitableRComponent
     /// <summary>Plays the pop-in of the pop-up's panel when it opens; may be missing.</summary>
     public Animator? Animator { get; set; }
 
-    /// <summary>The hub this pop-up belongs to: the one it sits under, else the scene's.</summary>
-    public PopupHub Hub => SceneObject.Parent?.GetComponent<PopupHub>() ?? PopupHub.Instance;
+    /// <summary>The hub this pop-up belongs to: the one it sits under, else its screen's, else the scene's.</summary>
+    public PopupHub Hub => SceneObject.Parent?.GetComponent<PopupHub>() ?? TryResolve<PopupHub>() ?? PopupHub.Instance;
 
     public bool IsOpen => Hub.ActivePopups.Contains(this);
 

@@ -1,7 +1,11 @@
 using Brimvale.Behaviours;
+using Brimvale.Chests.UI;
 using Brimvale.Engine;
 using Brimvale.Logging;
 using Brimvale.Managers;
+using Brimvale.Managers.Ads;
+using Brimvale.UI.Kit;
+using Brimvale.UI.Popups.Ads;
 using Brimvale.UI.Popups.Info;
 using Brimvale.UI.Popups.Loading;
 using Reactivity;
@@ -12,7 +16,7 @@ namespace Brimvale.UI.Popups;
 /// The scene's modal pop-ups as a stack: the last opened is on top, one dimming overlay lies right behind
 /// it, and work that must not start while a pop-up is open waits in a queue until the stack is empty.
 /// </summary>
-public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator
+public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator, IAdCovers
 {
     /// <summary>Depth between neighbours on the stack.</summary>
     public const float DepthStep = 10f;
@@ -34,15 +38,26 @@ public class PopupHub : Singleton<PopupHub>, IModalStack, ILoadingIndicator
 
     public static ConfirmPopup? ConfirmPopup => Find()?.GetSlot<ConfirmPopup>(PopupType.Confirm);
 
+    public static ChestPopup? ChestPopup => Find()?.GetSlot<ChestPopup>(PopupType.Chest);
+
     public static LoadingPopup? LoadingPopup => Find()?.GetSlot<LoadingPopup>(PopupType.Loading);
 
     public void ShowLoading() => GetSlot<LoadingPopup>(PopupType.Loading)?.Open();
 
+    public void ShowInfo(string title, string text) => GetSlot<InfoPopup>(PopupType.Info)?.Open(title, text);
+
+    public Component OpenAdCover(SceneObject parent, float seconds, Action<bool> closed) => AdOverlay.Open(parent, seconds, closed);
+
     public static bool HasOpenPopup => Find() is { ActivePopups.Count: > 0 };
 
-    /// <summary>The scene's hub when it has one; unlike <see cref="Singleton{T}.Instance"/> this never makes one.</summary>
+    /// <summary>
+    /// The hub of the current scene's root, else the scene's hub when it has one; unlike
+    /// <see cref="Singleton{T}.Instance"/> this never makes one.
+    /// </summary>
     public static PopupHub? Find()
     {
+        if (ScreenRoot.Current?.Dependencies.TryGet<PopupHub>(out var provided) == true && Exists(provided))
+            return provided;
         if (HasLiveInstance)
             return Instance;
         var found = EngineHost.Current.Scenes.FindAll<PopupHub>(includeInactive: true);

@@ -281,7 +281,7 @@ public sealed class DamageHeroTests : IDisposable
     {
         var pirate = Put<PirateHero>(CardId.Pirate, "2-3");
         var monster = _fixture.MonsterAt(0f);
-        monster.BaseGoldCurrencyMultiplier.Set(2f);
+        monster.WritableBaseGoldCurrencyMultiplier.Set(2f);
 
         Shoot(pirate, monster);
         Shoot(pirate, monster);

@@ -118,7 +118,7 @@ public sealed class DebuffHeroTests : IDisposable
     {
         var cyclops = Put<CyclopsHero>(CardId.Cyclops, "2-3");
         var monster = _fixture.MonsterAt(0f, stunned: false);
-        monster.MoveHandler.StunCount.Set(earlierStuns);
+        monster.MoveHandler.WritableStunCount.Set(earlierStuns);
         var chance = cyclops.StunChance / (1 << earlierStuns);
         int booked = 0, missed = 0;
 
@@ -130,7 +130,7 @@ public sealed class DebuffHeroTests : IDisposable
             if (expected)
             {
                 booked++;
-                monster.PendingMonsterDebuffs.Value.Remove(MonsterDebuffType.Stun);
+                monster.WritablePendingMonsterDebuffs.Value.Remove(MonsterDebuffType.Stun);
             }
             else
             {

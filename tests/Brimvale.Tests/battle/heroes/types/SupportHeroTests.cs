@@ -102,7 +102,7 @@ public sealed class SupportHeroTests : IDisposable
     [Fact]
     public void AUnicornStopsListeningForNewHeroesWhenItGoes()
     {
-        var heroAdded = Game.HeroManager.OnHeroAdded;
+        var heroAdded = Game.HeroManager.WritableOnHeroAdded;
         var before = heroAdded.RegisteredCount;
         var first = Put<UnicornHero>(CardId.Unicorn, "2-2");
         var second = Put<UnicornHero>(CardId.Unicorn, "2-4");

@@ -16,9 +16,10 @@ public class Notice
     /// <summary>Shown without buttons, and the game does not start.</summary>
     public bool DisableGame { get; set; }
 
-    public DateTime StartDate { get; set; }
+    /// <summary>None when the notice has no start; the server sends only those that show now.</summary>
+    public DateTime? StartDate { get; set; }
 
-    public DateTime EndDate { get; set; }
+    public DateTime? EndDate { get; set; }
 
     public DateTime CreatedDate { get; set; } = WallClock.UtcNow;
 }

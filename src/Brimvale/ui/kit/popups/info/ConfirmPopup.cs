@@ -25,11 +25,22 @@ public class ConfirmPopup : Popup
         Open();
         _options = options;
         if (Title is not null)
+        {
+            Title.RichText = !options.PlainText;
             Title.Value = options.Title ?? "";
+        }
         if (Description is not null)
+        {
+            Description.RichText = !options.PlainText;
             Description.Value = options.Description ?? "";
-        ConfirmButton?.SetText(options.ConfirmText);
-        CancelButton?.SetText(options.CancelText);
+        }
+        foreach (var button in new[] { ConfirmButton, CancelButton })
+        {
+            if (button?.Text is { } label)
+                label.RichText = !options.PlainText;
+        }
+        ConfirmButton?.SetText(options.ConfirmText ?? "");
+        CancelButton?.SetText(options.CancelText ?? "");
         ConfirmButton?.SceneObject.SetActive(!options.HideButtons);
         CancelButton?.SceneObject.SetActive(!options.HideButtons);
         CloseOnOverlayClick = options.CloseOnOverlayClick;
@@ -72,5 +83,8 @@ public class ConfirmPopup : Popup
         public bool HideButtons { get; init; }
 
         public bool CloseOnOverlayClick { get; init; } = true;
+
+        /// <summary>Texts from outside the game (the server's notices) are drawn as they are, tags and all.</summary>
+        public bool PlainText { get; init; }
     }
 }

@@ -1,0 +1,259 @@
+using Brimvale.Upgrades.UI;
+using System.Globalization;
+using System.Numerics;
+using Brimvale.Engine;
+using Brimvale.Managers;
+using Brimvale.Palette;
+using Brimvale.Rounds;
+using Brimvale.Stats;
+using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Kit;
+using Color = Brimvale.Engine.Color;
+
+namespace Brimvale.UI.MainMenu;
+
+/// <summary>
+/// Builds the main-menu scene: the backdrop, the header, one body container per tab between header and
+/// footer, the footer with a button per tab, the hamburger menu and the pop-ups. The battle tab's body
+/// holds the button that starts a run; the other tabs' screens are built into their containers.
+/// </summary>
+public static class MainMenuScene
+{
+    public const float HeaderHeight = 300f;
+    public const float FooterBarHeight = FooterTab.InactiveHeight;
+
+    public static readonly Vector2 PlaySize = new(1240f, 360f);
+    public const float PlayBottom = 260f;
+    public static readonly Vector2 BonusSize = new(600f, 210f);
+
+    public static readonly Color Top = Colors.Get("#2E6C9E");
+    public static readonly Color Bottom = Colors.Get("#13243B");
+    public static readonly Color Bar = Colors.Get("#163349");
+    public static readonly Color Pill = Color.Black with { A = 0.35f };
+
+    private static readonly (MainMenuTabType Type, string Label, string Icon)[] Tabs =
+    [
+        (MainMenuTabType.Gear, "Gear", "battle-gear"),
+        (MainMenuTabType.Upgrades, "Upgrades", "upgrade"),
+        (MainMenuTabType.Battle, "Battle", "crossed-swords"),
+        (MainMenuTabType.Shop, "Shop", "shop"),
+        (MainMenuTabType.Artifacts, "Artifacts", "magic-swirl"),
+    ];
+
+    public static MainMenuHub Build()
+    {
+        var root = ScreenRoot.Create("MainMenu");
+        var hub = root.SceneObject.AddComponent<MainMenuHub>();
+        root.Provide(hub);
+        KitBuilder.Picture(root.Canvas, "Backdrop", KitBuilder.Art(root.Canvas).Sprites.Gradient(Top, Bottom));
+
+        var bodies = KitBuilder.Box(root.Safe, "Tabs").Fill(new Padding(0f, 0f, HeaderHeight, FooterBarHeight));
+        foreach (var (type, _, _) in Tabs)
+        {
+            var body = KitBuilder.Box(bodies, type + "Tab");
+            body.AddComponent<MainMenuTab>().Type = type;
+            hub.SetBody(type, body);
+        }
+        BuildBattleBody(hub.BodyOf(MainMenuTabType.Battle));
+        hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
+
+        var menu = BuildHamburgerMenu(root.Canvas);
+        BuildHeader(root.Safe, menu);
+        BuildFooter(root.Safe);
+        // Before the pop-ups and the show: the header follows the full-screen pop-up it finds at creation.
+        root.AddFullscreenPopups();
+        var popups = root.AddPopups();
+        popups.SetSlot(BuildGoldBonusPopup(popups.SceneObject));
+        root.Show();
+        new SceneObject("Initiator").AddComponent<Initiator>();
+        hub.BeginStartUp();
+        return hub;
+    }
+
+    /// <summary>The battle tab's own screen comes later; until then its body starts a fresh run.</summary>
+    private static void BuildBattleBody(SceneObject body)
+    {
+        var sprites = KitBuilder.Art(body).Sprites;
+        var disc = KitBuilder.Picture(body, "Emblem", sprites.Circle(256), Color.Black with { A = 0.22f })
+            .Pin(Anchor.Center, new Vector2(0f, 420f), new Vector2(900f));
+        KitBuilder.Picture(disc.SceneObject, "Ring", sprites.Ring(256, 12), Colors.Buttons.Gold);
+        if (sprites.Icon("castle") is { } castle)
+            KitBuilder.Picture(disc.SceneObject, "Icon", castle, Color.White).Fill(Padding.All(190f)).PreserveAspect = true;
+        KitBuilder.Text(body, "BestWave", "", 110f, Color.White with { A = 0.9f })
+            .Pin(Anchor.Center, new Vector2(0f, -220f), new Vector2(1600f, 160f))
+            .SceneObject.AddComponent<BestWaveText>();
+
+        var bonus = KitBuilder.Button(body, "GoldBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Custom, "", 90)
+            .Pin(Anchor.Center, new Vector2(-BonusSize.X / 2f - 30f, -470f));
+        bonus.SetColor(Pill with { A = 0.5f });
+        var coin = KitBuilder.Box(bonus.SceneObject, "Coin").Pin(Anchor.Left, new Vector2(40f, 10f), new Vector2(140f));
+        KitBuilder.CurrencyIconOn(coin, CurrencyType.Gold);
+        KitBuilder.Text(bonus.SceneObject, "Multiplier", "", 96f, Colors.Buttons.Gold)
+            .Pin(Anchor.Center, new Vector2(30f, 10f), new Vector2(340f, 150f))
+            .SceneObject.AddComponent<GoldMultiplierText>();
+        if (sprites.Icon("info") is { } info)
+            KitBuilder.Picture(bonus.SceneObject, "Info", info, Color.White with { A = 0.8f }).Pin(Anchor.Right, new Vector2(40f, 10f), new Vector2(90f)).PreserveAspect = true;
+        bonus.OnClick += () => GoldBonusPopup.Find()?.Open();
+
+        var adButton = KitBuilder.Button(body, "GoldAdBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Orange, "", 90)
+            .Pin(Anchor.Center, new Vector2(BonusSize.X / 2f + 30f, -470f));
+        var ad = adButton.SceneObject.AddComponent<GoldAdBonusButton>();
+        ad.Button = adButton;
+        var content = KitBuilder.Box(adButton.SceneObject, "Content").Fill(new Padding(30f, 30f, 0f, KitBuilder.ButtonLip));
+        if (sprites.Icon("play-button") is { } watch)
+            KitBuilder.Picture(content, "AdIcon", watch, Color.White).Pin(Anchor.Left, new Vector2(10f, 0f), new Vector2(110f)).PreserveAspect = true;
+        ad.InactiveGoldAdBonusText = KitBuilder.Text(content, "Offer", "x1.5 Gold", 86f, Color.White)
+            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
+        ad.ActiveGoldAdBonusText = KitBuilder.Text(content, "Countdown", "", 86f, Color.White)
+            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
+
+        var play = KitBuilder.Button(body, "Play", Vector2.Zero, PlaySize, ButtonType.IconWithText, ButtonColor.Green, "Play", 150)
+            .Pin(Anchor.Bottom, new Vector2(0f, PlayBottom));
+        play.SetIcon(sprites.Icon("play-button"));
+        play.OnClick += () =>
+        {
+            play.Resolve<RoundManager>().Reset();
+            play.Resolve<SceneManager>().GoToGame();
+        };
+    }
+
+    private static void BuildHeader(SceneObject safe, HamburgerMenu menu)
+    {
+        var sprites = KitBuilder.Art(safe).Sprites;
+        var bar = KitBuilder.Box(safe, "Header").Band(Anchor.Top, HeaderHeight);
+        KitBuilder.Picture(bar, "Bar", sprites.White(), Bar);
+        KitBuilder.Picture(bar, "Lip", sprites.White(), Color.Black with { A = 0.3f }).SceneObject.Band(Anchor.Bottom, 14f);
+        var header = bar.AddComponent<Header>();
+        header.HamburgerMenu = menu;
+        header.Title = KitBuilder.Text(bar, "Title", "", 130f, Color.White).Pin(Anchor.Top, new Vector2(-90f, 55f), new Vector2(760f, 190f));
+        header.Gold = Counter(bar, "Gold", CurrencyType.Gold, new Vector2(40f, 60f), 560f, Anchor.TopLeft);
+        header.Gems = Counter(bar, "Gems", CurrencyType.Gems, new Vector2(290f, 60f), 440f, Anchor.TopRight);
+
+        var button = KitBuilder.Button(bar, "MenuButton", Vector2.Zero, new Vector2(210f, 200f), ButtonType.TextOnly, ButtonColor.Blue, "", 80)
+            .Pin(Anchor.TopRight, new Vector2(40f, 50f));
+        var lines = KitBuilder.Box(button.SceneObject, "Lines").Fill(new Padding(55f, 55f, 50f, 70f));
+        for (var i = 0; i < 3; i++)
+            KitBuilder.Panel(KitBuilder.Box(lines, "Line" + i).Span(new Vector2(0f, i * 0.4f), new Vector2(1f, i * 0.4f + 0.2f)), Color.White, 8);
+        button.OnClick += header.ClickedHamburgerMenu;
+    }
+
+    // A dark pill with the currency's icon overlapping its left end and the amount right of it.
+    private static Engine.Text Counter(SceneObject parent, string name, CurrencyType currency, Vector2 margin, float width, Anchor anchor)
+    {
+        var pill = KitBuilder.Box(parent, name).Pin(anchor, margin, new Vector2(width, 180f));
+        KitBuilder.Panel(KitBuilder.Box(pill, "Pill").Fill(new Padding(60f, 0f, 20f, 20f)), Pill, 70);
+        var icon = KitBuilder.Box(pill, "Icon").Pin(Anchor.Left, Vector2.Zero, new Vector2(180f));
+        KitBuilder.CurrencyIconOn(icon, currency);
+        return KitBuilder.Text(pill, "Amount", "0", 100f, Color.White, alignment: TextAlignment.MiddleCenter)
+            .Pin(Anchor.Right, new Vector2(20f, 0f), new Vector2(width - 210f, 160f));
+    }
+
+    private static void BuildFooter(SceneObject safe)
+    {
+        var sprites = KitBuilder.Art(safe).Sprites;
+        var footer = KitBuilder.Box(safe, "Footer").Band(Anchor.Bottom, FooterTab.ActiveHeight);
+        KitBuilder.Picture(footer, "Bar", sprites.White(), Bar).SceneObject.Band(Anchor.Bottom, FooterBarHeight);
+        KitBuilder.Picture(footer, "Lip", sprites.White(), Color.Black with { A = 0.3f }).SceneObject.Band(Anchor.Bottom, 14f, FooterBarHeight - 14f);
+        var width = CanvasFit.CanvasWidth / Tabs.Length;
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var (type, label, icon) = Tabs[i];
+            var o = KitBuilder.Node(footer, type + "Button", Vector2.Zero, new Vector2(width, FooterTab.InactiveHeight))
+                .Pin(Anchor.BottomLeft, new Vector2(i * width, 0f));
+            o.AddComponent<BoxCollider2D>();
+            o.AddComponent<ColliderRect>();
+            var tab = o.AddComponent<FooterTab>();
+            tab.Type = type;
+            tab.Button = o.AddComponent<RButtonComponent>();
+            tab.LayoutElement = o.AddComponent<LayoutElement>();
+            var body = KitBuilder.Fill(o, "Body");
+            tab.Button.Animator = KitBuilder.PressAnimator(body);
+            tab.ContainerImage = KitBuilder.Panel(KitBuilder.Box(body, "Container").Fill(new Padding(10f, 10f, 14f, 0f)), tab.ActiveColor, 48);
+            KitBuilder.Panel(KitBuilder.Box(body, "Shine").Fill(new Padding(26f, 26f, 30f, 330f)), Color.White with { A = 0.1f }, 36);
+            tab.IconImage = KitBuilder.Picture(body, "Icon", sprites.Icon(icon), Color.White).Pin(Anchor.Top, new Vector2(0f, 70f), new Vector2(270f));
+            tab.IconImage.PreserveAspect = true;
+            KitBuilder.Text(body, "Label", label, 78f, Color.White).Pin(Anchor.Bottom, new Vector2(0f, 60f), new Vector2(width - 20f, 120f));
+            tab.LockIcon = KitBuilder.Picture(body, "Lock", sprites.Icon("padlock"), Colors.Buttons.Gold).Pin(Anchor.Top, new Vector2(90f, 230f), new Vector2(150f));
+            tab.LockIcon.PreserveAspect = true;
+            tab.Badge = KitBuilder.Badge(body, "Badge", Vector2.Zero, 130f);
+            tab.Badge.SceneObject.Pin(Anchor.TopRight, new Vector2(20f, 20f));
+            tab.Badge.SceneObject.SetActive(false);
+            o.SetActive(true);
+        }
+    }
+
+    private static GoldBonusPopup BuildGoldBonusPopup(SceneObject hub)
+    {
+        var o = KitBuilder.Fill(hub, "GoldBonusPopup");
+        o.SetActive(false);
+        var popup = o.AddComponent<GoldBonusPopup>();
+        var (_, _, body) = KitBuilder.PopupPanel(o, new Vector2(1800f, 1300f), "Gold Bonus");
+        var ink = KitBuilder.Palette(o).Ink;
+        popup.Left = KitBuilder.Label(KitBuilder.Fill(body, "Left", 120f, 330f, 520f, 300f), "", 80f, ink, alignment: TextAlignment.UpperLeft);
+        popup.Right = KitBuilder.Label(KitBuilder.Fill(body, "Right", 1250f, 330f, 120f, 300f), "", 80f, ink, alignment: TextAlignment.UpperRight);
+        popup.Left.Wrap = popup.Right.Wrap = false;
+        var ok = KitBuilder.Button(body, "CloseButton", Vector2.Zero, KitBuilder.PopupButtonSize, ButtonType.TextOnly, ButtonColor.Blue, "OK", 88)
+            .Pin(Anchor.Bottom, new Vector2(0f, KitBuilder.PopupButtonMargin));
+        ok.OnClick += popup.Close;
+        return popup;
+    }
+
+    private static HamburgerMenu BuildHamburgerMenu(SceneObject canvas)
+    {
+        var o = KitBuilder.Box(canvas, "HamburgerMenu");
+        o.SetActive(false);
+        var menu = o.AddComponent<HamburgerMenu>();
+        var dim = KitBuilder.Picture(o, "Overlay", KitBuilder.Art(o).Sprites.White(), Color.Black with { A = 0.45f });
+        dim.SceneObject.AddComponent<BoxCollider2D>();
+        dim.SceneObject.AddComponent<ColliderRect>();
+        var tap = dim.SceneObject.AddComponent<RButton>();
+        tap.DoNotAnimate = true;
+        tap.OnClick += menu.Close;
+
+        var panel = KitBuilder.Box(o, "Panel").Pin(Anchor.TopRight, new Vector2(40f, HeaderHeight + 20f), new Vector2(820f, 570f));
+        menu.Panel = panel.RectTransform;
+        menu.PanelHeight = 330f;
+        menu.DevToolsPanelHeight = 570f;
+        panel.AddComponent<BoxCollider2D>();
+        panel.AddComponent<ColliderRect>();
+        KitBuilder.Panel(panel, KitBuilder.Palette(o).PanelRim);
+        KitBuilder.Panel(KitBuilder.Box(panel, "Body").Fill(Padding.All(16f)), KitBuilder.Palette(o).PanelBody, KitBuilder.PanelRadius - 14);
+        menu.SettingsButton = MenuButton(panel, "SettingsButton", "Settings", "cog", ButtonColor.Blue, 60f);
+        menu.SettingsButton.OnClick += menu.ClickedSettings;
+        menu.DevToolsButton = MenuButton(panel, "DevToolsButton", "Dev Tools", "anvil", ButtonColor.Orange, 300f);
+        menu.DevToolsButton.OnClick += menu.ClickedDevTools;
+        return menu;
+    }
+
+    private static RButtonComponent MenuButton(SceneObject panel, string name, string text, string icon, ButtonColor color, float top)
+    {
+        var button = KitBuilder.Button(panel, name, Vector2.Zero, new Vector2(700f, 210f), ButtonType.IconWithText, color, text, 90)
+            .Pin(Anchor.Top, new Vector2(0f, top));
+        button.SetIcon(KitBuilder.Art(panel).Sprites.Icon(icon));
+        return button;
+    }
+
+    /// <summary>The whole gold multiplier of the chosen chapter.</summary>
+    private sealed class GoldMultiplierText : Reactivity.Engine.Components.RComponent
+    {
+        protected internal override void OnCreated()
+        {
+            base.OnCreated();
+            var bonus = Resolve<Currencies.CurrencyManager>().GoldBonusForCurrentChapter;
+            var text = GetComponent<Engine.Text>()!;
+            BindProperty(() => Formatting.FormattingExtensions.FormatMultiplier(bonus.Value), value => text.Value = value);
+        }
+    }
+
+    /// <summary>The best wave reached in the chosen chapter, under the battle tab's emblem.</summary>
+    private sealed class BestWaveText : Reactivity.Engine.Components.RComponent
+    {
+        protected internal override void OnCreated()
+        {
+            base.OnCreated();
+            var best = Resolve<StatsManager>().BestWaveForCurrentChapter;
+            var text = GetComponent<Engine.Text>()!;
+            BindProperty(() => "Best Wave " + best.Value.ToString(CultureInfo.InvariantCulture), value => text.Value = value);
+        }
+    }
+}

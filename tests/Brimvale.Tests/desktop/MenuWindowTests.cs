@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Brimvale.Saving;
+
+namespace Brimvale.Tests.Desktop;
+
+/// <summary>The game's loop in the real window: a run earns gold, the menu shows it and sells an upgrade for it.</summary>
+public class MenuWindowTests
+{
+    [Fact]
+    public void ARunsGoldIsShownBackInTheMenuAndBuysAnUpgradeThere()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(dir);
+        var data = Directory.CreateTempSubdirectory("brimvale-loop-").FullName;
+        try
+        {
+            var summary = Path.Combine(dir, "loop-earnings.png");
+            var bought = Path.Combine(dir, "loop-upgrade-bought.png");
+            // The splash holds its 3 seconds by the clock, so the battle is waited for in seconds; the round
+            // is played in frames, as a slow frame only lets more of it pass before it is ended.
+            var script = Path.Combine(dir, "loop-session.txt");
+            File.WriteAllText(script, $"""
+                7s click canvas 1080 1008
+                7.2s click canvas 1080 1008
+                7.4s click canvas 1080 1008
+                7.6s click canvas 1080 1008
+                7.8s click canvas 1080 1008
+                8s click canvas 330 1480
+                2600 click canvas 330 1000
+                2660 click canvas 1080 800
+                2800 shot {summary}
+                2820 click canvas 1080 2250
+                2880 click canvas 648 290
+                2920 click canvas 1820 3740
+                2960 shot {bought}
+                """);
+            // The steps: five heroes bought in the first battle the menu sends a new player to, the round
+            // started, ended, continued to the menu; the earnings summary tapped away, the Upgrades tab, the
+            // first row's Upgrade button.
+
+            var result = DesktopProcess.RunUnderXvfb(new Dictionary<string, string> { ["XDG_DATA_HOME"] = data },
+                "--size", "540x1125", "--frames", "3000", "--script", script);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            Assert.True(File.Exists(summary) && File.Exists(bought), result.Output);
+            var save = File.ReadAllText(Path.Combine(data, "brimvale", "saves", "saveData_Production"));
+            using var tree = JsonDocument.Parse(Compression.Unzip(save));
+            var damage = Find(tree.RootElement, "HeroesDamage") ?? throw new Xunit.Sdk.XunitException("no damage upgrade in the save");
+            Assert.Equal(1, damage.GetProperty("Level").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static JsonElement? Find(JsonElement element, string name)
+    {
+        if (element.ValueKind == JsonValueKind.Object)
+        {
+            if (element.TryGetProperty("Name", out var n) && n.ValueKind == JsonValueKind.String && n.GetString() == name)
+                return element;
+            foreach (var property in element.EnumerateObject())
+            {
+                if (Find(property.Value, name) is { } found)
+                    return found;
+            }
+        }
+        else if (element.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in element.EnumerateArray())
+            {
+                if (Find(item, name) is { } found)
+                    return found;
+            }
+        }
+        return null;
+    }
+}

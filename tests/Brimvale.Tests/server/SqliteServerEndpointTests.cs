@@ -1,0 +1,4 @@
+namespace Brimvale.Tests.Server;
+
+/// <summary>The server's rules on its embedded SQLite store.</summary>
+public sealed class SqliteServerEndpointTests() : ServerEndpointTests(TestStore.Sqlite);
