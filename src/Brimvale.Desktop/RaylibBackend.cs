@@ -9,7 +9,9 @@ namespace Brimvale.Desktop;
 
 /// <summary>
 /// Draws the engine's frames with Raylib at the window's own pixel size: quads and triangles go straight
-/// into Raylib's batch, texts glyph by glyph from atlases built once per font and size step.
+/// into Raylib's batch, texts glyph by glyph from atlases built once per font and size step. Pictures
+/// and glyph atlases are packed into shared pages (<see cref="TextureAtlas"/>) when first drawn, so a
+/// frame's quads, glyphs and solid shapes draw from one texture.
 /// </summary>
 public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 {
@@ -34,22 +36,33 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly Dictionary<(EngineFont Font, int Size), GlyphAtlas> _atlases = new();
     private readonly List<(EngineTexture Texture, Texture2D Uploaded)> _textures = new();
     private readonly Stack<RectangleF> _clips = new();
+    private readonly TextureAtlas _pages = new();
     private Shader _grayscale;
     private bool _grayscaleLoaded;
     private bool _grayscaleOn;
     private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
-    private uint _white;
+    private bool _started;
+    private TextureHandle? _solid;
 
-    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture)
+    /// <summary>A picture as uploaded: the texture it is drawn from and its pixels there.</summary>
+    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area)
     {
         public RaylibBackend Owner { get; } = owner;
 
         public Texture2D Texture { get; } = texture;
+
+        public Rectangle Area { get; } = area;
+
+        /// <summary>The texture coordinates of a point given in the picture's own (0..1).</summary>
+        public Vector2 Uv(float u, float v) => new((Area.X + u * Area.Width) / Texture.Width, (Area.Y + v * Area.Height) / Texture.Height);
     }
 
     private sealed class GlyphAtlas
     {
         public required Raylib_cs.Font Font { get; init; }
+        /// <summary>The texture the glyphs are drawn from and where the font's atlas starts in it.</summary>
+        public required Texture2D Texture { get; init; }
+        public required Vector2 Origin { get; init; }
         public required Dictionary<int, int> IndexOf { get; init; }
         public required Rectangle[] Recs { get; init; }
         public required Vector2[] Offsets { get; init; }
@@ -61,23 +74,39 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>Glyph atlases built so far (one per font and size step).</summary>
     public int AtlasCount => _atlases.Count;
 
+    /// <summary>What the frame drawn last (or being drawn) asked of Raylib.</summary>
+    public DrawStats Stats { get; } = new();
+
     public void BeginFrame(int width, int height, EngineColor clear)
     {
-        if (_white == 0)
+        if (!_started)
         {
-            _white = Rlgl.GetTextureIdDefault();
+            _started = true;
             Rlgl.DisableBackfaceCulling();
         }
+        if (_solid is null)
+        {
+            // Solid quads and meshes sample a white patch of the shared page instead of a texture of their own.
+            Span<byte> white = stackalloc byte[16 * 16 * 4];
+            white.Fill(255);
+            var place = _pages.Add(white, 16, 16);
+            _solid = new TextureHandle(this, place.Page, place.Area);
+        }
         _clips.Clear();
+        Stats.BeginFrame();
         Raylib.ClearBackground(ToRaylib(clear));
     }
 
     public void DrawQuad(in QuadDraw quad)
     {
         SetState(quad.Blend, quad.Grayscale);
-        var texture = quad.Texture is null ? White() : Upload(quad.Texture);
+        var handle = quad.Texture is null ? _solid! : Upload(quad.Texture);
+        var texture = handle.Texture;
+        Stats.Quad(texture.Id);
         var c = ToRaylib(quad.Color);
         var uv = quad.Uv;
+        if (quad.Texture is null)
+            uv = new RectangleF(0.25f, 0.25f, 0.5f, 0.5f);
         if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
         {
             // Upright (the usual case): one call, as a plain textured rectangle. A mirrored quad keeps its
@@ -89,37 +118,31 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             // Texture coordinates at the window's left and top edges; a negative source size mirrors.
             var (uLeft, uRight) = quad.UpperLeft.X <= quad.UpperRight.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
             var (vTop, vBottom) = quad.UpperLeft.Y <= quad.LowerLeft.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
+            var area = handle.Area;
             var source = new Rectangle(
-                MathF.Min(uLeft, uRight) * texture.Width,
-                MathF.Min(vTop, vBottom) * texture.Height,
-                (uRight - uLeft) * texture.Width,
-                (vBottom - vTop) * texture.Height);
+                area.X + MathF.Min(uLeft, uRight) * area.Width,
+                area.Y + MathF.Min(vTop, vBottom) * area.Height,
+                (uRight - uLeft) * area.Width,
+                (vBottom - vTop) * area.Height);
             Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, width, height), Vector2.Zero, 0f, c);
             return;
         }
+        var t0 = handle.Uv(uv.X, uv.Y);
+        var t1 = handle.Uv(uv.Right, uv.Bottom);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.TexCoord2f(t0.X, t0.Y);
         Rlgl.Vertex2f(quad.UpperLeft.X, quad.UpperLeft.Y);
-        Rlgl.TexCoord2f(uv.X, uv.Bottom);
+        Rlgl.TexCoord2f(t0.X, t1.Y);
         Rlgl.Vertex2f(quad.LowerLeft.X, quad.LowerLeft.Y);
-        Rlgl.TexCoord2f(uv.Right, uv.Bottom);
+        Rlgl.TexCoord2f(t1.X, t1.Y);
         Rlgl.Vertex2f(quad.LowerRight.X, quad.LowerRight.Y);
-        Rlgl.TexCoord2f(uv.Right, uv.Y);
+        Rlgl.TexCoord2f(t1.X, t0.Y);
         Rlgl.Vertex2f(quad.UpperRight.X, quad.UpperRight.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    private Texture2D White() => new()
-    {
-        Id = _white,
-        Width = 1,
-        Height = 1,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
 
     public void DrawText(in TextDraw text)
     {
@@ -127,6 +150,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var m = text.ToWindow;
         var pixelScale = new Vector2(m.M11, m.M12).Length();
         var upright = m.M12 == 0f && m.M21 == 0f;
+        Stats.Text();
         foreach (var glyph in text.Layout.Glyphs)
         {
             var font = glyph.Font;
@@ -148,25 +172,29 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
             var h = (rec.Height + 2 * pad) * k;
+            Stats.Glyph(atlas.Texture.Id);
             var c = text.Tint is { } tint ? tint with { A = tint.A * glyph.Color.A } : glyph.Color;
             var color = ToRaylib(c with { A = c.A * text.Alpha });
-            var u0 = (rec.X - pad) / atlas.Font.Texture.Width;
-            var v0 = (rec.Y - pad) / atlas.Font.Texture.Height;
-            var u1 = (rec.X + rec.Width + pad) / atlas.Font.Texture.Width;
-            var v1 = (rec.Y + rec.Height + pad) / atlas.Font.Texture.Height;
+            var page = atlas.Texture;
+            var recX = atlas.Origin.X + rec.X;
+            var recY = atlas.Origin.Y + rec.Y;
+            var u0 = (recX - pad) / page.Width;
+            var v0 = (recY - pad) / page.Height;
+            var u1 = (recX + rec.Width + pad) / page.Width;
+            var v1 = (recY + rec.Height + pad) / page.Height;
             var ul = Vector2.Transform(new Vector2(left, top), m);
             if (upright && m.M11 > 0f && m.M22 < 0f)
             {
                 // Whole pixels keep small type crisp; one call per glyph.
-                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var source = new Rectangle(recX - pad, recY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var target = new Rectangle(MathF.Round(ul.X), MathF.Round(ul.Y), w * m.M11, -h * m.M22);
-                Raylib.DrawTexturePro(atlas.Font.Texture, source, target, Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(page, source, target, Vector2.Zero, 0f, color);
                 continue;
             }
             var ll = Vector2.Transform(new Vector2(left, top - h), m);
             var ur = Vector2.Transform(new Vector2(left + w, top), m);
             var lr = Vector2.Transform(new Vector2(left + w, top - h), m);
-            Rlgl.SetTexture(atlas.Font.Texture.Id);
+            Rlgl.SetTexture(page.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Rlgl.TexCoord2f(u0, v0);
@@ -188,13 +216,16 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var points = mesh.Points.Span;
         var colors = mesh.Colors.Span;
         var indices = mesh.Indices.Span;
-        Rlgl.SetTexture(_white);
+        var solid = _solid!;
+        var middle = solid.Uv(0.5f, 0.5f);
+        Stats.Triangles(solid.Texture.Id, indices.Length);
+        Rlgl.SetTexture(solid.Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var i in indices)
         {
             var c = ToRaylib(colors[i]);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.TexCoord2f(middle.X, middle.Y);
             Rlgl.Vertex2f(points[i].X, points[i].Y);
         }
         Rlgl.End();
@@ -211,6 +242,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void PopClip()
     {
         _clips.Pop();
+        _pages.Settle();
+        Stats.Flush();
         if (_clips.Count == 0)
             Raylib.EndScissorMode();
         else
@@ -220,12 +253,15 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void EndFrame()
     {
         SetState(Engine.BlendMode.Alpha, false);
+        _pages.Settle();
         if (_clips.Count > 0)
         {
             _clips.Clear();
+            Stats.Flush();
             Raylib.EndScissorMode();
         }
         Rlgl.DrawRenderBatchActive();
+        Stats.Flush();
     }
 
     public void Dispose()
@@ -236,17 +272,22 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         // Textures outlive a backend (sprites are made once); forget the handles so another backend uploads again.
         foreach (var (texture, uploaded) in _textures)
         {
-            Raylib.UnloadTexture(uploaded);
+            if (uploaded.Id != 0)
+                Raylib.UnloadTexture(uploaded);
             if (texture.BackendData is TextureHandle handle && handle.Owner == this)
                 texture.BackendData = null;
         }
         _textures.Clear();
+        _pages.Dispose();
+        _solid = null;
         if (_grayscaleLoaded)
             Raylib.UnloadShader(_grayscale);
     }
 
-    private static void Scissor(RectangleF r)
+    private void Scissor(RectangleF r)
     {
+        _pages.Settle();
+        Stats.Flush();
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
@@ -258,6 +299,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         if (blend != _blend)
         {
+            _pages.Settle();
+            Stats.Flush();
             if (_blend != Engine.BlendMode.Alpha)
                 Raylib.EndBlendMode();
             if (blend == Engine.BlendMode.Additive)
@@ -266,6 +309,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         if (grayscale != _grayscaleOn)
         {
+            _pages.Settle();
+            Stats.Flush();
             if (grayscale)
             {
                 if (!_grayscaleLoaded)
@@ -284,10 +329,41 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
     }
 
-    private Texture2D Upload(EngineTexture texture)
+    private TextureHandle Upload(EngineTexture texture)
     {
-        if (texture.BackendData is TextureHandle handle && handle.Owner == this)
-            return handle.Texture;
+        if (texture.BackendData is TextureHandle known && known.Owner == this)
+            return known;
+        TextureHandle handle;
+        if (texture.Smooth && TextureAtlas.Fits(texture.Width, texture.Height))
+        {
+            TextureAtlas.Place place;
+            if (texture.Pixels is { } pixels)
+            {
+                place = _pages.Add(pixels, texture.Width, texture.Height);
+            }
+            else
+            {
+                var image = Raylib.LoadImage(texture.FilePath!);
+                place = _pages.Add(image);
+                Raylib.UnloadImage(image);
+            }
+            handle = new TextureHandle(this, place.Page, place.Area);
+            // The page is the atlas's to unload.
+            _textures.Add((texture, default));
+        }
+        else
+        {
+            var uploaded = UploadAlone(texture);
+            handle = new TextureHandle(this, uploaded, new Rectangle(0, 0, uploaded.Width, uploaded.Height));
+            _textures.Add((texture, uploaded));
+        }
+        texture.BackendData = handle;
+        return handle;
+    }
+
+    // Pixel art (no smoothing) and pictures too large for a page keep a texture of their own.
+    private static Texture2D UploadAlone(EngineTexture texture)
+    {
         Texture2D uploaded;
         if (texture.Pixels is { } pixels)
         {
@@ -318,9 +394,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         {
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         }
-
-        _textures.Add((texture, uploaded));
-        texture.BackendData = new TextureHandle(this, uploaded);
         return uploaded;
     }
 
@@ -341,6 +414,16 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var codepoints = font.Codepoints.ToArray();
         var loaded = Raylib.LoadFontEx(font.FilePath, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        var page = loaded.Texture;
+        var origin = Vector2.Zero;
+        if (TextureAtlas.Fits(page.Width, page.Height))
+        {
+            var image = Raylib.LoadImageFromTexture(loaded.Texture);
+            var place = _pages.Add(image);
+            Raylib.UnloadImage(image);
+            page = place.Page;
+            origin = new Vector2(place.Area.X, place.Area.Y);
+        }
         var indexOf = new Dictionary<int, int>(loaded.GlyphCount);
         var recs = new Rectangle[loaded.GlyphCount];
         var offsets = new Vector2[loaded.GlyphCount];
@@ -354,6 +437,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         atlas = new GlyphAtlas
         {
             Font = loaded,
+            Texture = page,
+            Origin = origin,
             IndexOf = indexOf,
             Recs = recs,
             Offsets = offsets,

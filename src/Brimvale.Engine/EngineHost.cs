@@ -191,6 +191,12 @@ public sealed class EngineHost : IDisposable
         if (HasFocus == hasFocus)
             return;
         HasFocus = hasFocus;
+        TellFocus(hasFocus);
+    }
+
+    // Apart from the check above, which the program makes every frame: the closure is made when this starts.
+    private void TellFocus(bool hasFocus)
+    {
         foreach (var component in _components.ToArray())
         {
             if (component.IsLive)
@@ -205,6 +211,11 @@ public sealed class EngineHost : IDisposable
         if (IsPaused == isPaused)
             return;
         IsPaused = isPaused;
+        TellPause(isPaused);
+    }
+
+    private void TellPause(bool isPaused)
+    {
         foreach (var component in _components.ToArray())
         {
             if (component.IsLive)

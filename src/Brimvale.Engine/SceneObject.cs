@@ -339,29 +339,72 @@ public sealed class SceneObject : EngineObject
             SyncSelf(root);
             return;
         }
-        var tree = new List<SceneObject>();
-        CollectTree(root, tree);
-        foreach (var o in tree)
-            SyncSelf(o);
+        var tree = Rent<SceneObject>(0);
+        var count = 0;
+        CollectTree(root, ref tree, ref count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                SyncSelf(tree[i]);
+        }
+        finally
+        {
+            Return(tree, count);
+        }
     }
 
     private static void SyncSelf(SceneObject o)
     {
-        if (o.IsDestroyed || o._components.Count == 0)
+        var count = o._components.Count;
+        if (o.IsDestroyed || count == 0)
             return;
-        var components = o._components.ToArray();
-        foreach (var component in components)
+        // A copy, as hooks may add or remove components; the copy's array is reused (objects are
+        // switched on and off every frame by pooled views).
+        var components = Rent<Component>(count);
+        o._components.CopyTo(components);
+        try
         {
-            if (!o.ActiveInHierarchy)
-                break;
-            if (!component.IsDestroyed && !component.IsCreated && component.SceneObject == o)
-                component.Create();
+            for (var i = 0; i < count; i++)
+            {
+                var component = components[i];
+                if (!o.ActiveInHierarchy)
+                    break;
+                if (!component.IsDestroyed && !component.IsCreated && component.SceneObject == o)
+                    component.Create();
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var component = components[i];
+                if (component.SceneObject == o)
+                    component.SyncEnabled();
+            }
         }
-        foreach (var component in components)
+        finally
         {
-            if (component.SceneObject == o)
-                component.SyncEnabled();
+            Return(components, count);
         }
+    }
+
+    private static T[] Rent<T>(int size) => System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(size, 16));
+
+    private static void Return<T>(T[] array, int used)
+    {
+        Array.Clear(array, 0, used);
+        System.Buffers.ArrayPool<T>.Shared.Return(array);
+    }
+
+    private static void CollectTree(SceneObject root, ref SceneObject[] into, ref int count)
+    {
+        if (count == into.Length)
+        {
+            var larger = Rent<SceneObject>(into.Length * 2);
+            Array.Copy(into, larger, count);
+            Return(into, count);
+            into = larger;
+        }
+        into[count++] = root;
+        foreach (var child in root._children)
+            CollectTree(child, ref into, ref count);
     }
 
     private static void CollectTree(SceneObject root, List<SceneObject> into)

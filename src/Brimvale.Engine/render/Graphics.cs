@@ -21,6 +21,8 @@ public sealed class Graphics
     private WorldItem[] _world = new WorldItem[64];
     private long _sequence;
     private long _drawOrder;
+    // The window pixels drawing can reach now: the window, or the canvas's box, inside any mask.
+    private RectangleF _visible;
 
     private static readonly Comparison<WorldItem> ByWorldOrder = CompareWorld;
     private static readonly Comparison<Canvas> ByCanvasOrder = static (a, b) =>
@@ -81,17 +83,33 @@ public sealed class Graphics
     public Vector2 WorldToWindow(Vector2 world) =>
         MainCamera is { } camera ? CanvasToWindow(camera.WorldToCanvas(world)) : CanvasToWindow(world);
 
-    /// <summary>Draws one frame: layouts are brought up to date first.</summary>
+    /// <summary>
+    /// Draws one frame: layouts are brought up to date first. When the canvas fills the window the frame
+    /// is cleared in the canvas's colour; otherwise it is cleared in the bars' colour, the canvas's box is
+    /// filled and drawing is clipped to it.
+    /// </summary>
     public void Draw(IRenderBackend backend)
     {
         RebuildLayouts();
         var fit = Fit;
-        backend.BeginFrame(Screen.Width, Screen.Height, BarColor);
-        backend.PushClip(fit.WindowBox);
         var camera = MainCamera;
-        backend.DrawQuad(new QuadDraw(null, null,
-            new Vector2(fit.X, fit.Y + fit.Height), new Vector2(fit.X, fit.Y), new Vector2(fit.X + fit.Width, fit.Y),
-            new Vector2(fit.X + fit.Width, fit.Y + fit.Height), new RectangleF(0, 0, 1, 1), camera?.BackgroundColor ?? CanvasColor, BlendMode.Alpha, false));
+        var background = camera?.BackgroundColor ?? CanvasColor;
+        var window = new RectangleF(0, 0, Screen.Width, Screen.Height);
+        var filled = fit.X <= 0f && fit.Y <= 0f && fit.Width >= window.Width && fit.Height >= window.Height;
+        if (filled)
+        {
+            backend.BeginFrame(Screen.Width, Screen.Height, background);
+            _visible = window;
+        }
+        else
+        {
+            backend.BeginFrame(Screen.Width, Screen.Height, BarColor);
+            backend.PushClip(fit.WindowBox);
+            backend.DrawQuad(new QuadDraw(null, null,
+                new Vector2(fit.X, fit.Y + fit.Height), new Vector2(fit.X, fit.Y), new Vector2(fit.X + fit.Width, fit.Y),
+                new Vector2(fit.X + fit.Width, fit.Y + fit.Height), new RectangleF(0, 0, 1, 1), background, BlendMode.Alpha, false));
+            _visible = RectangleF.Intersect(window, fit.WindowBox);
+        }
         if (camera is not null)
             DrawWorld(backend, camera.WorldToCanvasMatrix * fit.CanvasToWindowMatrix);
         _canvases.RemoveAll(static c => c.IsDestroyed);
@@ -103,7 +121,8 @@ public sealed class Graphics
             if (canvas.IsActiveAndEnabled)
                 DrawInterface(backend, canvas.SceneObject, 1f, toWindow);
         }
-        backend.PopClip();
+        if (!filled)
+            backend.PopClip();
         backend.EndFrame();
     }
 
@@ -202,12 +221,14 @@ public sealed class Graphics
     {
         if (!Input.PointerDown && !Input.PointerUp)
             return;
-        var hits = _pickBuffer;
         var window = Input.PointerPosition;
-        if (Pick(window, hits) == 0)
-            return;
-        var target = hits[0].SceneObject;
-        var pointer = new PointerEvent(window, WindowToCanvas(window), WindowToWorld(window));
+        if (Pick(window, _pickBuffer) > 0)
+            Deliver(_pickBuffer[0].SceneObject, new PointerEvent(window, WindowToCanvas(window), WindowToWorld(window)));
+    }
+
+    // Apart from the check above, which runs every frame: the handlers' closures are made when this starts.
+    private void Deliver(SceneObject target, PointerEvent pointer)
+    {
         foreach (var component in target.ComponentList.ToArray())
         {
             if (component is not IPointerHandler handler || !component.IsActiveAndEnabled)
@@ -245,7 +266,7 @@ public sealed class Graphics
         foreach (var item in items)
         {
             var r = item.Renderer;
-            r.Render(new RenderContext(backend, r.SceneObject.LocalToWorld * worldToWindow, item.Alpha));
+            r.Render(new RenderContext(backend, r.SceneObject.LocalToWorld * worldToWindow, item.Alpha, _visible));
         }
         items.Clear();
     }
@@ -318,13 +339,18 @@ public sealed class Graphics
                     toWindow = o.LocalToWorld * canvasToWindow;
                     hasMatrix = true;
                 }
-                renderer.Render(new RenderContext(backend, toWindow, alpha));
+                renderer.Render(new RenderContext(backend, toWindow, alpha, _visible));
             }
         }
         if (o.ChildList.Count == 0)
             return;
+        var outer = _visible;
         if (mask is not null && o.RectTransform is { } rect)
-            backend.PushClip(WindowBounds(rect, canvasToWindow));
+        {
+            var clip = WindowBounds(rect, canvasToWindow);
+            backend.PushClip(clip);
+            _visible = RectangleF.Intersect(outer, clip);
+        }
         foreach (var child in o.ChildList)
         {
             // A canvas inside another draws on its own, in canvas order.
@@ -332,7 +358,10 @@ public sealed class Graphics
                 DrawInterface(backend, child, alpha, canvasToWindow);
         }
         if (mask is not null && o.RectTransform is not null)
+        {
             backend.PopClip();
+            _visible = outer;
+        }
     }
 
     /// <summary>The window-pixel box around a screen rectangle.</summary>

@@ -18,6 +18,9 @@ public sealed class RecordingBackend : IRenderBackend
 
     public int Frames { get; private set; }
 
+    /// <summary>The colour the last frame was cleared to.</summary>
+    public Color ClearColor { get; private set; }
+
     /// <summary>The records of objects with this name, in drawing order.</summary>
     public List<DrawRecord> Named(string name) => Records.FindAll(r => r.Name == name);
 
@@ -34,6 +37,7 @@ public sealed class RecordingBackend : IRenderBackend
         _clips.Clear();
         FrameWidth = width;
         FrameHeight = height;
+        ClearColor = clear;
         Frames++;
     }
 

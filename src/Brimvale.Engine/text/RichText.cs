@@ -14,6 +14,17 @@ public static class RichText
     public static string Parse(string text, List<TextRun> runs, float baseSize = 1f)
     {
         runs.Clear();
+        if (text.Contains('<'))
+            return ParseTags(text, runs, baseSize);
+        // No tags (most numbers): the text is its own plain text, one run, nothing to build.
+        if (text.Length > 0)
+            runs.Add(new TextRun(0, text.Length, false, 1f, null));
+        return text;
+    }
+
+    // Apart from the above, as its local function's captured state is made when the method starts.
+    private static string ParseTags(string text, List<TextRun> runs, float baseSize)
+    {
         var plain = new StringBuilder(text.Length);
         var bold = 0;
         var sizes = new List<float>();

@@ -110,6 +110,12 @@ public sealed class Text : Renderer
         var a = context.ToPixels(rect.Min);
         var b = context.ToPixels(rect.Max);
         var bounds = RectangleF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        // Glyphs may run past the rectangle (no wrap, overflow, a world text around its point): a text is
+        // left out only when it is further outside than its own size.
+        var scale = context.PixelScale;
+        var reach = new Vector2(bounds.Width, bounds.Height) + new Vector2(layout.Width, layout.Height) * scale + new Vector2(_builtSize * scale);
+        if (!context.IsVisible(bounds.Min - reach, bounds.Max + reach))
+            return;
         if (ShadowColor is { } shadow)
         {
             var shifted = Matrix3x2.CreateTranslation(ShadowOffset) * context.ToWindow;

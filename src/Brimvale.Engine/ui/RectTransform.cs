@@ -180,7 +180,7 @@ public sealed class RectTransform : Component
             SceneObject.LocalPosition = new Vector3(local, _anchoredPosition.Z);
             var resized = size != _size;
             _size = size;
-            foreach (var child in SceneObject.Children)
+            foreach (var child in SceneObject.ChildList)
                 child.RectTransform?.Refresh();
             if (resized)
                 SizeChanged?.Invoke(this);

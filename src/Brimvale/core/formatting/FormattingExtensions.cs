@@ -18,13 +18,34 @@ public static partial class FormattingExtensions
         TruncateDecimals = false,
     };
 
+    private static readonly FormatOptions DefaultOptions = new();
+
+    // Texts already made, by number and options: a screen that shows the same numbers again (health,
+    // damage, prices) takes the same string and makes no new one. Emptied when it grows large.
+    private const int CachedTexts = 4096;
+
+    [ThreadStatic]
+    private static Dictionary<(int Bits, FormatOptions Options), string>? cache;
+
     // Empty until the first suffix lookup, then "", "K", "M", "B", "T", "Q", "AA" ... "ZZ" for good.
     private static List<string> suffixes = new();
 
     public static string Format(this float number, FormatOptions? options = null)
     {
-        options ??= new FormatOptions();
+        options ??= DefaultOptions;
+        var texts = cache ??= new Dictionary<(int, FormatOptions), string>();
+        var key = (BitConverter.SingleToInt32Bits(number), options);
+        if (texts.TryGetValue(key, out var known))
+            return known;
+        if (texts.Count >= CachedTexts)
+            texts.Clear();
+        var text = MakeText(number, options);
+        texts[key] = text;
+        return text;
+    }
 
+    private static string MakeText(float number, FormatOptions options)
+    {
         if (number >= 10000f)
             return FormatNumberWithSuffixString(number);
 

@@ -41,7 +41,7 @@ public class DrawOrderTests
         engine.Host.Graphics.Draw(recorder);
 
         Assert.Equal(
-            ["(background)", "Ground", "GridEarly", "HeroBody", "HeroHat", "GridLate", "TopSprite", "Panel", "PanelChild", "Later", "OverlayImage"],
+            ["Ground", "GridEarly", "HeroBody", "HeroHat", "GridLate", "TopSprite", "Panel", "PanelChild", "Later", "OverlayImage"],
             recorder.Records.Select(r => r.Name));
     }
 
@@ -107,8 +107,66 @@ public class DrawOrderTests
 
         engine.Host.Graphics.Draw(recorder);
 
-        Assert.Equal(["(background)", "Title (shadow)", "Title"], recorder.Records.Select(r => r.Name));
-        Assert.Equal(new Color(0, 0, 0, 0.8f), recorder.Records[1].Color);
-        Assert.Equal(0.5f, recorder.Records[2].Color.A);
+        Assert.Equal(["Title (shadow)", "Title"], recorder.Records.Select(r => r.Name));
+        Assert.Equal(new Color(0, 0, 0, 0.8f), recorder.Records[0].Color);
+        Assert.Equal(0.5f, recorder.Records[1].Color.A);
+    }
+
+    [Theory]
+    // Window pixels of the centre of a 40-pixel sprite and a text: inside, across the right edge, beyond it.
+    [InlineData(270f, 560f, true)]
+    [InlineData(545f, 560f, true)]
+    [InlineData(270f, -15f, true)]
+    [InlineData(700f, 560f, false)]
+    [InlineData(270f, 1300f, false)]
+    public void WhatLiesWhollyOutsideTheWindowIsNotSent(float x, float y, bool sent)
+    {
+        using var engine = new TestEngine();
+        Ui.Art.Install(engine.Host.Graphics);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var graphics = engine.Host.Graphics;
+        var at = graphics.WindowToWorld(new Vector2(x, y));
+        var unitPixels = camera.CanvasPerWorld * graphics.Fit.Scale;
+        var sprite = new SceneObject("Sprite") { LocalPosition = new Vector3(at, 0f) }.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(40f / unitPixels);
+        var text = new SceneObject("Label") { LocalPosition = new Vector3(at, 0f) }.AddComponent<Text>();
+        text.Value = "1.000B";
+        text.FontSize = 20f / unitPixels;
+        var recorder = new RecordingBackend();
+
+        graphics.Draw(recorder);
+
+        Assert.Equal(sent ? ["Sprite", "Label"] : [], recorder.Records.Select(r => r.Name));
+    }
+
+    [Theory]
+    // The canvas's own proportions: cleared in the canvas's colour, nothing clipped.
+    [InlineData(540, 1125, false, null)]
+    // Wider: bars beside the canvas, whose box is filled and clips what is drawn.
+    [InlineData(800, 600, true, new[] { 256f, 288f, 600f })]
+    public void TheCanvasIsFilledAndClippedOnlyWhenBarsShow(int width, int height, bool bars, float[]? box)
+    {
+        using var engine = new TestEngine();
+        engine.Host.Graphics.Screen = new FixedScreen(width, height);
+        engine.Host.Graphics.BarColor = Color.Black;
+        engine.Host.Graphics.CanvasColor = Color.White;
+        var canvas = Canvas.Create("Canvas");
+        Ui.Box(canvas.SceneObject, "Panel", 1080, 2250, 100, 100).SceneObject.AddComponent<Image>();
+        var recorder = new RecordingBackend();
+
+        engine.Host.Graphics.Draw(recorder);
+
+        Assert.Equal(bars ? Color.Black : Color.White, recorder.ClearColor);
+        Assert.Equal(bars ? ["(background)", "Panel"] : ["Panel"], recorder.Records.Select(r => r.Name));
+        var clip = recorder.Single("Panel").Clip;
+        if (box is null)
+        {
+            Assert.Null(clip);
+            return;
+        }
+        Assert.Equal(Color.White, recorder.Records[0].Color);
+        Assert.Equal(box[0], clip!.Value.X, 3);
+        Assert.Equal(box[1], clip.Value.Width, 3);
+        Assert.Equal(box[2], clip.Value.Height, 3);
     }
 }

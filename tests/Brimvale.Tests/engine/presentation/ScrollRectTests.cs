@@ -71,15 +71,19 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void TheMaskClipsTheContentToTheViewport()
+    public void TheMaskClipsTheContentToTheViewportAndLeavesOutWhatLiesWhollyOutside()
     {
         using var engine = new TestEngine();
         var (_, content) = Build();
-        Ui.Box(content.SceneObject, "Row", 500, -1500, 900, 200).SceneObject.AddComponent<Image>();
+        // The content hangs 3000 units down from the viewport's top: the first row straddles the viewport's
+        // lower edge, the second lies below it.
+        Ui.Box(content.SceneObject, "Row", 500, 2000, 900, 200).SceneObject.AddComponent<Image>();
+        Ui.Box(content.SceneObject, "Hidden", 500, 1500, 900, 200).SceneObject.AddComponent<Image>();
         var recorder = new RecordingBackend();
 
         engine.Host.Graphics.Draw(recorder);
 
         Assert.Equal(new RectangleF(145, 437.5f, 250, 250), recorder.Single("Row").Clip);
+        Assert.Empty(recorder.Named("Hidden"));
     }
 }

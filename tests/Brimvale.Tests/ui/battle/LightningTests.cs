@@ -42,21 +42,27 @@ public sealed class LightningMeshTests
         Assert.Equal(vertices, v.Count);
         Assert.Equal(vertices, c.Count);
         Assert.Equal(triangles, count);
-        Assert.Equal(triangles * 3, indices.Length);
-        Assert.All(indices, i => Assert.InRange(i, 0, v.Count - 1));
+        Assert.True(indices.Length >= triangles * 3);
+        Assert.All(indices[..(triangles * 3)], i => Assert.InRange(i, 0, v.Count - 1));
         Assert.All(v, p => Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y)));
     }
 
     [Fact]
-    public void TheIndexArrayIsKeptWhileItsSizeStaysTheSame()
+    public void TheIndexArrayIsKeptWhileItIsLargeEnough()
     {
-        var alive = new List<LightningArc> { Arc(20) };
-        LightningMesh.Shape(alive[0], Defaults, 0.2f);
+        var two = new List<LightningArc> { Arc(20), Arc(20) };
+        foreach (var arc in two)
+            LightningMesh.Shape(arc, Defaults, 0.2f);
         var indices = Array.Empty<int>();
-        LightningMesh.Build(alive, Defaults, new(), new(), ref indices);
+        LightningMesh.Build(two, Defaults, new(), new(), ref indices);
         var first = indices;
-        LightningMesh.Build(alive, Defaults, new(), new(), ref indices);
+
+        // The same arcs again, and then fewer of them.
+        LightningMesh.Build(two, Defaults, new(), new(), ref indices);
         Assert.Same(first, indices);
+        var count = LightningMesh.Build(two[..1], Defaults, new(), new(), ref indices);
+        Assert.Same(first, indices);
+        Assert.Equal(LightningMesh.StripCount(1, Defaults) * 19 * 2, count);
     }
 
     [Theory]

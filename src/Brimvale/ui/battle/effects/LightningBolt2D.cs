@@ -184,7 +184,7 @@ public class LightningBolt2D : Component
         mesh.Clear();
         mesh.Vertices.AddRange(_vertices);
         mesh.Colors.AddRange(_colors);
-        mesh.Triangles.AddRange(_triangles);
+        mesh.Triangles.AddRange(_triangles.AsSpan(0, TriangleCount * 3));
     }
 
     /// <summary>A bright colour whose hue keeps out of the band from 236 to 246 degrees.</summary>

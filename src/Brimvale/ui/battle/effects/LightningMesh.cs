@@ -62,7 +62,10 @@ public static class LightningMesh
         }
     }
 
-    /// <summary>Fills the vertex, colour and index lists from the shaped alive arcs; the index array is resized only when its size changes.</summary>
+    /// <summary>
+    /// Fills the vertex, colour and index lists from the shaped alive arcs and returns the triangle count;
+    /// the index array is grown only when too small, so its first three indices a triangle are the mesh's.
+    /// </summary>
     public static int Build(IReadOnlyList<LightningArc> alive, in Style style, List<Vector3> vertices, List<Color> colors, ref int[] triangles)
     {
         vertices.Clear();
@@ -72,8 +75,9 @@ public static class LightningMesh
         var n = alive[0].points.Length;
         if (style.GlowWidth > 0f)
         {
-            foreach (var arc in alive)
+            for (var a = 0; a < alive.Count; a++)
             {
+                var arc = alive[a];
                 for (var k = 0; k < n; k++)
                 {
                     var end = k == 0 || k == n - 1;
@@ -90,8 +94,9 @@ public static class LightningMesh
         }
         if (style.LineWidth > 0f)
         {
-            foreach (var arc in alive)
+            for (var a = 0; a < alive.Count; a++)
             {
+                var arc = alive[a];
                 Add(vertices, colors, arc.points[0] - arc.normals[0] * arc.widths[0], style.LineColor);
                 Add(vertices, colors, arc.points[0] + arc.normals[0] * arc.widths[0], style.LineColor);
                 for (var k = 1; k < n - 1; k++)
@@ -107,7 +112,7 @@ public static class LightningMesh
 
         var strips = StripCount(alive.Count, style);
         var count = strips * (n - 1) * 6;
-        if (triangles.Length != count)
+        if (triangles.Length < count)
             triangles = new int[count];
         var i = 0;
         for (var s = 0; s < strips; s++)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brimvale.Engine;
 using Brimvale.Pools;
 
@@ -7,7 +6,9 @@ namespace Brimvale.Effects.UI;
 /// <summary>A pooled view that rises from where it stands ("MoveUp") and goes back to its pool when its life ends.</summary>
 public abstract class PooledRise : Component
 {
-    private Routine? _life;
+    // A clock of its own rather than a routine, so a crowd's numbers make nothing new each time they rise.
+    private float _endsAt;
+    private bool _living;
 
     public Animator Animator { get; set; } = null!;
 
@@ -16,14 +17,15 @@ public abstract class PooledRise : Component
     {
         Animator.Target.Capture();
         Animator.Play("MoveUp", 0, 0f);
-        StopRoutine(_life);
-        _life = StartRoutine(ReleaseAfter(lifeSeconds));
+        _endsAt = Time.Elapsed + lifeSeconds;
+        _living = true;
     }
 
-    private IEnumerator ReleaseAfter(float seconds)
+    protected internal override void Update()
     {
-        yield return Wait.Seconds(seconds);
-        _life = null;
+        if (!_living || Time.Elapsed < _endsAt)
+            return;
+        _living = false;
         PoolManager.ReleaseObject(SceneObject);
     }
 }

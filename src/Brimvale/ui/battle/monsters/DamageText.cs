@@ -16,6 +16,9 @@ public class DamageText : PooledRise
 
     private static readonly FormatOptions Whole = new() { DecimalsLessThan10 = 0, DecimalsLessThan100 = 0 };
 
+    // The critical form of each number text, made once: a crowd shows the same numbers over and over.
+    private static readonly Dictionary<string, string> Critical = new(StringComparer.Ordinal);
+
     public Color CritColor { get; } = Colors.Get("#FFD034");
 
     public Text Text { get; set; } = null!;
@@ -26,11 +29,24 @@ public class DamageText : PooledRise
     public void Init(float damage, bool isCrit)
     {
         SpawnedFrame = Time.FrameCount;
-        Text.Value = damage.Format(Whole) + (isCrit ? "!" : "");
+        var number = damage.Format(Whole);
+        Text.Value = isCrit ? CriticalText(number) : number;
         Text.FontSize = (isCrit ? 13f : 10f) * UnitsPerPoint;
         Text.Color = isCrit ? CritColor : Color.White;
         Text.OrderInLayer = isCrit ? 1 : 0;
         // The rise starts from wherever the pool placed this copy.
         Rise(LifeSeconds);
+    }
+
+    private static string CriticalText(string number)
+    {
+        if (!Critical.TryGetValue(number, out var text))
+        {
+            if (Critical.Count >= 1024)
+                Critical.Clear();
+            text = number + "!";
+            Critical[number] = text;
+        }
+        return text;
     }
 }
