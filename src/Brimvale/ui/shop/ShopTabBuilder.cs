@@ -269,7 +269,7 @@ public static class ShopTabBuilder
         var item = o.AddComponent<ShopChestItem>();
         item.Type = type;
         KitBuilder.Panel(KitBuilder.Box(o, "Shadow").Fill(new Padding(0f, 0f, 12f, -12f)), Color.Black with { A = 0.25f }, 56);
-        KitBuilder.Panel(o, TileFace, 56);
+        KitBuilder.Panel(KitBuilder.Box(o, "Face"), TileFace, 56);
         var top = KitBuilder.Box(o, "Top").Band(Anchor.Top, 170f);
         KitBuilder.Panel(top, TileHeader, 56);
         // The section names the kind; the tile names the grade.
