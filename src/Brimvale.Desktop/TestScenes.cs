@@ -14,6 +14,7 @@ public static class TestScenes
         [KitScene.Name] = KitScene.Build,
         [BattleViewsScene.Name] = BattleViewsScene.Build,
         [UpgradesScene.Name] = UpgradesScene.Build,
+        [ShopScene.Name] = ShopScene.Build,
         [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
         [ChestScenes.RevealName] = ChestScenes.BuildReveal,
         [ChestScenes.SummaryName] = ChestScenes.BuildSummary,

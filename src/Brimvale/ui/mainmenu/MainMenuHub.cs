@@ -118,6 +118,9 @@ public class MainMenuHub : Component
     /// <summary>The upgrades tab's body.</summary>
     public UpgradesController? Upgrades { get; internal set; }
 
+    /// <summary>The shop tab's body.</summary>
+    public Shop.UI.ShopTab? ShopTab { get; internal set; }
+
     /// <summary>What the start-up last passed on to be shown.</summary>
     public List<IReward>? LastShownEarnings { get; private set; }
 }
