@@ -42,6 +42,15 @@ public sealed class SettingsPopupTests
         Assert.True(new Preferences(stage.Host.PreferencesFolder).GetInt(PreferencesManager.PlayMusicKey) == 1);
     }
 
+    [Fact]
+    public void ASwitchStoredOffReadsOffTheFirstTimeThePopupOpens()
+    {
+        using var settings = new SettingsStage(stored: store => store.SetInt(PreferencesManager.PlaySoundEffectsKey, 0));
+        var stage = settings.OpenSettings();
+        Assert.Equal("Off", stage.TextOf("SoundEffectsButton/Body/Content/Text"));
+        Assert.Equal("On", stage.TextOf("MusicButton/Body/Content/Text"));
+    }
+
     [Theory]
     [InlineData(false, 10, 0L, false)]
     [InlineData(false, 30, 0L, false)]

@@ -228,6 +228,8 @@ public class SettingsPopup : Popup
         if (button is null)
             return;
         button.SetColor(on ? ButtonColor.Green : ButtonColor.Red);
-        button.SetText(on ? "On" : "Off");
+        // Also the button's own first text, which it writes when it first shows, after this pop-up's enable.
+        button.InitialText = on ? "On" : "Off";
+        button.SetText(button.InitialText);
     }
 }

@@ -40,8 +40,8 @@ public static class SettingsPopupBuilder
         Link(links, "EmailButton", "Email Us", ButtonColor.Blue).OnClick += popup.ClickedEmail;
         Link(links, "ChatButton", "Chat", ButtonColor.Blue).OnClick += popup.ClickedDiscord;
         Link(links, "ForumButton", "Forum", ButtonColor.Blue).OnClick += popup.ClickedReddit;
-        Link(links, "PrivacyButton", "Privacy", ButtonColor.LightBlue).OnClick += popup.ClickedPrivacy;
-        Link(links, "TermsButton", "Terms", ButtonColor.LightBlue).OnClick += popup.ClickedTerms;
+        Link(links, "PrivacyButton", "Privacy", ButtonColor.Blue).OnClick += popup.ClickedPrivacy;
+        Link(links, "TermsButton", "Terms", ButtonColor.Blue).OnClick += popup.ClickedTerms;
 
         var view = KitBuilder.Button(body, "ViewIdsButton", Vector2.Zero, new Vector2(760f, 170f), ButtonType.TextOnly, ButtonColor.Orange, "View Game IDs", 70)
             .Pin(Anchor.Top, new Vector2(0f, 1150f));
@@ -77,7 +77,7 @@ public static class SettingsPopupBuilder
 
     private static Text IdRow(SceneObject ids, string name, float top, Color ink, Action copy)
     {
-        var text = KitBuilder.Text(ids, name + "Text", "", 54f, ink, bold: false, alignment: TextAlignment.MiddleLeft)
+        var text = KitBuilder.Text(ids, name + "Text", "", 50f, ink, bold: false, alignment: TextAlignment.MiddleLeft)
             .Pin(Anchor.TopLeft, new Vector2(50f, top), new Vector2(1240f, CopySize.Y));
         text.Wrap = false;
         KitBuilder.Button(ids, name + "CopyButton", Vector2.Zero, CopySize, ButtonType.TextOnly, ButtonColor.Blue, "Copy", 60)
