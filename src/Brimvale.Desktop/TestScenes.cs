@@ -18,6 +18,8 @@ public static class TestScenes
         [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
         [ChestScenes.RevealName] = ChestScenes.BuildReveal,
         [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
+        [SettingsScenes.SettingsName] = SettingsScenes.BuildSettings,
+        [SettingsScenes.RatingName] = SettingsScenes.BuildRating,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -40,8 +40,8 @@ public class ThreadManager : Component
     public void Execute() => UpdateMain();
 
     /// <summary>
-    /// Runs, in order, what was queued before this call. A failing action ends the run: the failure goes
-    /// to the caller and the actions after it are dropped.
+    /// Runs, in order, what was queued before this call. Each action runs on its own: one that fails is
+    /// logged and the rest still run, since they were taken off the queue already.
     /// </summary>
     public static void UpdateMain()
     {
@@ -55,7 +55,16 @@ public class ThreadManager : Component
             actionToExecuteOnMainThread = false;
         }
         foreach (var action in executeCopiedOnMainThread)
-            action();
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                CatLogger.LogException(LogCategory.Application, exception, "ThreadManager.UpdateMain | A queued action failed: " + exception.Message);
+            }
+        }
     }
 
     private sealed class Queue

@@ -99,6 +99,12 @@ public sealed class AppSettings
     /// <summary>Development: every ad the stand-in ad network is asked to show fails to open.</summary>
     public bool AdShowFails { get; set; }
 
+    /// <summary>
+    /// Development: ten quick taps on the settings title switch developer mode, whose tools grant the ad
+    /// skipper and the top game speed. Off in a shipped game, where developer mode never comes on.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
     /// <summary>Development: the local services platform fails its start, as when the vendor cannot be reached.</summary>
     public bool ServicesPlatformFails { get; set; }
 

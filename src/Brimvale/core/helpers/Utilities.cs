@@ -221,6 +221,20 @@ public static partial class Utilities
         }
     }
 
+    /// <summary>
+    /// Opens an address in the system's browser through the platform's opener, which takes it as one
+    /// argument and never through a shell; anything but an absolute http(s) address is only logged.
+    /// </summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!SystemUrlOpener.IsWebAddress(url))
+        {
+            Logger.LogWarning("Utilities.OpenUrl | Not an http(s) address; nothing opened");
+            return false;
+        }
+        return EngineHost.Current.Platform.Urls.Open(new Uri(url!).AbsoluteUri);
+    }
+
     /// <summary>Puts a text on the system clipboard.</summary>
     public static void CopyText(string text) => EngineHost.Current.Platform.Clipboard.SetText(text);
 

@@ -1,7 +1,9 @@
 using Brimvale.Clock;
 using Brimvale.Engine;
-using Brimvale.Logging;
+using Brimvale.Settings;
 using Brimvale.UI.Components.Buttons;
+using Brimvale.UI.Popups.DeveloperTools;
+using Brimvale.UI.Popups.Settings;
 using Reactivity.Engine.Components;
 
 namespace Brimvale.UI.MainMenu;
@@ -34,18 +36,18 @@ public class HamburgerMenu : RComponent
         OpenDeveloperTools();
     }
 
-    /// <summary>Where the settings pop-up opens; it does not exist yet.</summary>
-    public static void OpenSettings() => CatLogger.Log(LogCategory.Application, "HamburgerMenu.OpenSettings | No settings pop-up yet");
+    public static void OpenSettings() => SettingsPopup.Find()?.Open();
 
-    /// <summary>Where the developer tools pop-up opens; it does not exist yet.</summary>
-    public static void OpenDeveloperTools() => CatLogger.Log(LogCategory.Application, "HamburgerMenu.OpenDeveloperTools | No developer tools pop-up yet");
+    /// <summary>Opens only in developer mode of a build that allows it; the pop-up checks that itself.</summary>
+    public static void OpenDeveloperTools() => DeveloperToolsPopup.Find()?.Open();
 
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        var developer = Resolve<GameManager>().IsDeveloperMode;
-        DevToolsButton?.SetActive(() => developer.Value);
-        BindProperty(() => developer.Value ? DevToolsPanelHeight : PanelHeight, height =>
+        var mode = Resolve<GameManager>().IsDeveloperMode;
+        var allowed = AppSettings.Current.DeveloperMode;
+        DevToolsButton?.SetActive(() => allowed && mode.Value);
+        BindProperty(() => allowed && mode.Value ? DevToolsPanelHeight : PanelHeight, height =>
         {
             if (Panel is not null)
                 Panel.SizeDelta = Panel.SizeDelta with { Y = height };

@@ -8,6 +8,9 @@ using Brimvale.Rounds;
 using Brimvale.Stats;
 using Brimvale.UI.Components.Buttons;
 using Brimvale.UI.Kit;
+using Brimvale.UI.Popups.DeveloperTools;
+using Brimvale.UI.Popups.RequestRating;
+using Brimvale.UI.Popups.Settings;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.UI.MainMenu;
@@ -65,6 +68,9 @@ public static class MainMenuScene
         root.AddFullscreenPopups();
         var popups = root.AddPopups();
         popups.SetSlot(BuildGoldBonusPopup(popups.SceneObject));
+        popups.SetSlot(SettingsPopupBuilder.Build(popups.SceneObject));
+        popups.SetSlot(RequestRatingPopupBuilder.Build(popups.SceneObject));
+        popups.SetSlot(DeveloperToolsPopupBuilder.Build(popups.SceneObject));
         root.Show();
         new SceneObject("Initiator").AddComponent<Initiator>();
         hub.BeginStartUp();

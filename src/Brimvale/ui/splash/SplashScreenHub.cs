@@ -11,6 +11,7 @@ using Brimvale.Identity;
 using Brimvale.Logging;
 using Brimvale.Managers;
 using Brimvale.Randomness;
+using Brimvale.Helpers;
 using Brimvale.Saving;
 using Brimvale.Settings;
 using Brimvale.UI.Components;
@@ -260,10 +261,7 @@ public class SplashScreenHub : Singleton<SplashScreenHub>
 
     private void OpenStorePage()
     {
-        var url = AppSettings.Current.StorePageUrl;
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
-            Host.Platform.Urls.Open(uri.AbsoluteUri);
-        else
+        if (!Utilities.OpenUrl(AppSettings.Current.StorePageUrl))
             Logger.LogWarning("SplashScreenHub | OpenStorePage | No store page is set");
     }
 

@@ -36,6 +36,23 @@ public class ThreadManagerTests
     }
 
     [Fact]
+    public void AFailingActionIsLoggedAndTheRestOfTheFrameStillRuns()
+    {
+        using var game = new TestGame();
+        var ran = new List<string>();
+        ThreadManager.QueueMainThread(() => ran.Add("before"));
+        ThreadManager.QueueMainThread(() => throw new InvalidOperationException("broken action"));
+        ThreadManager.QueueMainThread(() => ran.Add("after"));
+
+        game.Frame();
+        Assert.Equal(["before", "after"], ran);
+
+        // The failed action is gone with the rest: the next frame neither repeats nor throws.
+        game.Frame();
+        Assert.Equal(["before", "after"], ran);
+    }
+
+    [Fact]
     public void NothingRunsWhileTheSplashSceneShows()
     {
         using var game = new TestGame();

@@ -83,9 +83,8 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void TheHeaderCountsGoldAndGemsAndItsMenuClosesBeforeItsSeams()
+    public void TheHeaderCountsGoldAndGemsAndItsMenuOpensTheSettings()
     {
-        using var log = new LogCapture();
         using var menu = new MenuStage();
         var stage = menu.Stage;
         Game.CurrencyManager.Gold.Add(12_345f);
@@ -95,12 +94,11 @@ public sealed class MainMenuTests
         Assert.Equal("75", stage.TextOf("Header/Gems/Amount"));
 
         stage.ExpectHidden("HamburgerMenu").Press("MenuButton").ExpectShown("HamburgerMenu/Panel/SettingsButton").ExpectHidden("DevToolsButton");
-        stage.Press("SettingsButton").ExpectHidden("HamburgerMenu");
-        Assert.Contains(log.Entries, e => e.Contains("HamburgerMenu.OpenSettings", StringComparison.Ordinal));
+        stage.Press("SettingsButton").ExpectHidden("HamburgerMenu").ExpectShown("SettingsPopup").Frames(15);
+        stage.Press("SettingsPopup/Panel/Body/CloseButton").ExpectHidden("SettingsPopup");
 
+        // A shipped game leaves the tools out even when the mode's flag is somehow on.
         Game.GameManager.ToggleDeveloperMode();
-        stage.Press("MenuButton").Press("DevToolsButton").ExpectHidden("HamburgerMenu");
-        Assert.Contains(log.Entries, e => e.Contains("HamburgerMenu.OpenDeveloperTools", StringComparison.Ordinal));
-        stage.Press("MenuButton").Click(stage.Host.Graphics.CanvasToWindow(new System.Numerics.Vector2(200f, 2000f))).ExpectHidden("HamburgerMenu");
+        stage.Press("MenuButton").ExpectShown("HamburgerMenu/Panel/SettingsButton").ExpectHidden("DevToolsButton").Click(stage.Host.Graphics.CanvasToWindow(new System.Numerics.Vector2(200f, 2000f))).ExpectHidden("HamburgerMenu");
     }
 }
