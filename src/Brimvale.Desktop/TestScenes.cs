@@ -17,6 +17,9 @@ public static class TestScenes
         [ChestScenes.PreviewName] = ChestScenes.BuildPreview,
         [ChestScenes.RevealName] = ChestScenes.BuildReveal,
         [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
+        [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
+        [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
+        [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
