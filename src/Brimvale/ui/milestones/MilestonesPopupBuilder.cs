@@ -140,6 +140,7 @@ public static class MilestonesPopupBuilder
         KitBuilder.Sized(o, 250f, 250f);
         var image = o.AddComponent<Image>();
         image.PreserveAspect = true;
+        o.SetActive(true);
         return image;
     }
 
