@@ -20,6 +20,8 @@ public static class BattleTabBuilder
 {
     public static readonly Vector2 TileSize = new(960f, 440f);
     public static readonly Vector2 ArrowSize = new(260f, 300f);
+    public const float EmblemTop = 840f;
+    public const float EmblemSize = 1120f;
     public static readonly Vector2 PlaySize = new(1240f, 360f);
     public const float PlayBottom = 230f;
     public static readonly Vector2 BonusSize = new(600f, 210f);
@@ -107,17 +109,17 @@ public static class BattleTabBuilder
         chapter.Title.ShadowColor = Color.Black with { A = 0.4f };
 
         var disc = KitBuilder.Picture(body, "Emblem", sprites.Circle(256), Color.Black with { A = 0.22f })
-            .Pin(Anchor.Top, new Vector2(0f, 800f), new Vector2(1040f));
+            .Pin(Anchor.Top, new Vector2(0f, EmblemTop), new Vector2(EmblemSize));
         KitBuilder.Picture(disc.SceneObject, "Ring", sprites.Ring(256, 12), Colors.Buttons.Gold);
         if (sprites.Icon("castle") is { } castle)
-            KitBuilder.Picture(disc.SceneObject, "Icon", castle, Color.White).Fill(Padding.All(230f)).PreserveAspect = true;
+            KitBuilder.Picture(disc.SceneObject, "Icon", castle, Color.White).Fill(Padding.All(250f)).PreserveAspect = true;
 
         chapter.PreviousChapterButton = KitBuilder.Button(body, "PreviousChapter", Vector2.Zero, ArrowSize, ButtonType.TextOnly, ButtonColor.Blue, "<", 150)
-            .Pin(Anchor.TopLeft, new Vector2(90f, 800f + 520f - ArrowSize.Y / 2f));
+            .Pin(Anchor.TopLeft, new Vector2(90f, EmblemTop + (EmblemSize - ArrowSize.Y) / 2f));
         chapter.NextChapterButton = KitBuilder.Button(body, "NextChapter", Vector2.Zero, ArrowSize, ButtonType.TextOnly, ButtonColor.Blue, ">", 150)
-            .Pin(Anchor.TopRight, new Vector2(90f, 800f + 520f - ArrowSize.Y / 2f));
+            .Pin(Anchor.TopRight, new Vector2(90f, EmblemTop + (EmblemSize - ArrowSize.Y) / 2f));
 
-        var best = KitBuilder.Box(body, "Best").Pin(Anchor.Top, new Vector2(0f, 1900f), new Vector2(1200f, 170f));
+        var best = KitBuilder.Box(body, "Best").Pin(Anchor.Top, new Vector2(0f, EmblemTop + EmblemSize + 90f), new Vector2(1200f, 170f));
         KitBuilder.Panel(best, Pill, 80);
         KitBuilder.Text(best, "Label", "Best Wave", 86f, Color.White with { A = 0.85f }, alignment: TextAlignment.MiddleRight)
             .Pin(Anchor.Left, new Vector2(0f, 0f), new Vector2(700f, 150f));
