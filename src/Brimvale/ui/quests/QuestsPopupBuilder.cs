@@ -132,13 +132,9 @@ public static class QuestsPopupBuilder
         var right = KitBuilder.Box(o, "Right").Span(new Vector2(0.79f, 0f), new Vector2(1f, 1f));
         row.RightContainer = KitBuilder.Panel(right, row.RightNormalColor, 44);
         row.ChestReward = ChestPopupBuilder.ChestButton(right, "Chest", Rewards.ChestType.None, new Vector2(330f, 330f));
+        row.ClaimedIcon = KitBuilder.Box(right, "ClaimedIcon").Pin(Anchor.Center, Vector2.Zero, new Vector2(220f));
         if (sprites.Icon("check-mark") is { } check)
-        {
-            var icon = KitBuilder.Picture(right, "ClaimedIcon", check, Palette.Colors.Get("#2F9A3F"));
-            icon.SceneObject.Pin(Anchor.Center, Vector2.Zero, new Vector2(220f));
-            icon.PreserveAspect = true;
-            row.ClaimedIcon = icon.SceneObject;
-        }
+            KitBuilder.Picture(row.ClaimedIcon, "Icon", check, Palette.Colors.Get("#2F9A3F")).PreserveAspect = true;
         o.SetActive(true);
         popup.ButtonBounder?.BoundButtons();
         return row;

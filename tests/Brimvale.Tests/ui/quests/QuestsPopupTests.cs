@@ -107,4 +107,22 @@ public sealed class QuestsPopupTests
         Assert.Equal(Math.Max(counts[QuestCategory.Career], Math.Max(counts[QuestCategory.Daily], counts[QuestCategory.Weekly])), Popup.QuestRows.Count);
         Assert.All(Popup.QuestRows.Where(r => r.SceneObject.ActiveSelf), r => Assert.False(r.CompletionCountBadge!.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void WithTheAdSkipperTheWatchButtonClaimsTheAdBonusAtOnce()
+    {
+        using var menu = MenuWithQuests();
+        var stage = menu.Stage;
+        Game.ShopManager.WritableHasAdSkipper.Set(true);
+        stage.Press("QuestsButton").WaitUntil(() => stage.Shows("QuestsPopup"), "the quests pop-up");
+        stage.Press("DailyButton");
+        var row = Popup.QuestRows.Single(r => r.SceneObject.ActiveSelf && r.IsAdBonus);
+        Assert.True(row.WatchAdButton!.SceneObject.ActiveInHierarchy);
+
+        stage.Press(row.WatchAdButton.SceneObject).ExpectShown("RewardPopup");
+        Assert.True(row.Quest!.IsRewardClaimed.Value);
+        stage.FinishRewards().ExpectShown("QuestsPopup");
+        Assert.False(row.WatchAdButton.SceneObject.ActiveInHierarchy);
+        Assert.True(row.ClaimedIcon!.ActiveInHierarchy);
+    }
 }
