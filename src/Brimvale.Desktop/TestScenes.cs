@@ -20,6 +20,9 @@ public static class TestScenes
         [ChestScenes.SummaryName] = ChestScenes.BuildSummary,
         [SettingsScenes.SettingsName] = SettingsScenes.BuildSettings,
         [SettingsScenes.RatingName] = SettingsScenes.BuildRating,
+        [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
+        [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
+        [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

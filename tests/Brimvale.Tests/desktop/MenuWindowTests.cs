@@ -16,30 +16,31 @@ public class MenuWindowTests
         {
             var summary = Path.Combine(dir, "loop-earnings.png");
             var bought = Path.Combine(dir, "loop-upgrade-bought.png");
-            // The splash holds its 3 seconds by the clock, so the battle is waited for in seconds; the round
-            // is played in frames, as a slow frame only lets more of it pass before it is ended.
+            // The splash holds its 3 seconds by the clock and then asks the server, so the battle is waited for
+            // in seconds, with room for a slow start; the round is played in frames, as a slow frame only lets
+            // more of it pass before it is ended.
             var script = Path.Combine(dir, "loop-session.txt");
             File.WriteAllText(script, $"""
-                7s click canvas 1080 1008
-                7.2s click canvas 1080 1008
-                7.4s click canvas 1080 1008
-                7.6s click canvas 1080 1008
-                7.8s click canvas 1080 1008
-                8s click canvas 330 1480
+                10s click canvas 1080 1008
+                10.2s click canvas 1080 1008
+                10.4s click canvas 1080 1008
+                10.6s click canvas 1080 1008
+                10.8s click canvas 1080 1008
+                11s click canvas 330 1480
                 2600 click canvas 330 1000
                 2660 click canvas 1080 800
-                2800 shot {summary}
-                2820 click canvas 1080 2250
-                2880 click canvas 648 290
-                2920 click canvas 1820 3740
-                2960 shot {bought}
+                2860 shot {summary}
+                2900 click canvas 1080 2250
+                2960 click canvas 648 290
+                3000 click canvas 1820 3740
+                3040 shot {bought}
                 """);
             // The steps: five heroes bought in the first battle the menu sends a new player to, the round
             // started, ended, continued to the menu; the earnings summary tapped away, the Upgrades tab, the
             // first row's Upgrade button.
 
             var result = DesktopProcess.RunUnderXvfb(new Dictionary<string, string> { ["XDG_DATA_HOME"] = data },
-                "--size", "540x1125", "--frames", "3000", "--script", script);
+                "--size", "540x1125", "--frames", "3100", "--script", script);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
             Assert.True(File.Exists(summary) && File.Exists(bought), result.Output);

@@ -23,11 +23,16 @@ public class GoldAdBonusButton : RComponent
 
     public RButtonComponent? Button { get; set; }
 
-    /// <summary>Minutes and seconds left, two digits each; only the minutes within the hour are written.</summary>
+    /// <summary>
+    /// Minutes and seconds left, two digits each, after the hours when there are any: stacked ads take
+    /// the bonus past an hour.
+    /// </summary>
     public static string FormatRemaining(long milliseconds)
     {
         var seconds = Math.Max(0L, milliseconds) / 1000L;
-        return (seconds / 60L % 60L).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60L).ToString("00", CultureInfo.InvariantCulture);
+        var minutesAndSeconds = (seconds / 60L % 60L).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60L).ToString("00", CultureInfo.InvariantCulture);
+        var hours = seconds / 3600L;
+        return hours > 0 ? hours.ToString(CultureInfo.InvariantCulture) + ":" + minutesAndSeconds : minutesAndSeconds;
     }
 
     public void Clicked() => Resolve<PopupHub>().GetSlot<ConfirmPopup>(PopupType.Confirm)?.Open(new ConfirmPopup.Options

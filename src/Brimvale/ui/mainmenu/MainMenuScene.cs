@@ -18,16 +18,12 @@ namespace Brimvale.UI.MainMenu;
 /// <summary>
 /// Builds the main-menu scene: the backdrop, the header, one body container per tab between header and
 /// footer, the footer with a button per tab, the hamburger menu and the pop-ups. The battle tab's body
-/// holds the button that starts a run; the other tabs' screens are built into their containers.
+/// and the other tabs' screens are built into their containers.
 /// </summary>
 public static class MainMenuScene
 {
     public const float HeaderHeight = 300f;
     public const float FooterBarHeight = FooterTab.InactiveHeight;
-
-    public static readonly Vector2 PlaySize = new(1240f, 360f);
-    public const float PlayBottom = 260f;
-    public static readonly Vector2 BonusSize = new(600f, 210f);
 
     public static readonly Color Top = Colors.Get("#2E6C9E");
     public static readonly Color Bottom = Colors.Get("#13243B");
@@ -65,7 +61,7 @@ public static class MainMenuScene
         BuildHeader(root.Safe, menu);
         BuildFooter(root.Safe);
         // Before the pop-ups and the show: the header follows the full-screen pop-up it finds at creation.
-        root.AddFullscreenPopups();
+        BattleTab.BattleTabBuilder.BuildPopups(root.AddFullscreenPopups());
         var popups = root.AddPopups();
         popups.SetSlot(BuildGoldBonusPopup(popups.SceneObject));
         popups.SetSlot(SettingsPopupBuilder.Build(popups.SceneObject));
@@ -77,52 +73,7 @@ public static class MainMenuScene
         return hub;
     }
 
-    /// <summary>The battle tab's own screen comes later; until then its body starts a fresh run.</summary>
-    private static void BuildBattleBody(SceneObject body)
-    {
-        var sprites = KitBuilder.Art(body).Sprites;
-        var disc = KitBuilder.Picture(body, "Emblem", sprites.Circle(256), Color.Black with { A = 0.22f })
-            .Pin(Anchor.Center, new Vector2(0f, 420f), new Vector2(900f));
-        KitBuilder.Picture(disc.SceneObject, "Ring", sprites.Ring(256, 12), Colors.Buttons.Gold);
-        if (sprites.Icon("castle") is { } castle)
-            KitBuilder.Picture(disc.SceneObject, "Icon", castle, Color.White).Fill(Padding.All(190f)).PreserveAspect = true;
-        KitBuilder.Text(body, "BestWave", "", 110f, Color.White with { A = 0.9f })
-            .Pin(Anchor.Center, new Vector2(0f, -220f), new Vector2(1600f, 160f))
-            .SceneObject.AddComponent<BestWaveText>();
-
-        var bonus = KitBuilder.Button(body, "GoldBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Custom, "", 90)
-            .Pin(Anchor.Center, new Vector2(-BonusSize.X / 2f - 30f, -470f));
-        bonus.SetColor(Pill with { A = 0.5f });
-        var coin = KitBuilder.Box(bonus.SceneObject, "Coin").Pin(Anchor.Left, new Vector2(40f, 10f), new Vector2(140f));
-        KitBuilder.CurrencyIconOn(coin, CurrencyType.Gold);
-        KitBuilder.Text(bonus.SceneObject, "Multiplier", "", 96f, Colors.Buttons.Gold)
-            .Pin(Anchor.Center, new Vector2(30f, 10f), new Vector2(340f, 150f))
-            .SceneObject.AddComponent<GoldMultiplierText>();
-        if (sprites.Icon("info") is { } info)
-            KitBuilder.Picture(bonus.SceneObject, "Info", info, Color.White with { A = 0.8f }).Pin(Anchor.Right, new Vector2(40f, 10f), new Vector2(90f)).PreserveAspect = true;
-        bonus.OnClick += () => GoldBonusPopup.Find()?.Open();
-
-        var adButton = KitBuilder.Button(body, "GoldAdBonus", Vector2.Zero, BonusSize, ButtonType.TextOnly, ButtonColor.Orange, "", 90)
-            .Pin(Anchor.Center, new Vector2(BonusSize.X / 2f + 30f, -470f));
-        var ad = adButton.SceneObject.AddComponent<GoldAdBonusButton>();
-        ad.Button = adButton;
-        var content = KitBuilder.Box(adButton.SceneObject, "Content").Fill(new Padding(30f, 30f, 0f, KitBuilder.ButtonLip));
-        if (sprites.Icon("play-button") is { } watch)
-            KitBuilder.Picture(content, "AdIcon", watch, Color.White).Pin(Anchor.Left, new Vector2(10f, 0f), new Vector2(110f)).PreserveAspect = true;
-        ad.InactiveGoldAdBonusText = KitBuilder.Text(content, "Offer", "x1.5 Gold", 86f, Color.White)
-            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
-        ad.ActiveGoldAdBonusText = KitBuilder.Text(content, "Countdown", "", 86f, Color.White)
-            .Pin(Anchor.Right, new Vector2(0f, 0f), new Vector2(BonusSize.X - 200f, 150f)).SceneObject.AddComponent<Reactivity.Engine.Components.RText>();
-
-        var play = KitBuilder.Button(body, "Play", Vector2.Zero, PlaySize, ButtonType.IconWithText, ButtonColor.Green, "Play", 150)
-            .Pin(Anchor.Bottom, new Vector2(0f, PlayBottom));
-        play.SetIcon(sprites.Icon("play-button"));
-        play.OnClick += () =>
-        {
-            play.Resolve<RoundManager>().Reset();
-            play.Resolve<SceneManager>().GoToGame();
-        };
-    }
+    private static void BuildBattleBody(SceneObject body) => BattleTab.BattleTabBuilder.Build(body);
 
     private static void BuildHeader(SceneObject safe, HamburgerMenu menu)
     {
@@ -238,29 +189,5 @@ public static class MainMenuScene
             .Pin(Anchor.Top, new Vector2(0f, top));
         button.SetIcon(KitBuilder.Art(panel).Sprites.Icon(icon));
         return button;
-    }
-
-    /// <summary>The whole gold multiplier of the chosen chapter.</summary>
-    private sealed class GoldMultiplierText : Reactivity.Engine.Components.RComponent
-    {
-        protected internal override void OnCreated()
-        {
-            base.OnCreated();
-            var bonus = Resolve<Currencies.CurrencyManager>().GoldBonusForCurrentChapter;
-            var text = GetComponent<Engine.Text>()!;
-            BindProperty(() => Formatting.FormattingExtensions.FormatMultiplier(bonus.Value), value => text.Value = value);
-        }
-    }
-
-    /// <summary>The best wave reached in the chosen chapter, under the battle tab's emblem.</summary>
-    private sealed class BestWaveText : Reactivity.Engine.Components.RComponent
-    {
-        protected internal override void OnCreated()
-        {
-            base.OnCreated();
-            var best = Resolve<StatsManager>().BestWaveForCurrentChapter;
-            var text = GetComponent<Engine.Text>()!;
-            BindProperty(() => "Best Wave " + best.Value.ToString(CultureInfo.InvariantCulture), value => text.Value = value);
-        }
     }
 }

@@ -12,9 +12,10 @@ public sealed class GoldBonusTests
     [Theory]
     [InlineData(1_799_999L, "29:59")]
     [InlineData(40L * 60_000L - 1L, "39:59")]
-    [InlineData(65L * 60_000L, "05:00")]
+    [InlineData(65L * 60_000L, "1:05:00")]
+    [InlineData(2L * 3_600_000L + 59_999L, "2:00:59")]
     [InlineData(0L, "00:00")]
-    public void TheCountdownShowsMinutesWithinTheHourAndSeconds(long milliseconds, string text) =>
+    public void TheCountdownShowsHoursOnlyOnceTheBonusReachesAnHour(long milliseconds, string text) =>
         Assert.Equal(text, GoldAdBonusButton.FormatRemaining(milliseconds));
 
     [Fact]
