@@ -33,18 +33,8 @@ public static class MilestonesPopupBuilder
         popup.FullscreenPopup = fullscreen;
         var sprites = KitBuilder.Art(o).Sprites;
 
-        var backdrop = KitBuilder.Picture(o, "Backdrop", sprites.Gradient(BackdropTop, BackdropBottom)).SceneObject;
-        backdrop.AddComponent<BoxCollider2D>();
-        backdrop.AddComponent<ColliderRect>();
-        backdrop.AddComponent<RButton>().DoNotAnimate = true;
-
-        var safe = KitBuilder.Box(o, "Safe");
-        safe.AddComponent<SafeArea>();
-        var title = KitBuilder.Text(safe, "Title", "Milestones", 150f, Color.White).Pin(Anchor.Top, new Vector2(0f, 80f), new Vector2(1400f, 220f));
-        title.ShadowColor = Color.Black with { A = 0.4f };
-        var close = KitBuilder.Button(safe, "CloseButton", Vector2.Zero, new Vector2(220f, 220f), ButtonType.TextOnly, ButtonColor.Red, "X", 110)
-            .Pin(Anchor.TopRight, new Vector2(60f, 80f));
-        close.OnClick += popup.Close;
+        FullscreenPopupFrame.Backdrop(o, BackdropTop, BackdropBottom);
+        var safe = FullscreenPopupFrame.TitledSafe(o, "Milestones", 1400f, popup.Close);
 
         var heads = KitBuilder.Box(safe, "Heads").Band(Anchor.Top, 170f, 340f);
         var freeHead = KitBuilder.Box(heads, "Free").Span(new Vector2(0.03f, 0f), new Vector2(0.42f, 1f));

@@ -32,18 +32,8 @@ public static class QuestsPopupBuilder
         popup.FullscreenPopup = fullscreen;
         var sprites = KitBuilder.Art(o).Sprites;
 
-        var backdrop = KitBuilder.Picture(o, "Backdrop", sprites.Gradient(BackdropTop, BackdropBottom)).SceneObject;
-        backdrop.AddComponent<BoxCollider2D>();
-        backdrop.AddComponent<ColliderRect>();
-        backdrop.AddComponent<RButton>().DoNotAnimate = true;
-
-        var safe = KitBuilder.Box(o, "Safe");
-        safe.AddComponent<SafeArea>();
-        var title = KitBuilder.Text(safe, "Title", "Quests", 150f, Color.White).Pin(Anchor.Top, new Vector2(0f, 80f), new Vector2(1200f, 220f));
-        title.ShadowColor = Color.Black with { A = 0.4f };
-        var close = KitBuilder.Button(safe, "CloseButton", Vector2.Zero, new Vector2(220f, 220f), ButtonType.TextOnly, ButtonColor.Red, "X", 110)
-            .Pin(Anchor.TopRight, new Vector2(60f, 80f));
-        close.OnClick += popup.Close;
+        FullscreenPopupFrame.Backdrop(o, BackdropTop, BackdropBottom);
+        var safe = FullscreenPopupFrame.TitledSafe(o, "Quests", 1200f, popup.Close);
 
         var tabs = KitBuilder.Box(safe, "Tabs").Pin(Anchor.Top, new Vector2(0f, 360f), new Vector2(3 * TabSize.X + 60f, TabSize.Y));
         KitBuilder.Row(tabs, spacing: 30f, alignment: TextAlignment.LowerCenter);
