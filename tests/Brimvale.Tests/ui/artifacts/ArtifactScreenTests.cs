@@ -317,5 +317,22 @@ public sealed class ArtifactScreenTests
         Assert.DoesNotContain(hero, Game.HeroManager.Heroes);
         Assert.Equal(silver + hero.RefundAmount, Game.CurrencyManager.Silver.Available.Value);
         Assert.True(hero.RefundAmount > 0);
+
+        // The speed steps up to the artifact's first level, 1.5, and the merge button joins two equal heroes.
+        stage.Press("GameSpeed/GameSpeedButton");
+        Assert.Equal(1.5f, ControllerHub.Game.GameSpeed.Value);
+        var card = Game.DeckManager.ActiveDeck.Value.CardIds[0];
+        foreach (var tileId in new[] { "1-1", "1-3" })
+        {
+            Game.HeroManager.CreateHero(new HeroManager.CreateHeroOptions
+            {
+                CardId = card,
+                GridTile = Game.HeroGridManager.GetTileById(tileId),
+                MergeTier = 1,
+                TotalCost = 30,
+            });
+        }
+        stage.Frames(2).Press("AutoMerge").Frames(2);
+        Assert.Equal(2, Assert.Single(Game.HeroManager.Heroes).MergeTier.Value);
     }
 }
