@@ -317,7 +317,7 @@ public static class ArtifactsTabBuilder
         var notFound = View(face, "NotFoundArtifact");
         slot.NotFoundIcon = Icon(notFound, "Icon", new Vector2(0f, 40f), 250f);
         slot.NotFoundTitleText = TileTitle(notFound, palette.Ink, 310f);
-        slot.NotFoundDescriptionText = KitBuilder.Text(notFound, "Description", "", 44f, palette.Faint, bold: false, alignment: TextAlignment.UpperCenter)
+        slot.NotFoundDescriptionText = KitBuilder.Text(notFound, "Description", "", 48f, palette.Faint, bold: false, alignment: TextAlignment.UpperCenter)
             .Pin(Anchor.Top, new Vector2(0f, 420f), new Vector2(580f, 250f));
         slot.NotFoundArtifact = notFound;
 
