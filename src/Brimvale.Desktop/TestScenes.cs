@@ -23,6 +23,8 @@ public static class TestScenes
         [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
         [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
         [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
+        [ArtifactsScenes.TabName] = ArtifactsScenes.BuildTab,
+        [ArtifactsScenes.FoundName] = ArtifactsScenes.BuildFound,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -56,6 +56,7 @@ public static class MainMenuScene
         BuildBattleBody(hub.BodyOf(MainMenuTabType.Battle));
         hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
         hub.ShopTab = Shop.UI.ShopTabBuilder.Build(hub.BodyOf(MainMenuTabType.Shop));
+        Artifacts.UI.ArtifactsTabBuilder.Build(hub.BodyOf(MainMenuTabType.Artifacts));
 
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
