@@ -23,6 +23,9 @@ public static class TestScenes
         [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
         [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
         [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
+        [GearScenes.TabName] = GearScenes.BuildTab,
+        [GearScenes.PieceName] = GearScenes.BuildPiece,
+        [GearScenes.MergeName] = GearScenes.BuildMerge,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
