@@ -100,7 +100,10 @@ public class EquipmentPiecePopup : Popup
 
         var showDiff = piece.IsEquipped.Value;
         for (var i = 0; i < StatRows.Count && i < StatRarities.Length; i++)
+        {
             StatRows[i].Setup(piece.SlotType, StatRarities[i], 0, showDiff);
+            StatRows[i].MarkPiece(StatRarities[i], piece);
+        }
 
         var hasSet = EquipmentData.SetDefinitions.TryGetValue(piece.SetType, out var set);
         SetBonusTitle?.SceneObject.Parent?.SetActive(hasSet);

@@ -12,7 +12,7 @@ namespace Brimvale.Equipment.UI;
 /// <summary>Builds the piece pop-up: the piece and its badges, its slot stat by rarity and tier, its set's bonuses and the two buttons.</summary>
 public static class EquipmentPiecePopupBuilder
 {
-    public static readonly Vector2 Size = new(1960f, 3420f);
+    public static readonly Vector2 Size = new(1960f, 3200f);
     private const float Width = 1780f;
     private const float RowHeight = 74f;
 
@@ -92,6 +92,10 @@ public static class EquipmentPiecePopupBuilder
         var o = KitBuilder.Box(column, name);
         KitBuilder.Sized(o, height: RowHeight);
         var row = new EquipmentPiecePopupStatRow { SceneObject = o };
+        var band = KitBuilder.Box(o, "Highlight").Fill(new Padding(indent - 14f, -14f, 2f, 2f));
+        KitBuilder.Panel(band, Colors.General.LightBlue with { A = 0.16f }, 30);
+        band.SetActive(false);
+        row.Highlight = band;
         var left = indent;
         if (dot)
         {

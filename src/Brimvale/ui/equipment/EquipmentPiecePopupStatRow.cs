@@ -21,6 +21,17 @@ public class EquipmentPiecePopupStatRow
 
     public SceneObject? SceneObject { get; set; }
 
+    /// <summary>Marks the row of the shown piece's own rarity and tier.</summary>
+    public SceneObject? Highlight { get; set; }
+
+    /// <summary>Marks this row and its tier rows where they match the piece's rarity and tier.</summary>
+    public void MarkPiece(Rarity rowRarity, EquipmentPiece piece)
+    {
+        Highlight?.SetActive(piece.Rarity == rowRarity && piece.Tier == 0);
+        for (var t = 1; t <= TierRows.Count; t++)
+            TierRows[t - 1].Highlight?.SetActive(piece.Rarity == rowRarity && piece.Tier == t);
+    }
+
     public void Setup(EquipmentSlotType slotType, Rarity rarity, int tier, bool showDiff)
     {
         var manager = Core.Game.EquipmentManager;

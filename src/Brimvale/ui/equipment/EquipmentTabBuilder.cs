@@ -59,8 +59,9 @@ public static class EquipmentTabBuilder
         scroll.AddComponent<RectMask>();
         scroll.AddComponent<ButtonBounder>().BoundOnEnable = true;
         var content = KitBuilder.Box(scroll, "Content").Band(Anchor.Top, 0f);
-        var grid = KitBuilder.Grid(content, CellSize, new Vector2((CanvasFit.CanvasWidth - 60f - 2f * Side - Columns * CellSize.X) / (Columns - 1), 36f), Columns);
-        grid.Padding = new Padding(Side - 10f, Side - 10f, 16f, 60f);
+        var grid = KitBuilder.Grid(content, CellSize, new Vector2((CanvasFit.CanvasWidth - 60f - 2f * Side - Columns * CellSize.X) / (Columns - 1), 36f), Columns,
+            TextAlignment.UpperLeft);
+        grid.Padding = new Padding(Side - 10f, Side - 10f, 34f, 60f);
         KitBuilder.FitContent(content);
         var scrollRect = scroll.AddComponent<ScrollRect>();
         scrollRect.Content = content.RectTransform;
@@ -216,18 +217,18 @@ public static class EquipmentTabBuilder
         var stage = KitBuilder.Box(o, "Stage").Fill(new Padding(30f, 30f, 10f, 10f));
         KitBuilder.Panel(stage, Shade, 60);
 
-        var result = KitBuilder.Box(stage, "Result").Pin(Anchor.Top, new Vector2(0f, 40f), new Vector2(1000f, 520f));
+        var result = KitBuilder.Box(stage, "Result").Pin(Anchor.Top, new Vector2(0f, 20f), new Vector2(1000f, 500f));
         KitBuilder.Picture(result, "Glow", sprites.Glow(128), Colors.Get("#FFD76A") with { A = 0.4f }).SceneObject
-            .Pin(Anchor.Center, Vector2.Zero, new Vector2(700f));
-        header.ResultSlot = Slot(result, "ResultSlot", EquipmentSlotType.None, new Vector2(400f, 440f), levelUpIcon: false, showLevel: false);
+            .Pin(Anchor.Center, Vector2.Zero, new Vector2(760f));
+        header.ResultSlot = Slot(result, "ResultSlot", EquipmentSlotType.None, new Vector2(420f, 460f), levelUpIcon: false, showLevel: false);
         header.ResultSlot.SceneObject.Pin(Anchor.Center);
 
         var hint = KitBuilder.Text(stage, "Hint", "Tap a piece below to start a merge", 72f, palette.Cream with { A = 0.9f });
-        hint.SceneObject.Pin(Anchor.Top, new Vector2(0f, 590f), new Vector2(1900f, 110f));
+        hint.SceneObject.Pin(Anchor.Top, new Vector2(0f, 560f), new Vector2(1900f, 110f));
         header.Hint = hint.SceneObject;
 
-        var line = KitBuilder.Box(stage, "StatIncrease").Pin(Anchor.Top, new Vector2(0f, 580f), new Vector2(1500f, 120f));
-        KitBuilder.Panel(line, Color.Black with { A = 0.3f }, 60);
+        var line = KitBuilder.Box(stage, "StatIncrease").Pin(Anchor.Top, new Vector2(0f, 535f), new Vector2(1500f, 115f));
+        KitBuilder.Panel(line, Color.Black with { A = 0.3f }, 57);
         header.StatIncreaseTitleText = KitBuilder.Text(line, "Title", "", 68f, palette.Cream, alignment: TextAlignment.MiddleRight)
             .Span(new Vector2(0.03f, 0f), new Vector2(0.45f, 1f)).SceneObject.AddComponent<RText>();
         header.StatIncreaseBeforeText = KitBuilder.Text(line, "Before", "", 68f, Color.White)
@@ -238,14 +239,16 @@ public static class EquipmentTabBuilder
         header.StatIncreaseAfterText = KitBuilder.Text(line, "After", "", 68f, Colors.Get("#7BE07F"))
             .Span(new Vector2(0.73f, 0f), new Vector2(0.95f, 1f)).SceneObject.AddComponent<RText>();
         header.StatIncrease = line;
-        header.TokensText = KitBuilder.Text(stage, "Tokens", "", 60f, palette.Cream)
-            .Pin(Anchor.Top, new Vector2(0f, 700f), new Vector2(1200f, 70f)).SceneObject.AddComponent<RText>();
+        header.Caption = KitBuilder.Text(stage, "Caption", "", 56f, palette.Cream with { A = 0.8f })
+            .Pin(Anchor.Top, new Vector2(0f, 665f), new Vector2(1000f, 70f)).SceneObject.AddComponent<RText>();
+        header.TokensText = KitBuilder.Text(stage, "Tokens", "", 56f, Colors.Get("#FFD76A"))
+            .Pin(Anchor.Top, new Vector2(700f, 665f), new Vector2(420f, 70f)).SceneObject.AddComponent<RText>();
 
-        var row = KitBuilder.Box(stage, "MergeSlots").Band(Anchor.Bottom, SlotSize.Y, 40f);
-        KitBuilder.Row(row, spacing: 80f);
+        var row = KitBuilder.Box(stage, "MergeSlots").Band(Anchor.Bottom, 400f, 30f);
+        KitBuilder.Row(row, spacing: 90f);
         for (var i = 0; i < EquipmentPiece.PiecesPerMergeBeforeEpic; i++)
         {
-            var slot = Slot(row, "MergeSlot" + i, EquipmentSlotType.None, SlotSize, levelUpIcon: false, showLevel: false);
+            var slot = Slot(row, "MergeSlot" + i, EquipmentSlotType.None, new Vector2(360f, 395f), levelUpIcon: false, showLevel: false);
             header.MergeSlots.Add(slot);
         }
         o.SetActive(true);
@@ -265,7 +268,7 @@ public static class EquipmentTabBuilder
         toolbar.MergeBadge = KitBuilder.Badge(toolbar.MergeButton.SceneObject, "Badge", Vector2.Zero, 96f);
         toolbar.MergeBadge.SceneObject.Pin(Anchor.TopRight, new Vector2(-24f, -24f));
         toolbar.QuickMergeButton = ToolButton(row, "QuickMergeButton", "Quick Merge", ButtonColor.Green, 560f);
-        toolbar.ClearMergeButton = ToolButton(row, "ClearMergeButton", "Clear", ButtonColor.Red, 400f);
+        toolbar.ClearMergeButton = ToolButton(row, "ClearMergeButton", "Clear", ButtonColor.Silver, 400f);
         toolbar.TestButton = ToolButton(row, "TestButton", "+1", ButtonColor.Custom, 200f);
         toolbar.TestButton.SetColor(Colors.Get("#8E5BD6"));
     }

@@ -39,6 +39,9 @@ public class EquipmentTabHeaderMerge : InitableRComponent
     /// <summary>The line that says how many tokens the merge takes.</summary>
     public RText? TokensText { get; set; }
 
+    /// <summary>Says how many pieces the merge takes, or that it is ready.</summary>
+    public RText? Caption { get; set; }
+
     /// <summary>The line shown before anything is selected.</summary>
     public SceneObject? Hint { get; set; }
 
@@ -187,6 +190,9 @@ public class EquipmentTabHeaderMerge : InitableRComponent
         StatIncreaseTitleText?.Text(() => ResultPiece.Value is { } r ? Brimvale.Helpers.ExtensionUtilities.Format(r.SlotDefinition.StatType) : "");
         StatIncreaseBeforeText?.Text(() => FirstPiece.Value is { } f ? Percent(f.SlotStatValue) : "");
         StatIncreaseAfterText?.Text(() => ResultPiece.Value is { } r ? Percent(r.SlotStatValue) : "");
+        Caption?.Text(() => ResultPiece.Value is null ? ""
+            : AreSlotsFull.Value ? "Ready to merge!"
+            : string.Format(CultureInfo.InvariantCulture, "Pick {0} matching pieces", RequiredMergeablePieces.Value));
         TokensText?.Text(() => TokensToUse.Value > 0
             ? string.Format(CultureInfo.InvariantCulture, "+{0} {1}", TokensToUse.Value, TokensToUse.Value == 1 ? "token" : "tokens")
             : "");
