@@ -25,6 +25,9 @@ public static class TestScenes
         [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
         [ArtifactsScenes.TabName] = ArtifactsScenes.BuildTab,
         [ArtifactsScenes.FoundName] = ArtifactsScenes.BuildFound,
+        [GearScenes.TabName] = GearScenes.BuildTab,
+        [GearScenes.PieceName] = GearScenes.BuildPiece,
+        [GearScenes.MergeName] = GearScenes.BuildMerge,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -118,6 +118,9 @@ public class MainMenuHub : Component
     /// <summary>The upgrades tab's body.</summary>
     public UpgradesController? Upgrades { get; internal set; }
 
+    /// <summary>The gear tab's body: the hero cards and the gear inventory.</summary>
+    public Gear.GearTab? GearTab { get; internal set; }
+
     /// <summary>The shop tab's body.</summary>
     public Shop.UI.ShopTab? ShopTab { get; internal set; }
 

@@ -57,6 +57,7 @@ public static class MainMenuScene
         hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
         hub.ShopTab = Shop.UI.ShopTabBuilder.Build(hub.BodyOf(MainMenuTabType.Shop));
         Artifacts.UI.ArtifactsTabBuilder.Build(hub.BodyOf(MainMenuTabType.Artifacts));
+        Gear.GearTabBuilder.Build(hub);
 
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
@@ -68,6 +69,7 @@ public static class MainMenuScene
         popups.SetSlot(SettingsPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(RequestRatingPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(DeveloperToolsPopupBuilder.Build(popups.SceneObject));
+        popups.SetSlot(Equipment.UI.EquipmentPiecePopupBuilder.Build(popups.SceneObject));
         root.Show();
         new SceneObject("Initiator").AddComponent<Initiator>();
         hub.BeginStartUp();
