@@ -23,6 +23,9 @@ public static class TestScenes
         [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
         [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
         [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
+        [CardsScenes.TabName] = CardsScenes.BuildTab,
+        [CardsScenes.PopupName] = CardsScenes.BuildPopup,
+        [CardsScenes.UseName] = CardsScenes.BuildUse,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -118,6 +118,9 @@ public class MainMenuHub : Component
     /// <summary>The upgrades tab's body.</summary>
     public UpgradesController? Upgrades { get; internal set; }
 
+    /// <summary>The cards page, with the deck selection mode the card pop-up starts.</summary>
+    public Cards.UI.CardsTab? CardsTab { get; internal set; }
+
     /// <summary>The shop tab's body.</summary>
     public Shop.UI.ShopTab? ShopTab { get; internal set; }
 

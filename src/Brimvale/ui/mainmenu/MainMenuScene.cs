@@ -56,6 +56,7 @@ public static class MainMenuScene
         BuildBattleBody(hub.BodyOf(MainMenuTabType.Battle));
         hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
         hub.ShopTab = Shop.UI.ShopTabBuilder.Build(hub.BodyOf(MainMenuTabType.Shop));
+        hub.CardsTab = Cards.UI.CardsTabBuilder.Build(hub.BodyOf(MainMenuTabType.Gear));
 
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
@@ -67,6 +68,7 @@ public static class MainMenuScene
         popups.SetSlot(SettingsPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(RequestRatingPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(DeveloperToolsPopupBuilder.Build(popups.SceneObject));
+        popups.SetSlot(Cards.UI.CardPopupBuilder.Build(popups.SceneObject));
         root.Show();
         new SceneObject("Initiator").AddComponent<Initiator>();
         hub.BeginStartUp();

@@ -121,6 +121,18 @@ public static class GameStatsPanelBuilder
         view.HeroName = Cell(row, "Name", 0.1f, 0.4f, palette.Ink, TextAlignment.MiddleLeft);
         view.CountText = Cell(row, "Count", 0.5f, 0.2f, palette.Ink);
         view.HeroDamage = Cell(row, "Damage", 0.7f, 0.3f, palette.Ink);
+        if (tinted is not null)
+        {
+            // A hero's row opens its card; a small "i" on the picture says so.
+            var info = KitBuilder.Picture(view.HeroImage.SceneObject, "Info", KitBuilder.Art(row).Sprites.Icon("info"), Color.White);
+            info.PreserveAspect = true;
+            info.SceneObject.Pin(Anchor.BottomRight, new Vector2(-20f, -10f), new Vector2(70f));
+            row.AddComponent<BoxCollider2D>();
+            row.AddComponent<ColliderRect>();
+            var button = row.AddComponent<RButton>();
+            button.DoNotAnimate = true;
+            button.OnClick += view.ClickedInfo;
+        }
         row.SetActive(true);
         return view;
     }
