@@ -1,8 +1,10 @@
+using System.Collections;
 using Brimvale.Assets;
 using Brimvale.Cards;
 using Brimvale.Cards.UI;
 using Brimvale.Core;
 using Brimvale.Engine;
+using Brimvale.Managers;
 using Brimvale.UI.MainMenu;
 using Reactivity;
 
@@ -45,8 +47,22 @@ public static class CardsScenes
         ((RBool)vampire.IsNew).Set(false);
         foreach (var id in new[] { CardId.Archer, CardId.Rogue, CardId.IceMage, CardId.Wizard })
             ((RBool)cards.Get(id)!.IsNew).Set(false);
-        var hub = MainMenuScene.Build();
-        hub.Tab.Set(MainMenuTabType.Gear);
+        // The menu loads under its own scene name, as in the game: the card pop-up offers "use" only there.
+        var scenes = EngineHost.Current.Scenes;
+        scenes.Register(SceneManager.MainMenuSceneName, _ =>
+        {
+            var hub = MainMenuScene.Build();
+            hub.Tab.Set(MainMenuTabType.Gear);
+            hub.StartRoutine(OpenOnceLoaded(hub, open));
+        });
+        scenes.Load(SceneManager.MainMenuSceneName);
+    }
+
+    // The scene service learns which scene shows once it has loaded, after its builder ran.
+    private static IEnumerator OpenOnceLoaded(MainMenuHub hub, Action<MainMenuHub> open)
+    {
+        while (!ManagerHub.SceneManager.IsMainMenuScene)
+            yield return null;
         open(hub);
     }
 }
