@@ -124,9 +124,12 @@ public static class GameStatsPanelBuilder
         if (tinted is not null)
         {
             // A hero's row opens its card; a small "i" on the picture says so.
-            var info = KitBuilder.Picture(view.HeroImage.SceneObject, "Info", KitBuilder.Art(row).Sprites.Icon("info"), Color.White);
-            info.PreserveAspect = true;
-            info.SceneObject.Pin(Anchor.BottomRight, new Vector2(-20f, -10f), new Vector2(70f));
+            var sprites = KitBuilder.Art(row).Sprites;
+            var info = KitBuilder.Picture(view.HeroImage.SceneObject, "Info", sprites.Circle(128), Colors.General.LightBlue);
+            info.SceneObject.Pin(Anchor.BottomRight, new Vector2(-20f, -10f), new Vector2(72f));
+            var mark = KitBuilder.Picture(info.SceneObject, "Icon", sprites.Icon("info"), Color.White);
+            mark.PreserveAspect = true;
+            mark.SceneObject.Fill(Padding.All(6f));
             row.AddComponent<BoxCollider2D>();
             row.AddComponent<ColliderRect>();
             var button = row.AddComponent<RButton>();
