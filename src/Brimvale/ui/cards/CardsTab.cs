@@ -29,8 +29,9 @@ public class CardsTab : InitableRComponent
     public Ref<CardId> SelectingCardId { get; } = new(default);
 
     /// <summary>
-    /// Whether the page is the one its parent shows; the parent with pages sets this. Read reactively for
-    /// the page's visibility and once when the card pop-up decides whether "use" may be pressed.
+    /// Whether the page is the one its parent shows, set before the page is created (the builder's
+    /// parameter). Read reactively for the page's visibility and once when the card pop-up decides
+    /// whether "use" may be pressed.
     /// </summary>
     public Func<bool> IsPageShown { get; set; } = static () => true;
 

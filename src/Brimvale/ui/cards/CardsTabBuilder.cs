@@ -30,13 +30,18 @@ public static class CardsTabBuilder
 
     public static Vector2 CellSize => new(CellWidth, CellWidth * 1.2f + CardButtonBuilder.BarHeight + CardButtonBuilder.BarGap);
 
-    /// <summary>The cards page over the whole of <paramref name="parent"/>.</summary>
-    public static CardsTab Build(SceneObject parent, string name = "Cards")
+    /// <summary>
+    /// The cards page over the whole of <paramref name="parent"/>; a parent with several pages passes
+    /// <paramref name="isPageShown"/>, a reactive getter of whether this page is the one it shows.
+    /// </summary>
+    public static CardsTab Build(SceneObject parent, string name = "Cards", Func<bool>? isPageShown = null)
     {
         var palette = KitBuilder.Palette(parent);
         var o = KitBuilder.Box(parent, name);
         o.SetActive(false);
         var tab = o.AddComponent<CardsTab>();
+        if (isPageShown is not null)
+            tab.IsPageShown = isPageShown;
 
         BonusLine(o, tab, palette);
         DeckBar(KitBuilder.Box(o, "Deck").Band(Anchor.Top, DeckHeight, BonusHeight), tab, palette);
