@@ -28,6 +28,9 @@ public static class TestScenes
         [GearScenes.TabName] = GearScenes.BuildTab,
         [GearScenes.PieceName] = GearScenes.BuildPiece,
         [GearScenes.MergeName] = GearScenes.BuildMerge,
+        [CardsScenes.TabName] = CardsScenes.BuildTab,
+        [CardsScenes.PopupName] = CardsScenes.BuildPopup,
+        [CardsScenes.UseName] = CardsScenes.BuildUse,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

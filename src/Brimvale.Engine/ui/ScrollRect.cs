@@ -125,6 +125,15 @@ public sealed class ScrollRect : Component
 
     protected internal override void LateUpdate() => Report();
 
+    // A view hidden while pressed never sees the release: shown again, it would follow the pointer
+    // from wherever that has gone meanwhile.
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        _dragging = false;
+        _velocity = Vector2.Zero;
+    }
+
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
 
     /// <summary>Keeps the content covering the viewport; true when it had to move it back.</summary>

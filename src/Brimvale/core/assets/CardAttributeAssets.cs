@@ -46,34 +46,34 @@ public class CardAttributeAssets : Component
     public class CardAttributeSOs
     {
         public CardAttributeSO Damage { get; } = new(CardAttributeType.Damage);
-        public CardAttributeSO AttackSpeed { get; } = new(CardAttributeType.AttackSpeed);
+        public CardAttributeSO AttackSpeed { get; } = new(CardAttributeType.AttackSpeed) { Suffix = "s" };
         public CardAttributeSO Target { get; } = new(CardAttributeType.Target);
-        public CardAttributeSO MonsterDebuffType { get; } = new(CardAttributeType.MonsterDebuffType);
-        public CardAttributeSO SlowPercent { get; } = new(CardAttributeType.SlowPercent);
+        public CardAttributeSO MonsterDebuffType { get; } = new(CardAttributeType.MonsterDebuffType, "Debuff");
+        public CardAttributeSO SlowPercent { get; } = new(CardAttributeType.SlowPercent, "Slow") { IsPercent = true };
         public CardAttributeSO LightningDamage { get; } = new(CardAttributeType.LightningDamage);
-        public CardAttributeSO PoisonDOT { get; } = new(CardAttributeType.PoisonDOT);
-        public CardAttributeSO PoisonDuration { get; } = new(CardAttributeType.PoisonDuration);
+        public CardAttributeSO PoisonDOT { get; } = new(CardAttributeType.PoisonDOT, "Poison Damage");
+        public CardAttributeSO PoisonDuration { get; } = new(CardAttributeType.PoisonDuration) { Suffix = "s" };
         public CardAttributeSO Role { get; } = new(CardAttributeType.Role);
         public CardAttributeSO FireDamage { get; } = new(CardAttributeType.FireDamage);
         public CardAttributeSO Radius { get; } = new(CardAttributeType.Radius);
-        public CardAttributeSO ArmorReductionPercent { get; } = new(CardAttributeType.ArmorReductionPercent);
-        public CardAttributeSO StunChance { get; } = new(CardAttributeType.StunChance);
-        public CardAttributeSO StunDuration { get; } = new(CardAttributeType.StunDuration);
-        public CardAttributeSO SludgeDuration { get; } = new(CardAttributeType.SludgeDuration);
-        public CardAttributeSO SludgeDOT { get; } = new(CardAttributeType.SludgeDOT);
-        public CardAttributeSO SludgeDOTDuration { get; } = new(CardAttributeType.SludgeDOTDuration);
-        public CardAttributeSO CurrencyBonus { get; } = new(CardAttributeType.CurrencyBonus);
-        public CardAttributeSO CurrencyStolenPercent { get; } = new(CardAttributeType.CurrencyStolenPercent);
-        public CardAttributeSO Interval { get; } = new(CardAttributeType.Interval);
-        public CardAttributeSO SwordDamageMultiplier { get; } = new(CardAttributeType.SwordDamageMultiplier);
-        public CardAttributeSO SwordAttackSpeedPercent { get; } = new(CardAttributeType.SwordAttackSpeedPercent);
-        public CardAttributeSO InstakillChance { get; } = new(CardAttributeType.InstakillChance);
-        public CardAttributeSO CurrencyPercent { get; } = new(CardAttributeType.CurrencyPercent);
-        public CardAttributeSO DamageBonus { get; } = new(CardAttributeType.DamageBonusPercent);
-        public CardAttributeSO CritChanceBonus { get; } = new(CardAttributeType.CritChanceBonus);
-        public CardAttributeSO BaseAreaDamagePercent { get; } = new(CardAttributeType.BaseAreaDamagePercent);
-        public CardAttributeSO BaseRadius { get; } = new(CardAttributeType.BaseRadius);
-        public CardAttributeSO BounceChance { get; } = new(CardAttributeType.BounceChance);
-        public CardAttributeSO DamageDecreasePercent { get; } = new(CardAttributeType.DamageDecreasePercent);
+        public CardAttributeSO ArmorReductionPercent { get; } = new(CardAttributeType.ArmorReductionPercent, "Armor Reduction") { IsPercent = true };
+        public CardAttributeSO StunChance { get; } = new(CardAttributeType.StunChance) { IsPercent = true };
+        public CardAttributeSO StunDuration { get; } = new(CardAttributeType.StunDuration) { Suffix = "s" };
+        public CardAttributeSO SludgeDuration { get; } = new(CardAttributeType.SludgeDuration) { Suffix = "s" };
+        public CardAttributeSO SludgeDOT { get; } = new(CardAttributeType.SludgeDOT, "Sludge Damage");
+        public CardAttributeSO SludgeDOTDuration { get; } = new(CardAttributeType.SludgeDOTDuration, "Sludge Damage Duration") { Suffix = "s" };
+        public CardAttributeSO CurrencyBonus { get; } = new(CardAttributeType.CurrencyBonus) { IsPercent = true };
+        public CardAttributeSO CurrencyStolenPercent { get; } = new(CardAttributeType.CurrencyStolenPercent, "Currency Stolen") { IsPercent = true };
+        public CardAttributeSO Interval { get; } = new(CardAttributeType.Interval) { Suffix = "s" };
+        public CardAttributeSO SwordDamageMultiplier { get; } = new(CardAttributeType.SwordDamageMultiplier, "Damage Boost") { IsMultiplier = true };
+        public CardAttributeSO SwordAttackSpeedPercent { get; } = new(CardAttributeType.SwordAttackSpeedPercent, "Attack Speed Boost") { IsPercent = true };
+        public CardAttributeSO InstakillChance { get; } = new(CardAttributeType.InstakillChance) { IsPercent = true };
+        public CardAttributeSO CurrencyPercent { get; } = new(CardAttributeType.CurrencyPercent, "Currency") { IsPercent = true };
+        public CardAttributeSO DamageBonus { get; } = new(CardAttributeType.DamageBonusPercent, "Damage Bonus") { IsPercent = true };
+        public CardAttributeSO CritChanceBonus { get; } = new(CardAttributeType.CritChanceBonus) { IsPercent = true };
+        public CardAttributeSO BaseAreaDamagePercent { get; } = new(CardAttributeType.BaseAreaDamagePercent, "Area Damage") { IsPercent = true };
+        public CardAttributeSO BaseRadius { get; } = new(CardAttributeType.BaseRadius, "Radius");
+        public CardAttributeSO BounceChance { get; } = new(CardAttributeType.BounceChance) { IsPercent = true };
+        public CardAttributeSO DamageDecreasePercent { get; } = new(CardAttributeType.DamageDecreasePercent, "Damage Decrease") { IsPercent = true };
     }
 }

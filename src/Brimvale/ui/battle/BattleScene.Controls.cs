@@ -120,7 +120,8 @@ public sealed partial class BattleScene
         Round.RoundFinished = RoundFinished;
         roundObject.SetActive(true);
         _screen.AddFullscreenPopups();
-        _screen.AddPopups();
+        var popups = _screen.AddPopups();
+        popups.SetSlot(Cards.UI.CardPopupBuilder.Build(popups.SceneObject));
     }
 
     // The wave in the middle of the top bar, the silver and gold counters down its left.

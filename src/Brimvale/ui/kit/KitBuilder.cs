@@ -318,10 +318,15 @@ public static class KitBuilder
     }
 
     /// <summary>A card or gear frame in its rarity's colours, with flairs, a tier tag and a count badge.</summary>
-    public static RarityButton RarityButton(SceneObject parent, string name, Vector2 center, Vector2 size, Sprite? picture)
+    public static RarityButton RarityButton(SceneObject parent, string name, Vector2 center, Vector2 size, Sprite? picture) =>
+        RarityButton<RarityButton>(parent, name, center, size, picture);
+
+    /// <summary>The same frame driven by a frame component of the screen's own kind.</summary>
+    public static T RarityButton<T>(SceneObject parent, string name, Vector2 center, Vector2 size, Sprite? picture)
+        where T : RarityButton, new()
     {
         var o = Node(parent, name, center, size);
-        var rarity = o.AddComponent<RarityButton>();
+        var rarity = o.AddComponent<T>();
         var frame = Button(o, "Button", Vector2.Zero, size, ButtonType.None, ButtonColor.Custom);
         rarity.Button = frame;
         var face = frame.SceneObject.Children[0];

@@ -121,6 +121,9 @@ public class MainMenuHub : Component
     /// <summary>The gear tab's body: the hero cards and the gear inventory.</summary>
     public Gear.GearTab? GearTab { get; internal set; }
 
+    /// <summary>The cards page, with the deck selection mode the card pop-up starts.</summary>
+    public Cards.UI.CardsTab? CardsTab { get; internal set; }
+
     /// <summary>The shop tab's body.</summary>
     public Shop.UI.ShopTab? ShopTab { get; internal set; }
 

@@ -57,7 +57,9 @@ public static class MainMenuScene
         hub.Upgrades = UpgradesScreenBuilder.BuildMenuBody(hub.BodyOf(MainMenuTabType.Upgrades));
         hub.ShopTab = Shop.UI.ShopTabBuilder.Build(hub.BodyOf(MainMenuTabType.Shop));
         Artifacts.UI.ArtifactsTabBuilder.Build(hub.BodyOf(MainMenuTabType.Artifacts));
-        Gear.GearTabBuilder.Build(hub);
+        var gear = Gear.GearTabBuilder.Build(hub);
+        hub.CardsTab = gear.CardsTab = Cards.UI.CardsTabBuilder.Build(gear.CardsPage!,
+            isPageShown: () => gear.ActiveTab.Value == Gear.GearTabType.Cards);
 
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
@@ -70,6 +72,7 @@ public static class MainMenuScene
         popups.SetSlot(RequestRatingPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(DeveloperToolsPopupBuilder.Build(popups.SceneObject));
         popups.SetSlot(Equipment.UI.EquipmentPiecePopupBuilder.Build(popups.SceneObject));
+        popups.SetSlot(Cards.UI.CardPopupBuilder.Build(popups.SceneObject));
         root.Show();
         new SceneObject("Initiator").AddComponent<Initiator>();
         hub.BeginStartUp();

@@ -71,6 +71,29 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void AViewHiddenWhilePressedDoesNotFollowThePointerOnceShownAgain()
+    {
+        using var engine = new TestEngine();
+        var (scroll, content) = Build();
+        engine.Frames(1);
+        var input = engine.Host.Input;
+
+        // A press on the view whose release hides it, as a button in the list that swaps the screen does.
+        input.PressPointer(new Vector2(270, 600));
+        engine.Frames(1);
+        scroll.SceneObject.SetActive(false);
+        input.ReleasePointer(new Vector2(270, 600));
+        engine.Frames(1);
+        input.MovePointer(new Vector2(270, 300));
+        engine.Frames(1);
+        scroll.SceneObject.SetActive(true);
+        engine.Frames(2);
+
+        Assert.False(scroll.IsDragging);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void TheMaskClipsTheContentToTheViewportAndLeavesOutWhatLiesWhollyOutside()
     {
         using var engine = new TestEngine();

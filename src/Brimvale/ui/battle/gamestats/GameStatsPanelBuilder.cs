@@ -121,6 +121,21 @@ public static class GameStatsPanelBuilder
         view.HeroName = Cell(row, "Name", 0.1f, 0.4f, palette.Ink, TextAlignment.MiddleLeft);
         view.CountText = Cell(row, "Count", 0.5f, 0.2f, palette.Ink);
         view.HeroDamage = Cell(row, "Damage", 0.7f, 0.3f, palette.Ink);
+        if (tinted is not null)
+        {
+            // A hero's row opens its card; a small "i" on the picture says so.
+            var sprites = KitBuilder.Art(row).Sprites;
+            var info = KitBuilder.Picture(view.HeroImage.SceneObject, "Info", sprites.Circle(128), Colors.General.LightBlue);
+            info.SceneObject.Pin(Anchor.BottomRight, new Vector2(-20f, -10f), new Vector2(72f));
+            var mark = KitBuilder.Picture(info.SceneObject, "Icon", sprites.Icon("info"), Color.White);
+            mark.PreserveAspect = true;
+            mark.SceneObject.Fill(Padding.All(6f));
+            row.AddComponent<BoxCollider2D>();
+            row.AddComponent<ColliderRect>();
+            var button = row.AddComponent<RButton>();
+            button.DoNotAnimate = true;
+            button.OnClick += view.ClickedInfo;
+        }
         row.SetActive(true);
         return view;
     }

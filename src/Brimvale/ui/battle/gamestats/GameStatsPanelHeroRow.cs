@@ -16,8 +16,10 @@ public class GameStatsPanelHeroRow : Component
 
     public CardId CardId { get; set; }
 
-    /// <summary>The card pop-up comes with the card screens; until then the row has nothing to open.</summary>
+    /// <summary>Opens the card's details; the totals row has no card.</summary>
     public void ClickedInfo()
     {
+        if (HeroImage is not null && HeroImage.SceneObject.ActiveSelf)
+            Cards.UI.CardPopup.Find()?.Open(CardId);
     }
 }

@@ -20,7 +20,7 @@ public class GearTab : RComponent
     public const float InactiveHeight = 284.5f;
 
     /// <summary>The hero cards page; the cards screen is built into <see cref="CardsPage"/>.</summary>
-    public Component? CardsTab { get; set; }
+    public Cards.UI.CardsTab? CardsTab { get; set; }
 
     /// <summary>The container the cards screen is built into; shown while the cards page is active.</summary>
     public SceneObject? CardsPage { get; set; }
