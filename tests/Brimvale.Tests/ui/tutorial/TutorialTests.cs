@@ -1,0 +1,160 @@
+using System.Numerics;
+using Brimvale.Core;
+using Brimvale.Engine;
+using Brimvale.Milestones;
+using Brimvale.Tests.Harness;
+using Brimvale.Tests.UI.Battle;
+using Brimvale.Tests.UI.MainMenu;
+using Brimvale.Tutorial;
+using Brimvale.Tutorial.UI;
+using Brimvale.UI.Popups;
+
+namespace Brimvale.Tests.UI.Tutorial;
+
+[Collection(StaticsCollection.Name)]
+public sealed class TutorialTests
+{
+    private const string Title = "SpeechBubble/Title";
+    private const string Action = "SpeechBubble/Action/Text";
+
+    // As the menu sends a new player in: the round reset to its starting silver.
+    private static BattleScreen FirstBattle()
+    {
+        var screen = new BattleScreen(new BattleHarnessOptions { ShowTutorial = true }, deferScene: true);
+        Game.RoundManager.Reset();
+        screen.BuildScene();
+        return screen;
+    }
+
+    private static bool PausedByGame => Game.RoundManager.IsPausedByGame.Value.Value;
+
+    private static TutorialPopup Popup => TutorialPopup.Find() ?? throw new InvalidOperationException("No tutorial pop-up");
+
+    [Fact]
+    public void TheFirstBattleWelcomesThenAsksForFourHeroesThenForPlayPausedOnlyWhileAStepShows()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        Assert.True(PausedByGame);
+        Assert.Equal("Continue in 2s", stage.TextOf(Action));
+        stage.Frames(55);
+        Assert.Equal("Continue in 1s", stage.TextOf(Action));
+        stage.Frames(50);
+        Assert.Equal(TutorialPopup.TapToContinue, stage.TextOf(Action));
+
+        // Neither Escape nor the hub's overlay press closes a step; the pause it holds stays with it.
+        stage.Host.Input.PressKey(Key.Escape);
+        stage.Frame();
+        stage.Host.Input.ReleaseKey(Key.Escape);
+        Assert.False(PopupHub.Find()!.TryCloseTopPopup());
+        Popup.Close();
+        stage.Frame().ExpectShown("TutorialPopup/SpeechBubble");
+        Assert.Equal("Welcome", stage.TextOf(Title));
+
+        stage.Click(stage.WindowOf("SpeechBubble/Description")).WaitUntil(() => ShowingIn(screen) == "Summon Heroes", "the summon step");
+        Assert.True(PausedByGame);
+        var hole = stage.Drawn.Single("Shade").Hole!.Value;
+        Assert.True(hole.Contains(stage.WindowOf("PurchaseHero")), "the cut-out shows the purchase button");
+        Assert.False(hole.Contains(stage.WindowOf("Play")));
+
+        // Outside the cut-out presses are held back; through it they reach the button.
+        stage.Press("Play");
+        Assert.False(Game.RoundManager.IsStarted.Value);
+        for (var i = 0; i < 4; i++)
+            stage.Press("PurchaseHero");
+        Assert.Equal(4, Game.HeroManager.HeroesMergeTierSum.Value);
+
+        stage.WaitUntil(() => ShowingIn(screen) == "Start", "the start step");
+        Assert.False(PausedByGame);
+        Assert.True(stage.Drawn.Single("Shade").Hole!.Value.Contains(stage.WindowOf("Play")));
+        stage.Press("Play").WaitUntil(() => !Popup.IsOpen, "the tutorial to close");
+        Assert.True(Game.RoundManager.IsRunning.Value);
+        Assert.False(PausedByGame);
+    }
+
+    [Fact]
+    public void SkipRunsTheRestOfTheBatchThroughAndLeavesTheRoundFreeToStart()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        stage.Press("SkipButton").WaitUntil(() => !Popup.IsOpen, "the tutorial to close");
+        Assert.False(PausedByGame);
+        Assert.Empty(Popup.PendingSteps);
+        Assert.Null(Popup.CurrentStep);
+        stage.Press("Play");
+        Assert.True(Game.RoundManager.IsRunning.Value);
+    }
+
+    [Fact]
+    public void APopupTakenDownMidStepLetsGoOfThePauseItsStepHeld()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        Assert.True(PausedByGame);
+        PopupHub.Find()!.Close(Popup);
+        stage.Frame();
+        Assert.False(Popup.IsOpen);
+        Assert.False(PausedByGame);
+        Assert.Null(Popup.CurrentStep);
+    }
+
+    [Fact]
+    public void WithTheTutorialSwitchedOffOrABattleWonTheBattleShowsNoStep()
+    {
+        using (var screen = new BattleScreen())
+        {
+            screen.Stage.Frames(10);
+            Assert.Null(TutorialPopup.Find());
+            Assert.False(PausedByGame);
+        }
+        using (var won = new BattleScreen(new BattleHarnessOptions { ShowTutorial = true }, deferScene: true))
+        {
+            Game.StatsManager.WritableBattlesCompleted.Set(1);
+            won.BuildScene();
+            won.Stage.Frames(10);
+            Assert.Null(TutorialPopup.Find());
+        }
+    }
+
+    [Theory]
+    [InlineData(150, 1400f)]
+    [InlineData(151, 1700f)]
+    [InlineData(300, 1700f)]
+    [InlineData(301, 2000f)]
+    public void TheBubbleWidensWithItsDescription(int characters, float width) =>
+        Assert.Equal(width, TutorialSpeechBubble.WidthFor(characters));
+
+    [Fact]
+    public void TheSameStepStartedTwiceWhilePendingIsQueuedOnce()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        var step = TutorialData.Steps.Cards();
+        Popup.OpenAndShowSteps([step]);
+        Popup.OpenAndShowSteps([step]);
+        stage.Frame();
+        Assert.Single(Popup.PendingSteps, s => ReferenceEquals(s, step));
+    }
+
+    [Fact]
+    public void AfterTheFirstBattleTheMenuPointsAtTheChapterThenAtItsMilestones()
+    {
+        using var menu = new MenuStage(deferMenu: true, options: new BattleHarnessOptions { ShowTutorial = true });
+        Game.StatsManager.GetWritableBestWaveForChapter(1).Set(12);
+        menu.BuildMenu();
+        var stage = menu.Stage.WaitUntil(() => Showing(menu.Stage) == "Chapters", "the chapters step");
+        Assert.True(Game.MilestoneManager.HasClaimableMilestones.Value);
+        var hole = stage.Drawn.Single("Shade").Hole!.Value;
+        Assert.True(hole.Contains(stage.WindowOf("Emblem")));
+
+        // The step asks for the milestones; with them open the next step shows over them.
+        FullscreenPopupHub.Find()!.Open(PopupType.Milestones);
+        stage.WaitUntil(() => Showing(stage) == "Milestones", "the milestones step");
+        Assert.Same(menu.Hub, TutorialScreens.MainMenu);
+    }
+
+    private static string? ShowingIn(BattleScreen screen) => Showing(screen.Stage);
+
+    private static string? Showing(ScreenStage stage) =>
+        stage.Shows("TutorialPopup/SpeechBubble") ? stage.TextOf(Title) : null;
+}
