@@ -116,6 +116,40 @@ public sealed class TutorialTests
         }
     }
 
+    [Fact]
+    public void TheBubbleCentresWithoutACutOutAndGoesBelowATargetUpTopAndAboveOneNearTheBottom()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        var bubble = Popup.SpeechBubble!;
+        var rect = bubble.Rect!;
+        Assert.False(Popup.Cutout!.IsShown);
+        Assert.Equal((new Vector2(0.5f, 0.5f), Vector2.Zero), (rect.Pivot, rect.AnchoredPosition));
+
+        Popup.Cutout.SetStepReference(new TutorialStepReference { Type = TutorialStepType.Welcome, Rect = screen.Scene.StatsButton.SceneObject.RectTransform });
+        bubble.Reposition();
+        Assert.Equal(new Vector2(0.5f, 1f), rect.Pivot);
+        var cut = Popup.Cutout.Rect!;
+        Assert.Equal(cut.AnchoredPosition.Y - cut.SizeDelta.Y / 2f - TutorialSpeechBubble.Offset, rect.AnchoredPosition.Y, 0.01f);
+
+        Popup.Cutout.SetStepReference(new TutorialStepReference { Type = TutorialStepType.Welcome, Rect = screen.Scene.PurchaseButton.SceneObject.RectTransform });
+        bubble.Reposition();
+        Assert.Equal(new Vector2(0.5f, 0f), rect.Pivot);
+        Assert.Equal(cut.AnchoredPosition.Y + cut.SizeDelta.Y / 2f + TutorialSpeechBubble.Offset, rect.AnchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void WithTheTutorialDisabledNoBatchOpensThePopup()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        stage.Press("SkipButton").WaitUntil(() => !Popup.IsOpen, "the tutorial to close");
+        Game.GameManager.DisableTutorial = true;
+        Popup.OpenAndShowSteps([TutorialData.Steps.Cards()]);
+        stage.Frames(3);
+        Assert.False(Popup.IsOpen);
+    }
+
     [Theory]
     [InlineData(150, 1400f)]
     [InlineData(151, 1700f)]
