@@ -23,6 +23,7 @@ public static class TestScenes
         [BattleTabScenes.TabName] = BattleTabScenes.BuildTab,
         [BattleTabScenes.QuestsName] = BattleTabScenes.BuildQuests,
         [BattleTabScenes.MilestonesName] = BattleTabScenes.BuildMilestones,
+        [TutorialScenes.MenuName] = TutorialScenes.BuildMenu,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -23,8 +23,15 @@ public class TutorialCutout : Component
 
     public Vector2 SizeOffset { get; private set; } = new(50f, 50f);
 
-    /// <summary>The shade leaves a circle clear rather than a rounded rectangle.</summary>
+    /// <summary>The shade whose hole this is: a circle or a rounded rectangle, as the reference asks.</summary>
     public CutoutOverlay? Shade { get; set; }
+
+    /// <summary>The glowing rim around the hole, with its square and round looks.</summary>
+    public Image? Rim { get; set; }
+
+    public Sprite? SquareRim { get; set; }
+
+    public Sprite? RoundRim { get; set; }
 
     public bool IsShown => SceneObject.ActiveSelf;
 
@@ -49,6 +56,8 @@ public class TutorialCutout : Component
         SizeOffset = reference.SizeOffset;
         if (Shade is not null)
             Shade.Ellipse = reference.Round;
+        if (Rim is not null)
+            Rim.Sprite = reference.Round ? RoundRim : SquareRim;
         UpdateCutout();
     }
 

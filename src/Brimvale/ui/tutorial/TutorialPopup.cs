@@ -24,6 +24,7 @@ public class TutorialPopup : Popup
     private TutorialStep? _currentStep;
     private bool _pauseHeld;
     private bool _forceContinue;
+    private bool _blocking;
     private int _batches;
 
     public TutorialPopup()
@@ -44,7 +45,7 @@ public class TutorialPopup : Popup
     /// <summary>The dimmed screen and the blockers around the cut-out, shown while a step shows.</summary>
     public SceneObject? Shade { get; set; }
 
-    /// <summary>Keep presses off everything but the cut-out: above, below, left and right of it.</summary>
+    /// <summary>Keep presses off everything but the cut-out (above, below, left and right of it) while a step waits for a tap.</summary>
     public RectTransform[] Blockers { get; set; } = [];
 
     /// <summary>The battle's round is paused while a step shows.</summary>
@@ -159,6 +160,9 @@ public class TutorialPopup : Popup
             bubble.Reposition();
             bubble.SetWidth();
         }
+        // A step waiting for a tap holds every press but those in its cut-out; one waiting for an action
+        // leaves the screen free, as its action may lie outside the cut-out (the chapter step asks for the milestones).
+        _blocking = step.GetRequiredActionCompleted is null;
         Shade?.SetActive(true);
         PlaceBlockers();
     }
@@ -228,6 +232,12 @@ public class TutorialPopup : Popup
             right = Math.Clamp(cut.AnchoredPosition.X + cut.SizeDelta.X / 2f + w / 2f, left, w);
             bottom = Math.Clamp(cut.AnchoredPosition.Y - cut.SizeDelta.Y / 2f + h / 2f, 0f, h);
             top = Math.Clamp(cut.AnchoredPosition.Y + cut.SizeDelta.Y / 2f + h / 2f, bottom, h);
+        }
+        if (!_blocking)
+        {
+            foreach (var blocker in Blockers)
+                Place(blocker, 0f, 0f, 0f, 0f);
+            return;
         }
         if (!Cutout.IsShown)
         {

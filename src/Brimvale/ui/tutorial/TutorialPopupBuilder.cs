@@ -50,6 +50,9 @@ public static class TutorialPopupBuilder
         rim.Sprite = sprites.RoundedFrame((int)CutoutRadius + 14, 12);
         rim.Type = ImageType.Sliced;
         rim.Color = Rim;
+        cutout.Rim = rim;
+        cutout.SquareRim = rim.Sprite;
+        cutout.RoundRim = sprites.Ring(256, 10);
         dim.Hole = cut.RectTransform;
         popup.Cutout = cutout;
 

@@ -62,7 +62,6 @@ public static class TutorialTargets
         controller.References.AddRange(
         [
             new TutorialStepReference { Type = TutorialStepType.Chapters, Rect = Rect("Emblem"), Round = true },
-            new TutorialStepReference { Type = TutorialStepType.Milestones, Rect = Rect("MilestonesButton") },
             new TutorialStepReference { Type = TutorialStepType.Gear, Rect = gear },
             new TutorialStepReference { Type = TutorialStepType.OpenEquipment, Rect = gear },
             new TutorialStepReference { Type = TutorialStepType.OpenUpgrades, Rect = Rect(MainMenuTabType.Upgrades + "Button") },

@@ -37,7 +37,10 @@ public sealed class TutorialTests
         var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
         Assert.True(PausedByGame);
         Assert.Equal("Continue in 2s", stage.TextOf(Action));
-        stage.Frames(55);
+        // A step waiting for a tap holds back the presses around it.
+        stage.Press("PurchaseHero");
+        Assert.Equal(0, Game.HeroManager.HeroesMergeTierSum.Value);
+        stage.Frames(53);
         Assert.Equal("Continue in 1s", stage.TextOf(Action));
         stage.Frames(50);
         Assert.Equal(TutorialPopup.TapToContinue, stage.TextOf(Action));
@@ -57,7 +60,7 @@ public sealed class TutorialTests
         Assert.True(hole.Contains(stage.WindowOf("PurchaseHero")), "the cut-out shows the purchase button");
         Assert.False(hole.Contains(stage.WindowOf("Play")));
 
-        // Outside the cut-out presses are held back; through it they reach the button.
+        // Through the cut-out presses reach the button; Play waits, disabled by the pause this step holds.
         stage.Press("Play");
         Assert.False(Game.RoundManager.IsStarted.Value);
         for (var i = 0; i < 4; i++)
