@@ -19,6 +19,7 @@ public class TutorialPopup : Popup
     public const string ContinueFormat = "Continue in {0}s";
     private static readonly System.Text.CompositeFormat Continue = System.Text.CompositeFormat.Parse(ContinueFormat);
     public const string TapToContinue = "Tap to continue";
+    public const string PulseState = "Pulse";
 
     private readonly List<TutorialStepReference> _stepReferences = new();
     private TutorialStep? _currentStep;
@@ -41,6 +42,12 @@ public class TutorialPopup : Popup
     public TutorialCutout? Cutout { get; set; }
 
     public TutorialSpeechBubble? SpeechBubble { get; set; }
+
+    /// <summary>Pops the bubble in as a step shows; may be missing.</summary>
+    public Animator? BubbleAnimator { get; set; }
+
+    /// <summary>Makes the rim around the cut-out breathe; may be missing.</summary>
+    public Animator? RimPulse { get; set; }
 
     /// <summary>The dimmed screen and the blockers around the cut-out, shown while a step shows.</summary>
     public SceneObject? Shade { get; set; }
@@ -159,7 +166,11 @@ public class TutorialPopup : Popup
             bubble.SceneObject.SetActive(true);
             bubble.Reposition();
             bubble.SetWidth();
+            if (BubbleAnimator is { } pop && pop.HasState(OpenState))
+                pop.Play(OpenState);
         }
+        if (Cutout is { IsShown: true } && RimPulse is { } pulse && pulse.HasState(PulseState))
+            pulse.Play(PulseState);
         // A step waiting for a tap holds every press but those in its cut-out; one waiting for an action
         // leaves the screen free, as its action may lie outside the cut-out (the chapter step asks for the milestones).
         _blocking = step.GetRequiredActionCompleted is null;

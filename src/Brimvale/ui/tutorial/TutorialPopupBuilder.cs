@@ -53,6 +53,12 @@ public static class TutorialPopupBuilder
         cutout.Rim = rim;
         cutout.SquareRim = rim.Sprite;
         cutout.RoundRim = sprites.Ring(256, 10);
+        // The rim breathes, drawing the eye to the hole.
+        var pulse = rim.SceneObject.AddComponent<Animator>();
+        pulse.UnscaledTime = true;
+        pulse.AddState(TutorialPopup.PulseState, new AnimationClip(TutorialPopup.PulseState, 1.2f,
+            static (target, t) => target.SetAlpha(0.55f + 0.45f * (0.5f + 0.5f * MathF.Cos(t * 2f * MathF.PI))), loop: true));
+        popup.RimPulse = pulse;
         dim.Hole = cut.RectTransform;
         popup.Cutout = cutout;
 
@@ -94,6 +100,10 @@ public static class TutorialPopupBuilder
             .Pin(Anchor.TopRight, new Vector2(-30f, -50f));
         skip.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         skip.OnClick += owner.SkipStepClicked;
+        var pop = o.AddComponent<Animator>();
+        pop.UnscaledTime = true;
+        pop.AddState(Popup.OpenState, Clips.PopIn(0.85f, 0.22f));
+        owner.BubbleAnimator = pop;
         o.SetActive(false);
         return bubble;
     }
