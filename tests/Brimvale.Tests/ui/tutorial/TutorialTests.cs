@@ -7,6 +7,7 @@ using Brimvale.Tests.UI.Battle;
 using Brimvale.Tests.UI.MainMenu;
 using Brimvale.Tutorial;
 using Brimvale.Tutorial.UI;
+using Brimvale.UI.MainMenu;
 using Brimvale.UI.Popups;
 
 namespace Brimvale.Tests.UI.Tutorial;
@@ -174,7 +175,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void AfterTheFirstBattleTheMenuPointsAtTheChapterThenAtItsMilestones()
+    public void AfterTheFirstBattleTheMenuLeadsFromTheChapterThroughTheMilestonesToTheGearPages()
     {
         using var menu = new MenuStage(deferMenu: true, options: new BattleHarnessOptions { ShowTutorial = true });
         Game.StatsManager.GetWritableBestWaveForChapter(1).Set(12);
@@ -188,6 +189,22 @@ public sealed class TutorialTests
         FullscreenPopupHub.Find()!.Open(PopupType.Milestones);
         stage.WaitUntil(() => Showing(stage) == "Milestones", "the milestones step");
         Assert.Same(menu.Hub, TutorialScreens.MainMenu);
+
+        // The gear steps wait for the milestones to close, then follow the gear tab's pages through the hub's seam.
+        Game.MilestoneManager.Claimed(1, 1, isPremium: false);
+        stage.Frames(3);
+        Assert.Null(Showing(stage));
+        FullscreenPopupHub.Find()!.Close();
+        stage.WaitUntil(() => Showing(stage) == "Gear", "the gear step");
+        var page = "Cards";
+        menu.Hub.GearShowsCards = () => page == "Cards";
+        menu.Hub.GearShowsEquipment = () => page == "Equipment";
+        menu.Hub.Tab.Set(MainMenuTabType.Gear);
+        stage.WaitUntil(() => Showing(stage) == "Cards", "the cards step").Frames(110);
+        stage.Click(stage.WindowOf("SpeechBubble/Description")).WaitUntil(() => Popup.CurrentStep?.Type == TutorialStepType.OpenEquipment, "the open-equipment step");
+        page = "Equipment";
+        stage.WaitUntil(() => Popup.CurrentStep?.Type == TutorialStepType.Equipment, "the equipment step").Frames(110);
+        stage.Click(stage.WindowOf("SpeechBubble/Description")).WaitUntil(() => !Popup.IsOpen, "the tutorial to close");
     }
 
     private static string? ShowingIn(BattleScreen screen) => Showing(screen.Stage);
