@@ -143,6 +143,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheMergeStepsCutOutFramesTheBoardThroughTheCamera()
+    {
+        using var screen = FirstBattle();
+        var stage = screen.Stage.WaitUntil(() => ShowingIn(screen) == "Welcome", "the welcome step");
+        Popup.Cutout!.SetStepReference(Popup.StepReferenceMap[TutorialStepType.MergeHeroes]);
+        stage.Frame();
+        var hole = stage.Drawn.Single("Shade").Hole!.Value;
+        foreach (var tile in new[] { "1-1", "3-5", "2-3" })
+            Assert.True(hole.Contains(screen.WindowOfTile(tile)), $"tile {tile} lies outside the cut-out");
+        Assert.False(hole.Contains(stage.WindowOf("PurchaseHero")));
+    }
+
+    [Fact]
     public void WithTheTutorialDisabledNoBatchOpensThePopup()
     {
         using var screen = FirstBattle();
