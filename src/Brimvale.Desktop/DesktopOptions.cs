@@ -28,11 +28,14 @@ public sealed class DesktopOptions
     /// <summary>Start straight into the battle scene of the new or saved game.</summary>
     public bool StartInBattle { get; private init; }
 
+    /// <summary>Never show the tutorial (window tests that play a first battle by the mouse).</summary>
+    public bool NoTutorial { get; private init; }
+
     /// <summary>Play the timed input events of this file instead of the real mouse and keyboard.</summary>
     public string? ScriptPath { get; private init; }
 
     public const string Usage =
-        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle] [--seed N]";
+        "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle] [--seed N] [--no-tutorial]";
 
     /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +47,7 @@ public sealed class DesktopOptions
         int width = DefaultWidth, height = DefaultHeight;
         var help = false;
         var battle = false;
+        var noTutorial = false;
         int? seed = null;
 
         for (var i = 0; i < args.Count; i++)
@@ -64,6 +68,9 @@ public sealed class DesktopOptions
                     break;
                 case "--battle":
                     battle = true;
+                    break;
+                case "--no-tutorial":
+                    noTutorial = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var f) || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -121,6 +128,7 @@ public sealed class DesktopOptions
             ScriptPath = script,
             StartInBattle = battle,
             Seed = seed,
+            NoTutorial = noTutorial,
         };
     }
 

@@ -60,6 +60,8 @@ public static class DesktopProgram
         {
             if (options.Seed is { } seed)
                 SeedSource.Current = new SequenceSeedSource(seed);
+            if (options.NoTutorial)
+                Game.OnInitialized.Register(static () => Game.GameManager.DisableTutorial = true, false);
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
             using var audio = new RaylibAudio();
@@ -164,6 +166,8 @@ public static class DesktopProgram
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        // The frame's alpha is not the picture's: blended overlays leave it below one, and the file would show through.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var full = Path.GetFullPath(path);
         try
         {

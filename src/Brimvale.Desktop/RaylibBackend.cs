@@ -232,6 +232,9 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    // The dimmed part as solid triangles, in the same batch as the meshes.
+    public void DrawCutout(in CutoutDraw cutout) => DrawMesh(cutout.ToMesh());
+
     public void PushClip(RectangleF window)
     {
         var clip = _clips.Count == 0 ? window : RectangleF.Intersect(_clips.Peek(), window);

@@ -31,6 +31,7 @@ public static class TestScenes
         [CardsScenes.TabName] = CardsScenes.BuildTab,
         [CardsScenes.PopupName] = CardsScenes.BuildPopup,
         [CardsScenes.UseName] = CardsScenes.BuildUse,
+        [TutorialScenes.MenuName] = TutorialScenes.BuildMenu,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

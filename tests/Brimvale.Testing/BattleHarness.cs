@@ -41,6 +41,9 @@ public sealed class BattleHarness : IDisposable
         // The previous fixture's dispose reset the whole process state.
         Game.Reset();
         Save.Reset();
+        // Every game built from here on, a reset's included.
+        if (!options.ShowTutorial)
+            Game.OnInitialized.Register(static () => Game.GameManager.DisableTutorial = true, false);
         Time.Reset();
         RandomManager.ResetSeedCounter();
         if (!options.TimedSaves)

@@ -18,4 +18,7 @@ public sealed class BattleHarnessOptions
 
     /// <summary>Keep the event digest and the sounds played; a benchmark turns this off to measure the battle alone.</summary>
     public bool RecordEvents { get; init; } = true;
+
+    /// <summary>Let the scenes show the tutorial; off by default, so a test's first battle is not paused by it.</summary>
+    public bool ShowTutorial { get; init; }
 }

@@ -6,4 +6,5 @@ public enum DrawKind
     Quad,
     Text,
     Mesh,
+    Cutout,
 }

@@ -20,4 +20,7 @@ public sealed record DrawRecord(
 {
     /// <summary>The pieces of a sliced image in window pixels, in order.</summary>
     public List<RectangleF> Pieces { get; } = new();
+
+    /// <summary>For a cut-out, the window pixels left clear.</summary>
+    public RectangleF? Hole { get; init; }
 }

@@ -17,6 +17,9 @@ public interface IRenderBackend
     /// <summary>Triangles with a colour per vertex, in window pixels.</summary>
     void DrawMesh(in MeshDraw mesh);
 
+    /// <summary>A colour over an area but for a hole; a backend that has no way of its own draws it as triangles.</summary>
+    void DrawCutout(in CutoutDraw cutout) => DrawMesh(cutout.ToMesh());
+
     /// <summary>Limits drawing to a window rectangle, inside any limit already pushed.</summary>
     void PushClip(RectangleF window);
 

@@ -91,6 +91,13 @@ public sealed class RecordingBackend : IRenderBackend
         Last = null;
     }
 
+    public void DrawCutout(in CutoutDraw cutout)
+    {
+        Records.Add(new DrawRecord(Records.Count, DrawKind.Cutout, cutout.Source.SceneObject.Name, cutout.Area,
+            cutout.Color, null, null, 0f, false, BlendMode.Alpha, Clip) { Hole = RectangleF.Intersect(cutout.Area, cutout.Hole) });
+        Last = null;
+    }
+
     public void PushClip(RectangleF window) =>
         _clips.Push(_clips.Count == 0 ? window : RectangleF.Intersect(_clips.Peek(), window));
 

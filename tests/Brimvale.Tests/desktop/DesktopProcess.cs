@@ -25,9 +25,18 @@ public static class DesktopProcess
 
     public static Result RunUnderXvfb(params string[] args) => RunUnderXvfb(new Dictionary<string, string>(), args);
 
+    /// <summary>Runs the program as a new player sees it, tutorial and all; the other runs play without it.</summary>
+    public static Result RunWithTutorialUnderXvfb(params string[] args) => RunUnderXvfb(new Dictionary<string, string>(), tutorial: true, args);
+
     /// <summary>The same with environment variables set for the program (over the data folder chosen here, too).</summary>
-    public static Result RunUnderXvfb(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Result RunUnderXvfb(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunUnderXvfb(environment, tutorial: false, args);
+
+    private static Result RunUnderXvfb(IReadOnlyDictionary<string, string> environment, bool tutorial, string[] args)
     {
+        // The tutorial would hold up the first battle these runs play by the mouse.
+        if (!tutorial)
+            args = ["--no-tutorial", .. args];
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is not installed (the CI script installs it: package xvfb)");
         // Window tests of this process and of other test runs beside it start virtual displays at the

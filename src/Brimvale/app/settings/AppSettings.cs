@@ -105,6 +105,12 @@ public sealed class AppSettings
     /// </summary>
     public bool DeveloperMode { get; set; }
 
+    /// <summary>
+    /// Development: where developer mode is allowed, the battle scene's developer tools buy a hero and
+    /// run the automatic merge every frame, playing the battle hands-free.
+    /// </summary>
+    public bool AutoPurchaseAndMerge { get; set; }
+
     /// <summary>Development: the local services platform fails its start, as when the vendor cannot be reached.</summary>
     public bool ServicesPlatformFails { get; set; }
 

@@ -131,6 +131,10 @@ public sealed partial class BattleScene
         BuildScreen();
         BuildCurrencies();
         Hub.Set(GameController, Heroes, Monsters, Chapters);
+        Tutorial.UI.TutorialTargets.AddTo(this);
+        // Only a build that allows developer mode carries the developer's hands-free player.
+        if (Settings.AppSettings.Current.DeveloperMode)
+            _root.AddComponent<Developer.DeveloperTools>().AutoPurchaseAndMerge = Settings.AppSettings.Current.AutoPurchaseAndMerge;
 
         _screen.Show();
     }

@@ -11,6 +11,7 @@ using Brimvale.Upgrades.UI;
 using Brimvale.Rounds;
 using Brimvale.Saving;
 using Brimvale.Stats;
+using Brimvale.Tutorial;
 using Brimvale.UI.Kit;
 using Reactivity;
 
@@ -22,7 +23,7 @@ namespace Brimvale.UI.MainMenu;
 /// that sends the player into a battle or shows the last round's earnings. The static names forward to
 /// the hub of the current scene's root.
 /// </summary>
-public class MainMenuHub : Component
+public class MainMenuHub : Component, IMainMenuView
 {
     /// <summary>How long the start-up waits for the services platform before it goes on without it.</summary>
     public const float PlatformWaitSeconds = 10f;
@@ -104,8 +105,7 @@ public class MainMenuHub : Component
             stats.ClearLastRoundEarnings();
             ShowLastRoundEarnings(rewards);
         }
-        if (!Resolve<GameManager>().HasCompletedTutorial.Value)
-            CatLogger.Log(LogCategory.Application, "MainMenuHub.StartUp | The tutorial has not been completed");
+        Tutorial.UI.TutorialTargets.AddTo(this);
     }
 
     /// <summary>Opens the reward pop-up straight on the summary of the last round's earnings.</summary>
@@ -126,6 +126,31 @@ public class MainMenuHub : Component
 
     /// <summary>The shop tab's body.</summary>
     public Shop.UI.ShopTab? ShopTab { get; internal set; }
+
+    public bool IsGearTabActive => Tab.Value == MainMenuTabType.Gear;
+
+    public bool IsUpgradesTabActive => Tab.Value == MainMenuTabType.Upgrades;
+
+    public bool IsArtifactsTabActive => Tab.Value == MainMenuTabType.Artifacts;
+
+    public bool IsGearShowingCards => GearTab?.ActiveTab.Value == Gear.GearTabType.Cards;
+
+    public bool IsGearShowingEquipment => GearTab?.ActiveTab.Value == Gear.GearTabType.Equipment;
+
+    IUpgradesPanelView? IMainMenuView.Upgrades => Upgrades;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        TutorialScreens.MainMenu = this;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (ReferenceEquals(TutorialScreens.MainMenu, this))
+            TutorialScreens.MainMenu = null;
+        base.OnDestroyed();
+    }
 
     /// <summary>What the start-up last passed on to be shown.</summary>
     public List<IReward>? LastShownEarnings { get; private set; }

@@ -13,9 +13,9 @@ public sealed class MenuStage : IDisposable
 {
     public const string BattleStandIn = "a stand-in for the battle";
 
-    public MenuStage(int battlesCompleted = 1, bool deferMenu = false)
+    public MenuStage(int battlesCompleted = 1, bool deferMenu = false, BattleHarnessOptions? options = null)
     {
-        Stage = new ScreenStage();
+        Stage = new ScreenStage(options);
         var scenes = Stage.Host.Scenes;
         if (!scenes.IsRegistered(SceneManager.GameSceneName))
             scenes.Register(SceneManager.GameSceneName, _ => { });

@@ -41,6 +41,19 @@ public sealed class DeveloperToolsTests
         Assert.Equal(1, RequestRatingPopup.Find()!.RequestCount.Value);
     }
 
+    [Theory]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    public void TheBattleSceneCarriesTheToolsOnlyWhereDeveloperModeIsAllowed(bool allowed, bool autoPlay, bool carried, bool on)
+    {
+        AppSettings.Current = new AppSettings { DeveloperMode = allowed, AutoPurchaseAndMerge = autoPlay };
+        using var screen = new Brimvale.Tests.UI.Battle.BattleScreen();
+        var tool = screen.Scene.Screen.SceneObject.GetComponent<DeveloperTools>();
+        Assert.Equal(carried, tool is not null);
+        Assert.Equal(on, tool?.AutoPurchaseAndMerge ?? false);
+    }
+
     [Fact]
     public void AutoPurchaseBuysOneHeroAFrameInTheGameSceneAndNothingElsewhere()
     {
