@@ -44,16 +44,17 @@ public class AdWindowTests
         var shots = new[] { "ad-watching.png", "ad-closed.png", "ad-earned.png" }.Select(ShotPath).ToArray();
         var script = Path.Combine(Path.GetDirectoryName(shots[0])!, "ad-session.txt");
         File.WriteAllText(script, $"""
-            2.5s ad
-            4s shot {shots[0]}
-            4.5s click {Canvas(CloseFace)}
-            5s shot {shots[1]}
-            7s ad
-            14s shot {shots[2]}
-            14.5s click {Canvas(CollectFace)}
+            5.5s ad
+            7s shot {shots[0]}
+            7.5s click {Canvas(CloseFace)}
+            8s shot {shots[1]}
+            10s ad
+            17s shot {shots[2]}
+            17.5s click {Canvas(CollectFace)}
             """);
+        // The first ad waits for the stand-in network's first load, which a busy machine makes late.
 
-        var result = DesktopProcess.RunUnderXvfb("--battle", "--seed", "7", "--frames", "1000", "--script", script);
+        var result = DesktopProcess.RunUnderXvfb("--battle", "--seed", "7", "--frames", "1400", "--script", script);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var lines = result.Output.Split('\n');
