@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brimvale.Engine;
 using Raylib_cs;
@@ -41,17 +42,30 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private bool _grayscaleLoaded;
     private bool _grayscaleOn;
     private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
+    private int _width;
+    private int _height;
+    private Raylib_cs.Color _clear;
+    private bool _clearPending;
     private bool _started;
     private TextureHandle? _solid;
 
-    /// <summary>A picture as uploaded: the texture it is drawn from and its pixels there.</summary>
-    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area)
+    /// <summary>
+    /// A picture as uploaded: the texture it is drawn from, its pixels there and the box of its pixels
+    /// that are not wholly transparent (in the picture's own pixels; empty when it has none; null when
+    /// unknown or not worth trimming to).
+    /// </summary>
+    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area, PixelBox? opaque = null, bool white = false)
     {
+        /// <summary>Every pixel opaque white: a quad of it is a solid quad of its colour.</summary>
+        public bool White { get; } = white;
+
         public RaylibBackend Owner { get; } = owner;
 
         public Texture2D Texture { get; } = texture;
 
         public Rectangle Area { get; } = area;
+
+        public PixelBox? Opaque { get; } = opaque;
 
         /// <summary>The texture coordinates of a point given in the picture's own (0..1).</summary>
         public Vector2 Uv(float u, float v) => new((Area.X + u * Area.Width) / Texture.Width, (Area.Y + v * Area.Height) / Texture.Height);
@@ -79,6 +93,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(int width, int height, EngineColor clear)
     {
+        _width = width;
+        _height = height;
+        _clear = ToRaylib(clear);
+        _clearPending = true;
         if (!_started)
         {
             _started = true;
@@ -90,34 +108,47 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Span<byte> white = stackalloc byte[16 * 16 * 4];
             white.Fill(255);
             var place = _pages.Add(white, 16, 16);
-            _solid = new TextureHandle(this, place.Page, place.Area);
+            _solid = new TextureHandle(this, place.Page, place.Area, white: true);
         }
         _clips.Clear();
         Stats.BeginFrame();
-        Raylib.ClearBackground(ToRaylib(clear));
     }
 
     public void DrawQuad(in QuadDraw quad)
     {
-        SetState(quad.Blend, quad.Grayscale);
         var handle = quad.Texture is null ? _solid! : Upload(quad.Texture);
-        var texture = handle.Texture;
-        Stats.Quad(texture.Id);
-        var c = ToRaylib(quad.Color);
+        if (_clearPending)
+        {
+            // A first quad of one opaque colour over the whole window is the same as clearing to its colour.
+            if (handle.White && quad.Blend == Engine.BlendMode.Alpha && !quad.Grayscale && quad.Color.A >= 1f && CoversWindow(quad))
+            {
+                _clear = ToRaylib(quad.Color);
+                Clear();
+                return;
+            }
+            Clear();
+        }
         var uv = quad.Uv;
+        var (ul, ll, ur, lr) = (quad.UpperLeft, quad.LowerLeft, quad.UpperRight, quad.LowerRight);
         if (quad.Texture is null)
             uv = new RectangleF(0.25f, 0.25f, 0.5f, 0.5f);
-        if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
+        else if (handle.Opaque is { } opaque && !QuadTrim.Trim(opaque, (int)handle.Area.Width, (int)handle.Area.Height, ref uv, ref ul, ref ll, ref ur, ref lr))
+            return;
+        SetState(quad.Blend, quad.Grayscale);
+        var texture = handle.Texture;
+        var c = ToRaylib(quad.Color);
+        Stats.Quad(texture.Id, WindowArea(ul, ll, ur, lr));
+        if (ul.X == ll.X && ul.Y == ur.Y)
         {
             // Upright (the usual case): one call, as a plain textured rectangle. A mirrored quad keeps its
             // corners in place and flips the texture rectangle instead.
-            var left = MathF.Min(quad.UpperLeft.X, quad.UpperRight.X);
-            var top = MathF.Min(quad.UpperLeft.Y, quad.LowerLeft.Y);
-            var width = MathF.Abs(quad.UpperRight.X - quad.UpperLeft.X);
-            var height = MathF.Abs(quad.LowerLeft.Y - quad.UpperLeft.Y);
+            var left = MathF.Min(ul.X, ur.X);
+            var top = MathF.Min(ul.Y, ll.Y);
+            var width = MathF.Abs(ur.X - ul.X);
+            var height = MathF.Abs(ll.Y - ul.Y);
             // Texture coordinates at the window's left and top edges; a negative source size mirrors.
-            var (uLeft, uRight) = quad.UpperLeft.X <= quad.UpperRight.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
-            var (vTop, vBottom) = quad.UpperLeft.Y <= quad.LowerLeft.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
+            var (uLeft, uRight) = ul.X <= ur.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
+            var (vTop, vBottom) = ul.Y <= ll.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
             var area = handle.Area;
             var source = new Rectangle(
                 area.X + MathF.Min(uLeft, uRight) * area.Width,
@@ -133,19 +164,21 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(t0.X, t0.Y);
-        Rlgl.Vertex2f(quad.UpperLeft.X, quad.UpperLeft.Y);
+        Rlgl.Vertex2f(ul.X, ul.Y);
         Rlgl.TexCoord2f(t0.X, t1.Y);
-        Rlgl.Vertex2f(quad.LowerLeft.X, quad.LowerLeft.Y);
+        Rlgl.Vertex2f(ll.X, ll.Y);
         Rlgl.TexCoord2f(t1.X, t1.Y);
-        Rlgl.Vertex2f(quad.LowerRight.X, quad.LowerRight.Y);
+        Rlgl.Vertex2f(lr.X, lr.Y);
         Rlgl.TexCoord2f(t1.X, t0.Y);
-        Rlgl.Vertex2f(quad.UpperRight.X, quad.UpperRight.Y);
+        Rlgl.Vertex2f(ur.X, ur.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     public void DrawText(in TextDraw text)
     {
+        if (_clearPending)
+            Clear();
         SetState(Engine.BlendMode.Alpha, text.Source.Material?.Grayscale ?? false);
         var m = text.ToWindow;
         var pixelScale = new Vector2(m.M11, m.M12).Length();
@@ -172,7 +205,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
             var h = (rec.Height + 2 * pad) * k;
-            Stats.Glyph(atlas.Texture.Id);
+            Stats.Glyph(atlas.Texture.Id, w * h * pixelScale * pixelScale);
             var c = text.Tint is { } tint ? tint with { A = tint.A * glyph.Color.A } : glyph.Color;
             var color = ToRaylib(c with { A = c.A * text.Alpha });
             var page = atlas.Texture;
@@ -212,6 +245,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void DrawMesh(in MeshDraw mesh)
     {
+        if (_clearPending)
+            Clear();
         SetState(mesh.Blend, false);
         var points = mesh.Points.Span;
         var colors = mesh.Colors.Span;
@@ -234,6 +269,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void PushClip(RectangleF window)
     {
+        if (_clearPending)
+            Clear();
         var clip = _clips.Count == 0 ? window : RectangleF.Intersect(_clips.Peek(), window);
         _clips.Push(clip);
         Scissor(clip);
@@ -242,8 +279,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void PopClip()
     {
         _clips.Pop();
-        _pages.Settle();
-        Stats.Flush();
+        Send();
         if (_clips.Count == 0)
             Raylib.EndScissorMode();
         else
@@ -252,16 +288,52 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        if (_clearPending)
+            Clear();
         SetState(Engine.BlendMode.Alpha, false);
-        _pages.Settle();
+        Send();
         if (_clips.Count > 0)
         {
             _clips.Clear();
-            Stats.Flush();
             Raylib.EndScissorMode();
         }
+    }
+
+    // Sends Raylib's batch (the blend mode, shader or scissor is about to change, or the frame ends).
+    private void Send()
+    {
+        _pages.Settle();
+        var start = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        Stats.Flush();
+        Stats.Flush(Stopwatch.GetTimestamp() - start);
+    }
+
+    private void Clear()
+    {
+        _clearPending = false;
+        Raylib.ClearBackground(_clear);
+    }
+
+    private bool CoversWindow(in QuadDraw quad)
+    {
+        var min = Vector2.Min(Vector2.Min(quad.UpperLeft, quad.LowerLeft), Vector2.Min(quad.UpperRight, quad.LowerRight));
+        var max = Vector2.Max(Vector2.Max(quad.UpperLeft, quad.LowerLeft), Vector2.Max(quad.UpperRight, quad.LowerRight));
+        return quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y
+            && min.X <= 0f && min.Y <= 0f && max.X >= _width && max.Y >= _height;
+    }
+
+    // The window pixels a quad spans: an upright one inside the window, any other whole.
+    private float WindowArea(Vector2 ul, Vector2 ll, Vector2 ur, Vector2 lr)
+    {
+        if (ul.X == ll.X && ul.Y == ur.Y)
+        {
+            var min = Vector2.Max(Vector2.Min(ul, lr), Vector2.Zero);
+            var max = Vector2.Min(Vector2.Max(ul, lr), new Vector2(_width, _height));
+            return MathF.Max(0f, max.X - min.X) * MathF.Max(0f, max.Y - min.Y);
+        }
+        var across = ur - ul;
+        var down = ll - ul;
+        return MathF.Abs(across.X * down.Y - across.Y * down.X);
     }
 
     public void Dispose()
@@ -286,8 +358,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void Scissor(RectangleF r)
     {
-        _pages.Settle();
-        Stats.Flush();
+        Send();
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
@@ -299,8 +370,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         if (blend != _blend)
         {
-            _pages.Settle();
-            Stats.Flush();
+            Send();
             if (_blend != Engine.BlendMode.Alpha)
                 Raylib.EndBlendMode();
             if (blend == Engine.BlendMode.Additive)
@@ -309,8 +379,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         if (grayscale != _grayscaleOn)
         {
-            _pages.Settle();
-            Stats.Flush();
+            Send();
             if (grayscale)
             {
                 if (!_grayscaleLoaded)
@@ -337,17 +406,22 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (texture.Smooth && TextureAtlas.Fits(texture.Width, texture.Height))
         {
             TextureAtlas.Place place;
+            PixelBox? opaque = null;
+            var white = false;
             if (texture.Pixels is { } pixels)
             {
                 place = _pages.Add(pixels, texture.Width, texture.Height);
+                opaque = PixelBox.Of(pixels, texture.Width, texture.Height);
+                white = !pixels.AsSpan().ContainsAnyExcept((byte)255);
             }
             else
             {
+                // A picture read from a file is a sheet of many (the icon atlas): its box says little.
                 var image = Raylib.LoadImage(texture.FilePath!);
                 place = _pages.Add(image);
                 Raylib.UnloadImage(image);
             }
-            handle = new TextureHandle(this, place.Page, place.Area);
+            handle = new TextureHandle(this, place.Page, place.Area, opaque, white);
             // The page is the atlas's to unload.
             _textures.Add((texture, default));
         }
