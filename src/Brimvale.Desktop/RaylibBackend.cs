@@ -49,12 +49,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private bool _started;
     private TextureHandle? _solid;
 
-    /// <summary>
-    /// A picture as uploaded: the texture it is drawn from, its pixels there and the box of its pixels
-    /// that are not wholly transparent (in the picture's own pixels; empty when it has none; null when
-    /// unknown or not worth trimming to).
-    /// </summary>
-    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area, PixelBox? opaque = null, bool white = false)
+    /// <summary>A picture as uploaded: the texture it is drawn from and its pixels there.</summary>
+    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area, bool white = false)
     {
         /// <summary>Every pixel opaque white: a quad of it is a solid quad of its colour.</summary>
         public bool White { get; } = white;
@@ -64,8 +60,6 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         public Texture2D Texture { get; } = texture;
 
         public Rectangle Area { get; } = area;
-
-        public PixelBox? Opaque { get; } = opaque;
 
         /// <summary>The texture coordinates of a point given in the picture's own (0..1).</summary>
         public Vector2 Uv(float u, float v) => new((Area.X + u * Area.Width) / Texture.Width, (Area.Y + v * Area.Height) / Texture.Height);
@@ -129,26 +123,23 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Clear();
         }
         var uv = quad.Uv;
-        var (ul, ll, ur, lr) = (quad.UpperLeft, quad.LowerLeft, quad.UpperRight, quad.LowerRight);
         if (quad.Texture is null)
             uv = new RectangleF(0.25f, 0.25f, 0.5f, 0.5f);
-        else if (handle.Opaque is { } opaque && !QuadTrim.Trim(opaque, (int)handle.Area.Width, (int)handle.Area.Height, ref uv, ref ul, ref ll, ref ur, ref lr))
-            return;
         SetState(quad.Blend, quad.Grayscale);
         var texture = handle.Texture;
         var c = ToRaylib(quad.Color);
-        Stats.Quad(texture.Id, WindowArea(ul, ll, ur, lr));
-        if (ul.X == ll.X && ul.Y == ur.Y)
+        Stats.Quad(texture.Id, WindowArea(quad));
+        if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
         {
             // Upright (the usual case): one call, as a plain textured rectangle. A mirrored quad keeps its
             // corners in place and flips the texture rectangle instead.
-            var left = MathF.Min(ul.X, ur.X);
-            var top = MathF.Min(ul.Y, ll.Y);
-            var width = MathF.Abs(ur.X - ul.X);
-            var height = MathF.Abs(ll.Y - ul.Y);
+            var left = MathF.Min(quad.UpperLeft.X, quad.UpperRight.X);
+            var top = MathF.Min(quad.UpperLeft.Y, quad.LowerLeft.Y);
+            var width = MathF.Abs(quad.UpperRight.X - quad.UpperLeft.X);
+            var height = MathF.Abs(quad.LowerLeft.Y - quad.UpperLeft.Y);
             // Texture coordinates at the window's left and top edges; a negative source size mirrors.
-            var (uLeft, uRight) = ul.X <= ur.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
-            var (vTop, vBottom) = ul.Y <= ll.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
+            var (uLeft, uRight) = quad.UpperLeft.X <= quad.UpperRight.X ? (uv.X, uv.Right) : (uv.Right, uv.X);
+            var (vTop, vBottom) = quad.UpperLeft.Y <= quad.LowerLeft.Y ? (uv.Y, uv.Bottom) : (uv.Bottom, uv.Y);
             var area = handle.Area;
             var source = new Rectangle(
                 area.X + MathF.Min(uLeft, uRight) * area.Width,
@@ -164,13 +155,13 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(t0.X, t0.Y);
-        Rlgl.Vertex2f(ul.X, ul.Y);
+        Rlgl.Vertex2f(quad.UpperLeft.X, quad.UpperLeft.Y);
         Rlgl.TexCoord2f(t0.X, t1.Y);
-        Rlgl.Vertex2f(ll.X, ll.Y);
+        Rlgl.Vertex2f(quad.LowerLeft.X, quad.LowerLeft.Y);
         Rlgl.TexCoord2f(t1.X, t1.Y);
-        Rlgl.Vertex2f(lr.X, lr.Y);
+        Rlgl.Vertex2f(quad.LowerRight.X, quad.LowerRight.Y);
         Rlgl.TexCoord2f(t1.X, t0.Y);
-        Rlgl.Vertex2f(ur.X, ur.Y);
+        Rlgl.Vertex2f(quad.UpperRight.X, quad.UpperRight.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -323,16 +314,16 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     }
 
     // The window pixels a quad spans: an upright one inside the window, any other whole.
-    private float WindowArea(Vector2 ul, Vector2 ll, Vector2 ur, Vector2 lr)
+    private float WindowArea(in QuadDraw quad)
     {
-        if (ul.X == ll.X && ul.Y == ur.Y)
+        if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
         {
-            var min = Vector2.Max(Vector2.Min(ul, lr), Vector2.Zero);
-            var max = Vector2.Min(Vector2.Max(ul, lr), new Vector2(_width, _height));
+            var min = Vector2.Max(Vector2.Min(quad.UpperLeft, quad.LowerRight), Vector2.Zero);
+            var max = Vector2.Min(Vector2.Max(quad.UpperLeft, quad.LowerRight), new Vector2(_width, _height));
             return MathF.Max(0f, max.X - min.X) * MathF.Max(0f, max.Y - min.Y);
         }
-        var across = ur - ul;
-        var down = ll - ul;
+        var across = quad.UpperRight - quad.UpperLeft;
+        var down = quad.LowerLeft - quad.UpperLeft;
         return MathF.Abs(across.X * down.Y - across.Y * down.X);
     }
 
@@ -406,22 +397,19 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (texture.Smooth && TextureAtlas.Fits(texture.Width, texture.Height))
         {
             TextureAtlas.Place place;
-            PixelBox? opaque = null;
             var white = false;
             if (texture.Pixels is { } pixels)
             {
                 place = _pages.Add(pixels, texture.Width, texture.Height);
-                opaque = PixelBox.Of(pixels, texture.Width, texture.Height);
                 white = !pixels.AsSpan().ContainsAnyExcept((byte)255);
             }
             else
             {
-                // A picture read from a file is a sheet of many (the icon atlas): its box says little.
                 var image = Raylib.LoadImage(texture.FilePath!);
                 place = _pages.Add(image);
                 Raylib.UnloadImage(image);
             }
-            handle = new TextureHandle(this, place.Page, place.Area, opaque, white);
+            handle = new TextureHandle(this, place.Page, place.Area, white);
             // The page is the atlas's to unload.
             _textures.Add((texture, default));
         }
