@@ -31,31 +31,42 @@ public sealed class DrawStats
     public void BeginFrame()
     {
         Quads = Texts = Glyphs = TextureSwitches = DrawCalls = Flushes = 0;
+        SendTicks = 0;
+        Pixels = 0;
         _texture = uint.MaxValue;
         _mode = -1;
         _drawsInBatch = 0;
         _verticesInBatch = 0;
     }
 
-    public void Quad(uint texture)
+    /// <summary>Window pixels covered by quads and glyphs (each as often as it is drawn over).</summary>
+    public double Pixels { get; private set; }
+
+    public void Quad(uint texture, float pixels = 0f)
     {
         Quads++;
+        Pixels += pixels;
         Submit(texture, 0, 4);
     }
 
     public void Text() => Texts++;
 
-    public void Glyph(uint texture)
+    public void Glyph(uint texture, float pixels = 0f)
     {
         Glyphs++;
+        Pixels += pixels;
         Submit(texture, 0, 4);
     }
 
     public void Triangles(uint texture, int vertices) => Submit(texture, 1, vertices);
 
     /// <summary>The batch is sent: by a state change, by Raylib itself or at the frame's end.</summary>
-    public void Flush()
+    /// <summary>Stopwatch ticks spent sending batches (Raylib's upload and the driver's work on the draws).</summary>
+    public long SendTicks { get; private set; }
+
+    public void Flush(long ticks = 0)
     {
+        SendTicks += ticks;
         if (_drawsInBatch == 0)
             return;
         Flushes++;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Brimvale.Engine;
 using Raylib_cs;
@@ -41,12 +42,19 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private bool _grayscaleLoaded;
     private bool _grayscaleOn;
     private Engine.BlendMode _blend = Engine.BlendMode.Alpha;
+    private int _width;
+    private int _height;
+    private Raylib_cs.Color _clear;
+    private bool _clearPending;
     private bool _started;
     private TextureHandle? _solid;
 
     /// <summary>A picture as uploaded: the texture it is drawn from and its pixels there.</summary>
-    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area)
+    private sealed class TextureHandle(RaylibBackend owner, Texture2D texture, Rectangle area, bool white = false)
     {
+        /// <summary>Every pixel opaque white: a quad of it is a solid quad of its colour.</summary>
+        public bool White { get; } = white;
+
         public RaylibBackend Owner { get; } = owner;
 
         public Texture2D Texture { get; } = texture;
@@ -79,6 +87,10 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(int width, int height, EngineColor clear)
     {
+        _width = width;
+        _height = height;
+        _clear = ToRaylib(clear);
+        _clearPending = true;
         if (!_started)
         {
             _started = true;
@@ -90,23 +102,33 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             Span<byte> white = stackalloc byte[16 * 16 * 4];
             white.Fill(255);
             var place = _pages.Add(white, 16, 16);
-            _solid = new TextureHandle(this, place.Page, place.Area);
+            _solid = new TextureHandle(this, place.Page, place.Area, white: true);
         }
         _clips.Clear();
         Stats.BeginFrame();
-        Raylib.ClearBackground(ToRaylib(clear));
     }
 
     public void DrawQuad(in QuadDraw quad)
     {
-        SetState(quad.Blend, quad.Grayscale);
         var handle = quad.Texture is null ? _solid! : Upload(quad.Texture);
-        var texture = handle.Texture;
-        Stats.Quad(texture.Id);
-        var c = ToRaylib(quad.Color);
+        if (_clearPending)
+        {
+            // A first quad of one opaque colour over the whole window is the same as clearing to its colour.
+            if (handle.White && quad.Blend == Engine.BlendMode.Alpha && !quad.Grayscale && quad.Color.A >= 1f && CoversWindow(quad))
+            {
+                _clear = ToRaylib(quad.Color);
+                Clear();
+                return;
+            }
+            Clear();
+        }
         var uv = quad.Uv;
         if (quad.Texture is null)
             uv = new RectangleF(0.25f, 0.25f, 0.5f, 0.5f);
+        SetState(quad.Blend, quad.Grayscale);
+        var texture = handle.Texture;
+        var c = ToRaylib(quad.Color);
+        Stats.Quad(texture.Id, WindowArea(quad));
         if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
         {
             // Upright (the usual case): one call, as a plain textured rectangle. A mirrored quad keeps its
@@ -146,6 +168,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void DrawText(in TextDraw text)
     {
+        if (_clearPending)
+            Clear();
         SetState(Engine.BlendMode.Alpha, text.Source.Material?.Grayscale ?? false);
         var m = text.ToWindow;
         var pixelScale = new Vector2(m.M11, m.M12).Length();
@@ -172,7 +196,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
             var h = (rec.Height + 2 * pad) * k;
-            Stats.Glyph(atlas.Texture.Id);
+            Stats.Glyph(atlas.Texture.Id, w * h * pixelScale * pixelScale);
             var c = text.Tint is { } tint ? tint with { A = tint.A * glyph.Color.A } : glyph.Color;
             var color = ToRaylib(c with { A = c.A * text.Alpha });
             var page = atlas.Texture;
@@ -212,6 +236,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void DrawMesh(in MeshDraw mesh)
     {
+        if (_clearPending)
+            Clear();
         SetState(mesh.Blend, false);
         var points = mesh.Points.Span;
         var colors = mesh.Colors.Span;
@@ -237,6 +263,8 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void PushClip(RectangleF window)
     {
+        if (_clearPending)
+            Clear();
         var clip = _clips.Count == 0 ? window : RectangleF.Intersect(_clips.Peek(), window);
         _clips.Push(clip);
         Scissor(clip);
@@ -245,8 +273,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     public void PopClip()
     {
         _clips.Pop();
-        _pages.Settle();
-        Stats.Flush();
+        Send();
         if (_clips.Count == 0)
             Raylib.EndScissorMode();
         else
@@ -255,16 +282,52 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        if (_clearPending)
+            Clear();
         SetState(Engine.BlendMode.Alpha, false);
-        _pages.Settle();
+        Send();
         if (_clips.Count > 0)
         {
             _clips.Clear();
-            Stats.Flush();
             Raylib.EndScissorMode();
         }
+    }
+
+    // Sends Raylib's batch (the blend mode, shader or scissor is about to change, or the frame ends).
+    private void Send()
+    {
+        _pages.Settle();
+        var start = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
-        Stats.Flush();
+        Stats.Flush(Stopwatch.GetTimestamp() - start);
+    }
+
+    private void Clear()
+    {
+        _clearPending = false;
+        Raylib.ClearBackground(_clear);
+    }
+
+    private bool CoversWindow(in QuadDraw quad)
+    {
+        var min = Vector2.Min(Vector2.Min(quad.UpperLeft, quad.LowerLeft), Vector2.Min(quad.UpperRight, quad.LowerRight));
+        var max = Vector2.Max(Vector2.Max(quad.UpperLeft, quad.LowerLeft), Vector2.Max(quad.UpperRight, quad.LowerRight));
+        return quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y
+            && min.X <= 0f && min.Y <= 0f && max.X >= _width && max.Y >= _height;
+    }
+
+    // The window pixels a quad spans: an upright one inside the window, any other whole.
+    private float WindowArea(in QuadDraw quad)
+    {
+        if (quad.UpperLeft.X == quad.LowerLeft.X && quad.UpperLeft.Y == quad.UpperRight.Y)
+        {
+            var min = Vector2.Max(Vector2.Min(quad.UpperLeft, quad.LowerRight), Vector2.Zero);
+            var max = Vector2.Min(Vector2.Max(quad.UpperLeft, quad.LowerRight), new Vector2(_width, _height));
+            return MathF.Max(0f, max.X - min.X) * MathF.Max(0f, max.Y - min.Y);
+        }
+        var across = quad.UpperRight - quad.UpperLeft;
+        var down = quad.LowerLeft - quad.UpperLeft;
+        return MathF.Abs(across.X * down.Y - across.Y * down.X);
     }
 
     public void Dispose()
@@ -289,8 +352,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void Scissor(RectangleF r)
     {
-        _pages.Settle();
-        Stats.Flush();
+        Send();
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
@@ -302,8 +364,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     {
         if (blend != _blend)
         {
-            _pages.Settle();
-            Stats.Flush();
+            Send();
             if (_blend != Engine.BlendMode.Alpha)
                 Raylib.EndBlendMode();
             if (blend == Engine.BlendMode.Additive)
@@ -312,8 +373,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         if (grayscale != _grayscaleOn)
         {
-            _pages.Settle();
-            Stats.Flush();
+            Send();
             if (grayscale)
             {
                 if (!_grayscaleLoaded)
@@ -340,9 +400,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (texture.Smooth && TextureAtlas.Fits(texture.Width, texture.Height))
         {
             TextureAtlas.Place place;
+            var white = false;
             if (texture.Pixels is { } pixels)
             {
                 place = _pages.Add(pixels, texture.Width, texture.Height);
+                white = !pixels.AsSpan().ContainsAnyExcept((byte)255);
             }
             else
             {
@@ -350,7 +412,7 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                 place = _pages.Add(image);
                 Raylib.UnloadImage(image);
             }
-            handle = new TextureHandle(this, place.Page, place.Area);
+            handle = new TextureHandle(this, place.Page, place.Area, white);
             // The page is the atlas's to unload.
             _textures.Add((texture, default));
         }

@@ -21,6 +21,8 @@ const int Blocks = 7;
 const int CrowdMonsters = 150;
 const int CrowdShots = 300;
 const int ScreenshotFrames = 240;
+var crowdOnly = args.Contains("--crowd");
+args = args.Where(a => a != "--crowd").ToArray();
 var shotFolder = args is ["--screenshot", var folder] ? Path.GetFullPath(folder) : null;
 var framesPerBlock = shotFolder == null && args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100;
 
@@ -41,7 +43,7 @@ if (shotFolder != null)
 }
 
 var results = new List<string>();
-foreach (var speed in new[] { 1f, 5f })
+foreach (var speed in crowdOnly ? [] : new[] { 1f, 5f })
 {
     var run = Run(art, speed, framesPerBlock, crowd: false);
     results.Add($"speed {speed:0}: {run.Fps.Format("0.0")} fps, {run.Bytes:0} bytes allocated per frame ({run.Heroes} heroes, {run.Monsters:0.0} monsters on average)");
@@ -103,7 +105,7 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     var inFlight = 0.0;
     var timedFrames = 0;
     var roundsStarted = 0;
-    var draws = new double[6];
+    var draws = new double[8];
     // Bytes of the fixed steps (the model, and the views' listeners that hear it), of the rest of the
     // engine frame (views, bindings) and of drawing; the benchmark's own top-up stays out.
     var stepBytes = 0L;
@@ -118,6 +120,7 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - stepStart;
     }, false);
     var drawTicks = 0L;
+    var finishTicks = 0L;
     var endTicks = 0L;
     double Block(int count, List<double>? updates)
     {
@@ -155,11 +158,15 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
             }
             if (screenshot != null && f == count - 1)
                 SaveScreenshot(screenshot);
+            // Waiting for the rasteriser to finish the frame first parts the swap from the drawing it waits for.
+            GlFinish.Wait();
+            var t3 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (counting)
             {
                 drawTicks += t2 - t1;
-                endTicks += Stopwatch.GetTimestamp() - t2;
+                finishTicks += t3 - t2;
+                endTicks += Stopwatch.GetTimestamp() - t3;
             }
             if (updates != null)
             {
@@ -173,6 +180,8 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
                 draws[3] += stats.Quads;
                 draws[4] += stats.Texts;
                 draws[5] += stats.Glyphs;
+                draws[6] += stats.SendTicks;
+                draws[7] += stats.Pixels;
             }
         }
         updates?.Add(updateTicks * 1000.0 / Stopwatch.Frequency / count);
@@ -191,15 +200,18 @@ static RunFigures Run(GameArt art, float speed, int frames, bool crowd, string? 
     var fps = new List<double>();
     var updateMs = new List<double>();
     var allocated = GC.GetAllocatedBytesForCurrentThread();
+    // Processor time of every thread (the rasteriser's too): steadier than frame rates on a busy machine.
+    var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
     for (var b = 0; b < Blocks; b++)
         fps.Add(Block(frames, updateMs));
+    var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / timedFrames;
     var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)timedFrames;
     var split = string.Create(CultureInfo.InvariantCulture,
         $"bytes per frame: {stepBytes / (double)timedFrames:0} in fixed steps (model and what hears it), {(frameBytes - stepBytes) / (double)timedFrames:0} in the rest of the frame (views, bindings), {drawBytes / (double)timedFrames:0} in drawing");
     for (var i = 0; i < draws.Length; i++)
         draws[i] /= timedFrames;
     var drawLine = string.Create(CultureInfo.InvariantCulture,
-        $"per frame: {draws[0]:0} draw calls, {draws[1]:0} texture switches, {draws[2]:0.0} batch flushes, {draws[3]:0} quads, {draws[4]:0} texts with {draws[5]:0} glyphs; Graphics.Draw {drawTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms, the rest of the frame's drawing and the swap {endTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms");
+        $"per frame: {draws[0]:0} draw calls, {draws[1]:0} texture switches, {draws[2]:0.0} batch flushes, {draws[3]:0} quads, {draws[4]:0} texts with {draws[5]:0} glyphs, {draws[7] / (Width * Height):0.00} windows of pixels; processor time {cpuMs:0.0} ms (all threads); Graphics.Draw {drawTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms (sending batches {draws[6] * 1000.0 / Stopwatch.Frequency:0.00} ms), the rasteriser's finishing {finishTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms, the swap {endTicks * 1000.0 / Stopwatch.Frequency / timedFrames:0.00} ms");
     return new RunFigures(Spread.Of(fps), bytes, Game.HeroManager.Heroes.Count, onPath / timedFrames, inFlight / timedFrames, Spread.Of(updateMs), warmUp, drawLine + "\n  " + split, roundsStarted);
 }
 
@@ -291,6 +303,24 @@ static void FillTheBoard()
         });
         i++;
     }
+}
+
+// glFinish, where the system's GL library has it: returns once every draw sent has been rasterised.
+internal static unsafe class GlFinish
+{
+    private static readonly delegate* unmanaged<void> Finish = Load();
+
+    public static void Wait()
+    {
+        if (Finish != null)
+            Finish();
+    }
+
+    private static delegate* unmanaged<void> Load() =>
+        System.Runtime.InteropServices.NativeLibrary.TryLoad("libGL.so.1", out var gl)
+        && System.Runtime.InteropServices.NativeLibrary.TryGetExport(gl, "glFinish", out var finish)
+            ? (delegate* unmanaged<void>)finish
+            : null;
 }
 
 internal sealed record RunFigures(Spread Fps, double Bytes, int Heroes, double Monsters, double Shots, Spread UpdateMs, string WarmUp, string Draws, int RoundsStarted);
