@@ -171,5 +171,11 @@ public class HeroesController : RComponent
         this.WatchAll("Heroes", () => [new Watcher.Options(nameof(HeroManager.HeroesMergeTierSum), heroes.HeroesMergeTierSum)]);
     }
 
-    protected internal override void Start() => LoadExistingHeroes();
+    // The buy button paints its own first text when it is created, which may be after this controller's
+    // set-up; the scene's start comes after every creation, so the saved price shows from the first frame.
+    protected internal override void Start()
+    {
+        LoadExistingHeroes();
+        SetupNextHeroSection();
+    }
 }
