@@ -118,6 +118,8 @@ public sealed partial class BattleScene
         Heroes.NextHeroSprite = cardId => cardId == CardId.None ? null : heroArt.GetImage(cardId);
         Heroes.NextMergeTierText = tierText;
         Heroes.NextHeroRect = panel.RectTransform;
+        var footer = _footer;
+        Heroes.PanelTop = () => footer.Height - 85f;
     }
 
     private static Color Shade(Color c, float amount) => Glyphs.Shade(c, amount);

@@ -45,6 +45,9 @@ public class HeroesController : RComponent
 
     public RButtonComponent? PurchaseNextHeroButton { get; set; }
 
+    /// <summary>The canvas height of the top edge of the panel under the board, which covers the world below it.</summary>
+    public Func<float>? PanelTop { get; set; }
+
     public Text? NextMergeTierText { get; set; }
 
     public SceneObject? AutoMergeButton { get; set; }
