@@ -135,7 +135,7 @@ public class HeroDragController : Component
             _ghost = o.AddComponent<Image>();
         }
         var ghost = _ghost!;
-        var figure = HeroController.Sprite.GetComponent<SpriteRenderer>();
+        var figure = HeroController.Figure;
         ghost.Sprite = figure?.Sprite;
         var size = (figure?.Size ?? new Vector2(4f)) * camera.CanvasPerWorld;
         var at = camera.WorldToCanvas(new Vector2(SceneObject.Position.X, SceneObject.Position.Y));
@@ -231,7 +231,8 @@ public class HeroDragController : Component
         if (ShakeLeft <= 0f)
             return;
         ShakeLeft = MathF.Max(0f, ShakeLeft - Time.UnscaledDeltaTime);
-        var figure = HeroController.Sprite;
+        if (HeroController.Figure?.SceneObject is not { } figure)
+            return;
         var x = ShakeLeft <= 0f ? 0f : MathF.Sin(ShakeLeft * 60f) * 0.35f * (ShakeLeft / ShakeSeconds);
         figure.LocalPosition = figure.LocalPosition with { X = x };
     }
