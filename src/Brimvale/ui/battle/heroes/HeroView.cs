@@ -45,8 +45,9 @@ public static class HeroView
 
         // The card and its badges stay upright; what turns toward the target is the pointer at its rim.
         var aim = new SceneObject("Aim", root);
-        var pointer = Renderer(aim, "Pointer", new Vector2(0f, AimRadius), new Vector2(1.1f, 0.9f), sprites.Caret, 5);
-        pointer.Color = new Color(1f, 0.97f, 0.88f, 0.95f);
+        var pointer = Renderer(aim, "Pointer", new Vector2(0f, AimRadius), new Vector2(1.4f, 1.1f), sprites.Caret, 5);
+        // Dark on the light tiles and the grass alike.
+        pointer.Color = BattleScene.Ink with { A = 0.9f };
         aim.SetActive(hero.IsAttack && hero.TargetLogic != TargetLogic.None);
 
         var view = root.AddComponent<HeroController>();
