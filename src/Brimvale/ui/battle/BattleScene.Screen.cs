@@ -35,13 +35,17 @@ public sealed partial class BattleScene
         BuildControls();
     }
 
+    /// <summary>Where a tile's badge sits from the tile's centre, in world units: beside the hero's badge.</summary>
+    public static readonly Vector2 TileBadgeOffset = new(0.45f, 1.75f);
+
     private void BuildTileBadges()
     {
         var badges = KitBuilder.Box(_canvas, "TileBadges");
         foreach (var view in Tiles)
         {
             var tile = new HeroGridTile(new HeroGridTile.CreateOptions { RowNumber = view.RowNumber, ColumnNumber = view.ColumnNumber });
-            var corner = WorldToCanvas(tile.Position + new Vector2(-TileSize.X / 2f + 0.75f, -TileSize.Y / 2f + 0.75f));
+            // Against the left of the hero's own tier badge, so the two read as one mark at the card's corner.
+            var corner = WorldToCanvas(tile.Position + TileBadgeOffset);
             var badge = RectTransform.CreateCentered(_canvas, $"TierBadge {view.Id}", corner, new Vector2(96f, 96f));
             badge.SetParent(badges);
             var pin = badge.AddComponent<WorldPin>();
