@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     public int Width { get; private init; } = DefaultWidth;
     public int Height { get; private init; } = DefaultHeight;
 
+    /// <summary>Whether --size chose the window's size; otherwise the window fits the desktop's work area.</summary>
+    public bool SizeGiven { get; private init; }
+
     public bool ShowHelp { get; private init; }
 
     /// <summary>Open this test scene instead of the game.</summary>
@@ -37,6 +40,27 @@ public sealed class DesktopOptions
     public const string Usage =
         "Usage: Brimvale.Desktop [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--scene NAME] [--script FILE] [--battle] [--seed N] [--no-tutorial]";
 
+    /// <summary>What --help prints: the usage line and a line on each switch.</summary>
+    public const string Help = Usage + """
+
+
+        With dotnet run, the switches follow --, as in: dotnet run --project src/Brimvale.Desktop -- --battle
+
+          --size WIDTHxHEIGHT   open the window at this size (otherwise the largest portrait window that
+                                fits the desktop; the window can be resized)
+          --battle              start straight in the battle of the new or saved game
+          --seed N              seed every random stream, so a scripted session plays the same each time
+          --script FILE         play the timed pointer and key events of FILE instead of the mouse and keys
+          --frames N            exit after N drawn frames
+          --screenshot FILE.png write the last drawn frame to FILE.png
+          --scene NAME          open a test scene instead of the game
+          --no-tutorial         play without the tutorial's steps
+          --help, -h            print this and exit
+
+        In a battle: the orange button buys the next hero for silver; drag a hero onto an equal one (same
+        card, same tier) to merge them; Play starts the waves and pauses them, End ends the round at once.
+        """;
+
     /// <summary>Parses the switches; returns null and sets <paramref name="error"/> on bad input.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -45,6 +69,7 @@ public sealed class DesktopOptions
         string? screenshot = null;
         string? scene = null, script = null;
         int width = DefaultWidth, height = DefaultHeight;
+        var sizeGiven = false;
         var help = false;
         var battle = false;
         var noTutorial = false;
@@ -94,6 +119,7 @@ public sealed class DesktopOptions
                         error = "--size needs WIDTHxHEIGHT, for example 540x1125";
                         return null;
                     }
+                    sizeGiven = true;
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var name) || name.Length == 0)
@@ -123,6 +149,7 @@ public sealed class DesktopOptions
             ScreenshotPath = screenshot,
             Width = width,
             Height = height,
+            SizeGiven = sizeGiven,
             ShowHelp = help,
             SceneName = scene,
             ScriptPath = script,

@@ -32,7 +32,7 @@ public static class DesktopProgram
         }
         if (options.ShowHelp)
         {
-            EngineLog.StandardOutput(DesktopOptions.Usage);
+            EngineLog.StandardOutput(DesktopOptions.Help);
             return 0;
         }
 
@@ -44,12 +44,15 @@ public static class DesktopProgram
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowOpening.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        var (width, height) = (options.Width, options.Height);
+        if (!options.SizeGiven && WorkArea.Query() is { } area && WorkArea.WindowSize(area.Width, area.Height) is { } fitted)
+            (width, height) = fitted;
+        if (!WindowOpening.Open(width, height, Title))
         {
-            EngineLog.StandardError("The window could not be opened.");
-            return 4;
+            EngineLog.StandardError(WindowOpening.Message);
+            return WindowOpening.ExitCode;
         }
         Raylib.SetTargetFPS(FramesPerSecond);
         // Escape belongs to the game (it closes pop-ups); only closing the window ends the program.
@@ -70,6 +73,7 @@ public static class DesktopProgram
             var art = GameArt.Load();
             host.Graphics.Screen = new RaylibScreen();
             host.Graphics.BarColor = ToEngine(BarColor);
+            host.Graphics.FillWindow = options.SceneName is not { } testScene || TestScenes.FillingScenes.Contains(testScene);
             host.Graphics.CanvasColor = ToEngine(CanvasColor);
             art.Install(host.Graphics);
             KitArt.Current = new KitArt(art.Sprites);

@@ -11,7 +11,10 @@ namespace Brimvale.Desktop;
 /// <c>down X Y</c>, <c>up X Y</c>, <c>move X Y</c>, <c>click X Y</c> (down, and up a frame later),
 /// <c>wheel AMOUNT</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>key KEY</c> (down, and up a frame later),
 /// <c>shot FILE.png</c> (a screenshot of that frame), <c>ad</c> (ask for a rewarded ad, as the gold bonus button does).
-/// X Y are window pixels, or canvas units after the word <c>canvas</c>. Blank lines and <c>#</c> comments are skipped.
+/// X Y are window pixels (from the upper left, y down), or after the word <c>canvas</c> units of the
+/// 2160 x 4500 portrait from its lower left corner, y up: in a window wider than the portrait the
+/// portrait is the canvas's middle column, so the same script presses the same controls at any size.
+/// Blank lines and <c>#</c> comments are skipped.
 /// </summary>
 public sealed class InputScript
 {
@@ -108,7 +111,7 @@ public sealed class InputScript
                 continue;
             _played[i] = true;
             _left--;
-            var point = step.Canvas ? graphics.CanvasToWindow(step.Point) : step.Point;
+            var point = step.Canvas ? graphics.CanvasToWindow(FromPortrait(step.Point, graphics.Fit)) : step.Point;
             switch (step.Action)
             {
                 case Action.Down:
@@ -213,6 +216,10 @@ public sealed class InputScript
                 return false;
         }
     }
+
+    /// <summary>A point of the portrait as a point of the canvas, whose middle column the portrait is.</summary>
+    public static Vector2 FromPortrait(Vector2 portrait, CanvasFit fit) =>
+        new(portrait.X + MathF.Max(0f, fit.UnitsWidth - CanvasFit.CanvasWidth) / 2f, portrait.Y);
 
     private static Step Later(int? frame, float? seconds, Action action, Vector2 point, bool canvas, Key key) =>
         new(frame + 1, seconds + 1f / 60f, action, point, canvas, 0f, key);

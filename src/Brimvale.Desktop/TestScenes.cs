@@ -36,6 +36,9 @@ public static class TestScenes
 
     public static IEnumerable<string> Names => Builders.Keys;
 
+    /// <summary>The scenes built like the game's own screens, whose canvas grows to the window's shape; the others are fixed portraits.</summary>
+    public static readonly IReadOnlySet<string> FillingScenes = new HashSet<string>(StringComparer.Ordinal) { BattleViewsScene.Name, BattleTabScenes.TabName, BattleTabScenes.QuestsName, BattleTabScenes.MilestonesName };
+
     /// <summary>Registers and loads the named scene; false when no scene has that name.</summary>
     public static bool Open(string name, EngineHost host, GameArt art)
     {

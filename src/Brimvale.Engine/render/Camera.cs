@@ -17,11 +17,14 @@ public sealed class Camera : Component
 
     internal long Sequence { get; private set; }
 
+    // The canvas's size now: the portrait's, or the window's shape when the canvas fills it.
+    private Vector2 Units => Host.Graphics.Fit is { Scale: > 0f } fit ? fit.UnitsSize : new Vector2(CanvasFit.CanvasWidth, CanvasFit.CanvasHeight);
+
     /// <summary>Half the view's width in world units.</summary>
-    public float HalfWidth => OrthographicSize * CanvasFit.CanvasWidth / CanvasFit.CanvasHeight;
+    public float HalfWidth => OrthographicSize * Units.X / Units.Y;
 
     /// <summary>Canvas units per world unit.</summary>
-    public float CanvasPerWorld => OrthographicSize <= 0f ? 0f : CanvasFit.CanvasHeight / 2f / OrthographicSize;
+    public float CanvasPerWorld => OrthographicSize <= 0f ? 0f : Units.Y / 2f / OrthographicSize;
 
     public Matrix3x2 WorldToCanvasMatrix
     {
@@ -29,7 +32,8 @@ public sealed class Camera : Component
         {
             var k = CanvasPerWorld;
             var p = SceneObject.Position;
-            return new Matrix3x2(k, 0f, 0f, k, CanvasFit.CanvasWidth / 2f - p.X * k, CanvasFit.CanvasHeight / 2f - p.Y * k);
+            var units = Units;
+            return new Matrix3x2(k, 0f, 0f, k, units.X / 2f - p.X * k, units.Y / 2f - p.Y * k);
         }
     }
 
@@ -41,7 +45,8 @@ public sealed class Camera : Component
         if (k == 0f)
             return Vector2.Zero;
         var p = SceneObject.Position;
-        return new Vector2((canvas.X - CanvasFit.CanvasWidth / 2f) / k + p.X, (canvas.Y - CanvasFit.CanvasHeight / 2f) / k + p.Y);
+        var units = Units;
+        return new Vector2((canvas.X - units.X / 2f) / k + p.X, (canvas.Y - units.Y / 2f) / k + p.Y);
     }
 
     internal override void Attached() => Sequence = Host.Graphics.Add(this);

@@ -41,8 +41,27 @@ public sealed class Graphics
 
     public Input Input { get; }
 
+    /// <summary>
+    /// When set, the canvas grows to the window's shape (see <see cref="CanvasFit.Fill(int, int)"/>) and
+    /// no bars are drawn; otherwise the portrait is fitted whole with bars around it.
+    /// </summary>
+    public bool FillWindow { get; set; }
+
     /// <summary>Where the canvas sits in the window now.</summary>
-    public CanvasFit Fit => CanvasFit.Fit(Screen);
+    public CanvasFit Fit => FillWindow ? CanvasFit.Fill(Screen.Width, Screen.Height) : CanvasFit.Fit(Screen);
+
+    /// <summary>Gives every canvas the canvas's current size, so what is laid out in it follows the window.</summary>
+    public void SyncCanvasSizes()
+    {
+        var size = Fit.UnitsSize;
+        if (size.X <= 0f || size.Y <= 0f)
+            return;
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsDestroyed && canvas.RectTransform.SizeDelta != size)
+                canvas.RectTransform.SizeDelta = size;
+        }
+    }
 
     /// <summary>Sorting layers, back to front. A layer not listed is added at the front when first drawn.</summary>
     public List<string> SortingLayers { get; } = ["Default"];
@@ -90,6 +109,7 @@ public sealed class Graphics
     /// </summary>
     public void Draw(IRenderBackend backend)
     {
+        SyncCanvasSizes();
         RebuildLayouts();
         var fit = Fit;
         var camera = MainCamera;

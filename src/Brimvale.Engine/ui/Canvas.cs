@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brimvale.Engine;
 
 /// <summary>
-/// The root of an interface tree: a rectangle of the portrait canvas's size (2160 x 4500 units) at the
-/// canvas origin, fitted into the window. Canvases draw after the world, lowest <see cref="SortingOrder"/> first.
+/// The root of an interface tree: a rectangle of the canvas's size (2160 x 4500 units, or wider or taller
+/// when the canvas fills the window) at the canvas origin, fitted into the window. Canvases draw after the world, lowest <see cref="SortingOrder"/> first.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -26,5 +26,11 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => SceneObject.RectTransform!;
 
-    internal override void Attached() => Sequence = Host.Graphics.Add(this);
+    internal override void Attached()
+    {
+        Sequence = Host.Graphics.Add(this);
+        var fit = Host.Graphics.Fit;
+        if (fit.Scale > 0f && SceneObject.RectTransform is { } rect)
+            rect.SizeDelta = fit.UnitsSize;
+    }
 }

@@ -37,4 +37,16 @@ public class CanvasScalerManager : Component
     }
 
     private void OnSizeChanged(RectTransform _) => Apply();
+
+    /// <summary>Places a manager on a canvas with a handler (scaling only) on each named child of <paramref name="parent"/>.</summary>
+    public static CanvasScalerManager Place(SceneObject canvas, SceneObject parent, params string[] names)
+    {
+        var manager = canvas.GetComponent<CanvasScalerManager>() ?? canvas.AddComponent<CanvasScalerManager>();
+        foreach (var child in parent.Children)
+        {
+            if (Array.IndexOf(names, child.Name) >= 0)
+                manager.Handlers.Add(child.GetComponent<CanvasScalerHandler>() ?? child.AddComponent<CanvasScalerHandler>());
+        }
+        return manager;
+    }
 }

@@ -11,7 +11,10 @@ public class GameScaleManager : Component
 
     public const float BaseCameraSize = 35f;
 
-    public const float FooterBaseHeight = 2240f;
+    public const float DefaultFooterBaseHeight = 2240f;
+
+    /// <summary>The canvas height the footer leaves above itself: the footer takes the rest.</summary>
+    public float FooterBaseHeight { get; set; } = DefaultFooterBaseHeight;
 
     private RectTransform? _rect;
 

@@ -40,3 +40,28 @@ public class DesktopOptionsTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 }
+
+public class WorkAreaTests
+{
+    [Theory]
+    // A 1080p desktop with a task bar: the portrait window fits under it, title bar included.
+    [InlineData(1920, 1040, 476, 992)]
+    [InlineData(2560, 1400, 649, 1352)]
+    // A narrow work area: the width decides.
+    [InlineData(400, 2000, 400, 833)]
+    public void TheWindowIsTheLargestPortraitThatFitsTheWorkArea(int areaWidth, int areaHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WorkArea.WindowSize(areaWidth, areaHeight));
+    }
+
+    [Fact]
+    public void AWorkAreaTooSmallForAWindowGivesNoSize() => Assert.Null(WorkArea.WindowSize(50, 60));
+
+    [Fact]
+    public void AGivenSizeIsKeptAndMarked()
+    {
+        var options = DesktopOptions.Parse(["--size", "800x600"], out _)!;
+        Assert.True(options.SizeGiven);
+        Assert.False(DesktopOptions.Parse([], out _)!.SizeGiven);
+    }
+}

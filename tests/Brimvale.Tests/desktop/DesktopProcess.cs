@@ -77,6 +77,7 @@ public static class DesktopProcess
     private static bool LostTheDisplay(Result result) =>
         result.ExitCode == NoDisplayExitCode
         || result.ExitCode >= 128
+        || result.Error.Contains("Failed to open display", StringComparison.Ordinal)
         || result.Error.Contains("xvfb-run: error", StringComparison.Ordinal);
 
     public const int NoDisplayExitCode = 3;

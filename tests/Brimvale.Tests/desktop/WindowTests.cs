@@ -48,7 +48,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void AWideWindowLetterboxesTheCanvasBetweenBars()
+    public void AWideWindowFillsItsSidesWithTheScenesOwnBackdropInsteadOfBars()
     {
         var shot = ShotPath("window-wide.png");
 
@@ -57,11 +57,39 @@ public class WindowTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var image = PngImage.Load(shot);
         Assert.Equal((800, 600), (image.Width, image.Height));
-        var box = Letterbox.Fit(800, 600);
-        AssertColor(image[(int)box.X - 10, 300], DesktopProgram.BarColor);
-        AssertColor(image[(int)(box.X + box.Width) + 10, 300], DesktopProgram.BarColor);
-        AssertColor(image[(int)box.X + 2, 1], SkyTop, 8);
-        AssertColor(image[(int)(box.X + box.Width) - 3, 598], SkyBottom, 8);
+        // Where the portrait's bars were, the splash's sky reaches the window's edges.
+        AssertColor(image[2, 1], SkyTop, 8);
+        AssertColor(image[797, 1], SkyTop, 8);
+        AssertColor(image[2, 598], SkyBottom, 8);
+        AssertColor(image[797, 598], SkyBottom, 8);
+    }
+
+    [Fact]
+    public void ADisplayThatCannotDrawGivesTheCleanWindowCouldNotBeOpenedExit()
+    {
+        // A display that answers but cannot give the window a drawing context, as when it goes away
+        // while the window opens: the native layer reports it and would then crash the process.
+        var number = 6000 + Environment.ProcessId % 900;
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "640x480x24", "-extension", "GLX"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            for (var i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
+                Thread.Sleep(100);
+
+            var result = DesktopProcess.RunWithDisplay($":{number}", "--frames", "1", "--scene", "kit");
+
+            Assert.Equal(4, result.ExitCode);
+            Assert.Contains("The window could not be opened.", result.Error);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
     }
 
     [Theory]

@@ -54,6 +54,7 @@ public sealed partial class BattleScene
     public GameStatsPanel StatsPanel { get; private set; } = null!;
 
     private Text? _waveText;
+    private SceneObject? _silverPlate;
 
     private void BuildControls()
     {
@@ -137,6 +138,7 @@ public sealed partial class BattleScene
         var counters = KitBuilder.Box(hud, "Counters").Pin(Anchor.TopLeft, new Vector2(40f, 115f), new Vector2(520f, 360f));
         KitBuilder.Column(counters, spacing: 20f, stretch: false);
         var amount = Counter(counters, "Silver", new Vector2(520f, 170f), Colors.Currencies.Silver, out _);
+        _silverPlate = amount.SceneObject.Parent!;
         var rAmount = amount.SceneObject.AddComponent<RText>();
         var silver = Get<CurrencyManager>().Silver;
         rAmount.Text(() => silver.Available.Value.Format(new FormatOptions { TruncateDecimals = true }));
@@ -164,6 +166,8 @@ public sealed partial class BattleScene
         }
     }
 
+    public static readonly Vector2 RoundFinishedSize = new(2040f, 3560f);
+
     private RoundFinished BuildRoundFinished()
     {
         var screen = KitBuilder.Box(_canvas, "RoundFinished");
@@ -177,24 +181,29 @@ public sealed partial class BattleScene
 
         var safe = KitBuilder.Box(screen, "Safe");
         safe.AddComponent<SafeArea>();
-        var popup = KitBuilder.Box(safe, "Popup").Pin(Anchor.Center, new Vector2(0f, 150f), new Vector2(2000f, 3700f));
+        // One plate holds the title, the statistics and the button, below the top bar and above the view spot.
+        var popup = KitBuilder.Box(safe, "Popup").Pin(Anchor.Center, new Vector2(0f, 40f), RoundFinishedSize);
         finished.Popup = popup.AddComponent<RComponent>();
-        KitBuilder.Text(popup, "Title", "Round Over", 150f, Cream).Pin(Anchor.Top, new Vector2(0f, 50f), new Vector2(1800f, 200f));
-        var stats = GameStatsPanelBuilder.Build(popup, "GameStatsPanel", new Vector2(0f, 80f), closable: false);
+        KitBuilder.Panel(KitBuilder.Box(popup, "Shadow").Pin(Anchor.Center, new Vector2(0f, -24f), RoundFinishedSize + new Vector2(20f, 20f)), Color.Black with { A = 0.35f }, 90);
+        KitBuilder.Panel(popup, Ink, 90);
+        KitBuilder.Text(popup, "Title", "Round Over", 150f, Cream).Pin(Anchor.Top, new Vector2(0f, 40f), new Vector2(1800f, 220f));
+        var stats = GameStatsPanelBuilder.Build(popup, "GameStatsPanel", Vector2.Zero, closable: false);
+        stats.SceneObject.Pin(Anchor.Top, new Vector2(0f, 280f));
         finished.GameStatsPanel = stats;
         var proceed = KitBuilder.Button(popup, "Continue", Vector2.Zero, new Vector2(800f, 260f), ButtonType.TextOnly, ButtonColor.Green, "Continue", 100)
-            .Pin(Anchor.Bottom, new Vector2(0f, 120f));
+            .Pin(Anchor.Bottom, new Vector2(0f, 50f));
         proceed.OnClick += finished.ClickedContinue;
 
-        // Holding this spot hides the screen; its own plate stays, so the player can find it again.
+        // Holding this spot hides the screen to show the final board.
         var view = KitBuilder.Box(safe, "ViewGame").Pin(Anchor.Bottom, new Vector2(0f, 70f), new Vector2(900f, 200f));
         finished.ViewGameRect = view.RectTransform!;
-        finished.ViewGameEyeIcon = KitBuilder.Picture(view, "Eye", _sprites.Icon("magic-swirl")).Pin(Anchor.Left, new Vector2(80f, 0f), new Vector2(140f, 140f));
-        finished.ViewGameText = KitBuilder.Text(view, "Text", "Hold to view", 80f, Color.Black).Pin(Anchor.Left, new Vector2(220f, 0f), new Vector2(620f, 160f));
         var plate = view.AddComponent<Image>();
         plate.Sprite = _sprites.Factory.RoundedPanel(80);
         plate.Type = ImageType.Sliced;
-        plate.Color = Cream with { A = 0.85f };
+        plate.Color = Cream with { A = RoundFinished.PlateAlpha };
+        finished.ViewGamePlate = plate;
+        finished.ViewGameEyeIcon = KitBuilder.Picture(view, "Eye", _sprites.Icon("magic-swirl"), Color.Black).Pin(Anchor.Left, new Vector2(80f, 0f), new Vector2(140f, 140f));
+        finished.ViewGameText = KitBuilder.Text(view, "Text", "Hold to view", 80f, Color.Black).Pin(Anchor.Left, new Vector2(220f, 0f), new Vector2(620f, 160f));
         return finished;
     }
 

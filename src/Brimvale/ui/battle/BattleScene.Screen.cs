@@ -35,15 +35,22 @@ public sealed partial class BattleScene
         BuildControls();
     }
 
+    /// <summary>Where a tile's badge sits from the tile's centre, in world units: beside the hero's badge.</summary>
+    public static readonly Vector2 TileBadgeOffset = new(0.45f, 1.75f);
+
     private void BuildTileBadges()
     {
         var badges = KitBuilder.Box(_canvas, "TileBadges");
         foreach (var view in Tiles)
         {
             var tile = new HeroGridTile(new HeroGridTile.CreateOptions { RowNumber = view.RowNumber, ColumnNumber = view.ColumnNumber });
-            var corner = WorldToCanvas(tile.Position + new Vector2(-TileSize.X / 2f + 0.75f, -TileSize.Y / 2f + 0.75f));
+            // Against the left of the hero's own tier badge, so the two read as one mark at the card's corner.
+            var corner = WorldToCanvas(tile.Position + TileBadgeOffset);
             var badge = RectTransform.CreateCentered(_canvas, $"TierBadge {view.Id}", corner, new Vector2(96f, 96f));
             badge.SetParent(badges);
+            var pin = badge.AddComponent<WorldPin>();
+            pin.Camera = _camera;
+            pin.World = CanvasToWorld(corner);
             var back = badge.AddComponent<Image>();
             back.Sprite = _sprites.Factory.Circle(128);
             back.Color = Ink with { A = 0.55f };
@@ -52,12 +59,37 @@ public sealed partial class BattleScene
         }
     }
 
+    /// <summary>The footer's height at the portrait's shape: the panel with the grass edge over its top.</summary>
+    public const float FooterHeight = PanelTop + 45f;
+
+    // The footer follows the board's lower edge: the fitting gives it the canvas height the world leaves.
     private void BuildBottomPanel()
     {
-        Chapters.GrassEdgeImage = KitBuilder.Box(_canvas, "GrassEdge").Band(Anchor.Bottom, 70f, PanelTop - 25f).AddComponent<Image>();
-        var panel = KitBuilder.Picture(_canvas, "BottomPanel", _sprites.Factory.Gradient(Shade(_dress.Panel, 0.12f), Shade(_dress.Panel, -0.25f)));
-        panel.Band(Anchor.Bottom, PanelTop - 40f);
-        KitBuilder.Picture(_canvas, "PanelRim", null, Shade(_dress.Panel, 0.35f)).Band(Anchor.Bottom, 16f, PanelTop - 42f);
+        var footer = KitBuilder.Box(_canvas, "Footer").Band(Anchor.Bottom, FooterHeight);
+        _footer = footer.RectTransform!;
+        var panel = KitBuilder.Picture(footer, "BottomPanel", _sprites.Factory.Gradient(Shade(_dress.Panel, 0.12f), Shade(_dress.Panel, -0.25f)));
+        panel.Fill(new Padding(0f, 0f, 85f, 0f));
+        KitBuilder.Picture(footer, "PanelRim", null, Shade(_dress.Panel, 0.35f)).Band(Anchor.Top, 16f, 71f);
+        Chapters.GrassEdgeImage = KitBuilder.Box(footer, "GrassEdge").Band(Anchor.Top, 70f).AddComponent<Image>();
+    }
+
+    private RectTransform _footer = null!;
+
+    // Fits the camera and the footer to the window's shape, and scales the controls for a narrow canvas.
+    private void BuildFitting()
+    {
+        var scale = _canvas.AddComponent<GameScaleManager>();
+        scale.Camera = _camera;
+        scale.CanvasRect = _canvas.RectTransform;
+        scale.FooterRect = _footer;
+        scale.FooterBaseHeight = CanvasFit.CanvasHeight - FooterHeight;
+        var scaler = _canvas.AddComponent<CanvasScalerManager>();
+        // Pieces that animate their own scale keep it.
+        foreach (var child in _safe.Children)
+        {
+            if (child.GetComponent<Animator>() is null)
+                scaler.Handlers.Add(child.AddComponent<CanvasScalerHandler>());
+        }
     }
 
     // The next hero's panel with its caption above it, in the middle of the panel under the board.
@@ -90,6 +122,8 @@ public sealed partial class BattleScene
         Heroes.NextHeroSprite = cardId => cardId == CardId.None ? null : heroArt.GetImage(cardId);
         Heroes.NextMergeTierText = tierText;
         Heroes.NextHeroRect = panel.RectTransform;
+        var footer = _footer;
+        Heroes.PanelTop = () => footer.Height - 85f;
     }
 
     private static Color Shade(Color c, float amount) => Glyphs.Shade(c, amount);

@@ -73,6 +73,12 @@ public sealed partial class BattleScene
         Currency.EquipmentKeysContainer = keys;
         Currency.SilverCounterPosition = CanvasToWorld(new Vector2(300f, 4300f));
         Currency.GoldCounterPosition = CanvasToWorld(GoldCounterCenter);
+        // The counters move with the window's shape; what rises at them follows.
+        var currency = Currency;
+        if (_silverPlate is not null)
+            _silverPlate.AddComponent<ScreenToWorld>().Changed = at => currency.SilverCounterPosition = at;
+        if (_goldCounter?.SceneObject.Parent is { } goldPlate)
+            goldPlate.AddComponent<ScreenToWorld>().Changed = at => currency.GoldCounterPosition = at;
         Currency.PfFloatingCurrency = CurrencyViews.FloatingCurrency();
         Currency.PfMovingCurrency = CurrencyViews.MovingCurrency();
         Hub.SetCurrency(Currency);
@@ -105,6 +111,9 @@ public sealed partial class BattleScene
         container.Text = text;
         container.Animator = animator;
         var at = CanvasToWorld(center + new Vector2(-size.X / 2f + 85f, 0f));
+        var follow = plate.AddComponent<ScreenToWorld>();
+        follow.Offset = new Vector2(-size.X / 2f + 85f, 0f);
+        follow.Changed = world => at = world;
         container.IconWorldPosition = () => at;
         return container;
     }

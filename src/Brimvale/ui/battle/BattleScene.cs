@@ -23,9 +23,13 @@ public sealed partial class BattleScene
 {
     public const string Name = "GameScene";
 
-    /// <summary>Half the camera's view height in world units, and where the camera looks.</summary>
-    public const float CameraSize = 31f;
-    public static readonly Vector2 CameraPosition = new(0f, -1.5f);
+    /// <summary>Half the camera's view height in world units, and where the camera looks, in a window of the portrait's shape.</summary>
+    public const float CameraSize = GameScaleManager.BaseCameraSize;
+    public static readonly Vector2 CameraPosition = new(-1f, -1f);
+
+    // The camera's holder: the fitting keeps the view's top edge here, so a taller window shows more
+    // under the board; x centres the caves and the castle, which reach further left than right.
+    private static readonly Vector2 CameraRigPosition = new(CameraPosition.X, CameraPosition.Y + CameraSize - 30f);
 
     public const float PathWidth = 2.8f;
     public static readonly Vector2 TileSize = new(4.7f, 4.5f);
@@ -36,6 +40,7 @@ public sealed partial class BattleScene
     private readonly ChapterDresses.Dress _dress;
     private readonly ScreenRoot _screen;
     private readonly SceneObject _root;
+    private Camera _camera = null!;
 
     private BattleScene(BattleSprites sprites, ChapterDresses.Dress dress)
     {
@@ -110,10 +115,12 @@ public sealed partial class BattleScene
             at = layers.IndexOf(layer) + 1;
         }
 
-        var camera = new SceneObject("Main Camera", _root) { LocalPosition = new Vector3(CameraPosition, -10f) }.AddComponent<Camera>();
+        var rig = new SceneObject("CameraRig", _root) { LocalPosition = new Vector3(CameraRigPosition, 0f) };
+        var camera = new SceneObject("Main Camera", rig) { LocalPosition = new Vector3(0f, CameraPosition.Y - CameraRigPosition.Y, -10f) }.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = _dress.Ground;
 
+        _camera = camera;
         Hub = new SceneObject("ControllerHub", _root).AddComponent<ControllerHub>();
         _screen.Provide(Hub);
         Chapters = BuildChapter();
@@ -130,6 +137,7 @@ public sealed partial class BattleScene
         Heroes.HeroTemplate = (hero, parent) => HeroView.Create(hero, parent, _sprites);
         BuildScreen();
         BuildCurrencies();
+        BuildFitting();
         Hub.Set(GameController, Heroes, Monsters, Chapters);
         Tutorial.UI.TutorialTargets.AddTo(this);
         // Only a build that allows developer mode carries the developer's hands-free player.
@@ -210,7 +218,8 @@ public sealed partial class BattleScene
         var bottom = MonsterManager.PathPositions[1].Y;
         var castleX = MonsterManager.PathPositions[2].X;
         var farEnd = MonsterManager.StartPathPosition.X;
-        const float leftEdge = -19f;
+        // The top row starts under the left cave, so a wide window shows no stub beyond it.
+        const float leftEdge = -15.4f;
         yield return (new Vector2((leftEdge + farEnd) / 2f, top), new Vector2(farEnd - leftEdge + PathWidth, PathWidth));
         yield return (new Vector2(turnX, (top + bottom) / 2f), new Vector2(PathWidth, top - bottom + PathWidth));
         yield return (new Vector2((turnX + castleX) / 2f, bottom), new Vector2(castleX - turnX + PathWidth, PathWidth));

@@ -64,6 +64,7 @@ public static class MainMenuScene
         var menu = BuildHamburgerMenu(root.Canvas);
         BuildHeader(root.Safe, menu);
         BuildFooter(root.Safe);
+        CanvasScalerManager.Place(root.Canvas, root.Safe, "Header", "Footer");
         // Before the pop-ups and the show: the header follows the full-screen pop-up it finds at creation.
         BattleTab.BattleTabBuilder.BuildPopups(root.AddFullscreenPopups());
         var popups = root.AddPopups();

@@ -26,7 +26,7 @@ public sealed class BattleScreen : IDisposable
     }
 
     /// <summary>Builds the scene now, for tests that change the game first.</summary>
-    public void BuildScene() => Scene = Stage.Show(() => BattleScene.Build(new SpriteFactory()));
+    public void BuildScene(SpriteFactory? sprites = null) => Scene = Stage.Show(() => BattleScene.Build(sprites ?? new SpriteFactory()));
 
     public ScreenStage Stage { get; }
 

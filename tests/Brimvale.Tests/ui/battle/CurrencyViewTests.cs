@@ -66,6 +66,26 @@ public sealed class CurrencyViewTests
     }
 
     [Fact]
+    public void CurrencyTextsLandingTogetherMergeIntoOneSumOrStackSoEachIsWhole()
+    {
+        using var screen = new BattleScreen();
+        screen.Battle.StartRound();
+        var at = new Vector2(-3f, 8f);
+        // Three kills at one spot in one moment: one "+6".
+        for (var i = 0; i < 3; i++)
+            Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Silver = 2f, Position = at + new Vector2(i * 0.3f, 0f) });
+        var merged = Assert.Single(Floating(screen));
+        Assert.Equal("+6", merged.QuantityText.Value);
+
+        // Gold landing where the silver text is lifts above it instead of covering it.
+        Game.CurrencyManager.WritableMonsterCurrencyEarned.Set(new CurrencyEarned { Gold = 1f, Position = at });
+        var texts = Floating(screen);
+        Assert.Equal(2, texts.Count);
+        var gold = texts.Single(t => t.QuantityText.Value == "+1");
+        Assert.True(gold.SceneObject.Position.Y >= at.Y + CurrencyController.StackOffset * 0.99f);
+    }
+
+    [Fact]
     public void AKillsSilverAndGoldRiseAtTheMonsterGoldAboveAndGoldAloneRisesAtThePointItself()
     {
         using var screen = new BattleScreen();

@@ -30,6 +30,31 @@ public sealed class HeroDragTests
     }
 
     [Fact]
+    public void AHeroDraggedOverTheBottomPanelStaysInSightAndADropThatDoesNothingShakesItOnItsTile()
+    {
+        using var screen = new BattleScreen();
+        var hero = screen.Place(CardId.Archer, "1-2");
+        var view = screen.ViewOf(hero);
+        // Over the panel beside the next hero, where nothing takes a drop.
+        var panel = screen.Battle.Host.Graphics.CanvasToWindow(BattleScene.PlayCenter + new Vector2(0f, 200f));
+
+        screen.Drag(screen.WindowOfTile("1-2"), panel, beforeRelease: () =>
+        {
+            var ghost = view.DragController.Ghost;
+            Assert.NotNull(ghost);
+            Assert.True(ghost!.SceneObject.ActiveInHierarchy);
+            Assert.Same(view.Figure!.Sprite, ghost.Sprite);
+        });
+
+        Assert.Equal("1-2", hero.TileId);
+        Assert.False(view.DragController.Ghost!.SceneObject.ActiveInHierarchy);
+        Assert.True(view.DragController.ShakeLeft > 0f);
+        screen.Battle.Frames(30);
+        Assert.Equal(0f, view.DragController.ShakeLeft);
+        Assert.Equal(0f, view.Figure!.SceneObject.LocalPosition.X);
+    }
+
+    [Fact]
     public void WhileDraggingEveryHeroThatCannotTakeTheMergeIsGreyAndAllReturnAfterwards()
     {
         using var screen = new BattleScreen();

@@ -44,6 +44,11 @@ public sealed class HeroViewTests
         var turned = archer.Sprite.LocalRotation;
         Assert.Equal(0f, MathF.IEEERemainder(turned - expected, 360f), 2);
         Assert.Equal(0f, sword.Sprite.LocalRotation);
+        // Only the pointer turns: the card and its badges stay upright.
+        Assert.Equal(0f, archer.Figure!.SceneObject.Rotation, 2);
+        Assert.Equal(0f, archer.MergeTierBadge.SceneObject.Rotation, 2);
+        Assert.True(archer.Sprite.ActiveSelf);
+        Assert.False(sword.Sprite.ActiveSelf);
 
         screen.Battle.StartRound();
         screen.Battle.Frames(200);

@@ -27,6 +27,21 @@ public sealed class MonsterViewTests
     }
 
     [Fact]
+    public void AMonsterShowsItsHealthBarOnlyOnceItHasBeenHit()
+    {
+        using var screen = Running();
+        var monster = screen.Battle.SpawnAt(new Vector2(0f, -4f), 1000f);
+        screen.Battle.Frame();
+        var bar = ViewOf(monster).HealthFill.SceneObject.Parent!;
+        Assert.False(bar.ActiveSelf);
+
+        monster.TakeDamage(Hit(5f), null);
+        screen.Battle.Frames(3);
+
+        Assert.True(bar.ActiveSelf, $"health {monster.Health.Value} of {monster.MaxHealth}");
+    }
+
+    [Fact]
     public void TheHitsOfOneFrameBecomeAtMostTwoNumbersTheCriticalOneAbove()
     {
         using var screen = Running();

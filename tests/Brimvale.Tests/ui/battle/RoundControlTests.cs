@@ -63,6 +63,29 @@ public sealed class RoundControlTests
         Assert.Equal(Brimvale.UI.GameStats.GameStatsTabType.General, screen.Scene.RoundFinished.GameStatsPanel!.ActiveTab.Value);
     }
 
+    [Theory]
+    [InlineData(540, 1125)]
+    [InlineData(1080, 2400)]
+    [InlineData(1280, 720)]
+    public void TheRoundFinishedTitleSitsOnItsPopUpBelowTheTopBar(int width, int height)
+    {
+        using var screen = new BattleScreen();
+        var graphics = screen.Battle.Host.Graphics;
+        graphics.FillWindow = true;
+        graphics.Screen = new Brimvale.Engine.FixedScreen(width, height);
+        var round = Game.RoundManager;
+        var stage = screen.Stage.Frames(2).Press("Play").Frames(10);
+        stage.Press("End").WaitUntil(() => round.IsEnded.Value, "the round to end", maxFrames: 20).Frames(2);
+
+        Brimvale.Engine.RectangleF Box(string name) => graphics.WindowBounds(stage.Find(name).RectTransform!);
+        var popup = Box("RoundFinished/Safe/Popup");
+        var title = Box("RoundFinished/Safe/Popup/Title");
+        var hud = Box("Hud");
+        Assert.True(title.Y >= popup.Y && title.Y + title.Height <= popup.Y + popup.Height, $"title {title} outside {popup}");
+        Assert.True(popup.Y >= hud.Y + hud.Height, $"pop-up {popup} over the top bar {hud}");
+        Assert.True(popup.X >= 0 && popup.X + popup.Width <= width && popup.Y + popup.Height <= height, $"pop-up {popup} cut off");
+    }
+
     [Fact]
     public void HoldingTheViewGameSpotHidesTheScreenUntilTheRelease()
     {
@@ -75,11 +98,13 @@ public sealed class RoundControlTests
 
         stage.Down(spot).ExpectHidden("RoundFinished/Overlay").ExpectHidden("RoundFinished/Safe/Popup");
         Assert.True(finished.IsHiding.Value);
-        Assert.Equal(0f, finished.ViewGameText!.Color.A);
+        // The spot stays readable while held: its words stay, only its plate fades.
+        Assert.Equal(1f, finished.ViewGameText!.Color.A);
+        Assert.Equal(RoundFinished.HeldPlateAlpha, finished.ViewGamePlate!.Color.A);
 
         stage.Up(spot + new System.Numerics.Vector2(0f, -300f)).ExpectShown("RoundFinished/Overlay").ExpectShown("RoundFinished/Safe/Popup");
         Assert.False(finished.IsHiding.Value);
-        Assert.Equal(1f, finished.ViewGameText.Color.A);
+        Assert.Equal(RoundFinished.PlateAlpha, finished.ViewGamePlate.Color.A);
     }
 
     [Fact]
@@ -111,6 +136,26 @@ public sealed class RoundControlTests
         Assert.Equal(0, Game.RoundManager.Wave.Value);
         Assert.True(screen.Battle.Host.Scenes.IsLoadPending);
         Assert.True(ManagerHub.SceneManager.IsSwapping);
+    }
+
+    [Fact]
+    public void BackInABattleLoadedFromASaveTheBuyButtonReadsTheSavedPriceBeforeAndAfterBuying()
+    {
+        // As after three purchases, a pause and a restart: the saved price is not the starting one.
+        using var screen = new BattleScreen(deferScene: true);
+        Game.RoundManager.Reset();
+        Game.HeroManager.WritableNextHeroCost.Set(12);
+        Game.CurrencyManager.Silver.WritableAvailable.Set(18f);
+        screen.BuildScene();
+        screen.Battle.Frame();
+        var label = screen.Scene.PurchaseButton.IconWithText!.Text!;
+        Assert.Equal("12", label.Value);
+
+        screen.ClickCanvas(BattleScene.PurchaseCenter);
+
+        Assert.Equal(6f, Game.CurrencyManager.Silver.Available.Value);
+        Assert.Equal(Game.HeroManager.NextHeroCost.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+        Assert.NotEqual("12", label.Value);
     }
 
     [Fact]

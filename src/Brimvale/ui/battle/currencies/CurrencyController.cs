@@ -113,7 +113,52 @@ public class CurrencyController : Component
             CreateFloatingCurrency(CurrencyType.Silver, earned.Silver, earned.Position, 1, Vector2.Zero);
     }
 
+    /// <summary>Within this distance and time a new text of the same currency joins the earlier one.</summary>
+    public const float MergeDistance = 1.5f;
+    public const float MergeSeconds = 0.3f;
+
+    /// <summary>A text landing on another still near its start is lifted by this much, so both stay whole.</summary>
+    public const float StackOffset = 0.9f;
+    public const float StackSeconds = 0.6f;
+
+    private readonly record struct Landed(FloatingCurrency View, CurrencyType Type, float Amount, Vector2 Position, float Time, int Order);
+
+    private readonly List<Landed> _landed = new();
+
     public FloatingCurrency CreateFloatingCurrency(CurrencyType type, float amount, Vector2 position, int order, Vector2 scale)
+    {
+        var now = Time.UnscaledElapsed;
+        _landed.RemoveAll(l => now - l.Time > StackSeconds || !l.View.SceneObject.ActiveInHierarchy);
+        for (var i = 0; i < _landed.Count; i++)
+        {
+            var earlier = _landed[i];
+            if (earlier.Type != type || now - earlier.Time > MergeSeconds || Vector2.Distance(earlier.Position, position) > MergeDistance)
+                continue;
+            // Several kills at one spot read as one sum.
+            var sum = earlier.Amount + amount;
+            earlier.View.Setup(type, sum, earlier.Order);
+            _landed[i] = earlier with { Amount = sum, Time = now };
+            return earlier.View;
+        }
+        var lifted = position;
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var earlier in _landed)
+            {
+                if (Vector2.Distance(earlier.Position, lifted) < StackOffset * 0.9f)
+                {
+                    lifted += new Vector2(0f, StackOffset);
+                    moved = true;
+                }
+            }
+        }
+        var made = Spawn(type, amount, lifted, order, scale);
+        _landed.Add(new Landed(made, type, amount, lifted, now, order));
+        return made;
+    }
+
+    private FloatingCurrency Spawn(CurrencyType type, float amount, Vector2 position, int order, Vector2 scale)
     {
         var instance = PoolManager.SpawnObject(PfFloatingCurrency, new Vector3(position, 0f), 0f, CurrenciesParent);
         if (scale.Length() < 0.00001f)

@@ -20,7 +20,11 @@ public class HeroController : Component
     private ReactivityController? _controller;
 
     /// <summary>The figure that turns towards the target.</summary>
+    /// <summary>What turns toward the target: the aim pointer round the card.</summary>
     public SceneObject Sprite { get; set; } = null!;
+
+    /// <summary>The hero's card, which stays upright.</summary>
+    public SpriteRenderer? Figure { get; set; }
 
     public Animator? Animator { get; set; }
 

@@ -98,6 +98,61 @@ public class HeroDragController : Component
             return;
         }
         Draggable.Cancel(true);
+        // Back on its tile with a shake, so a drop that does nothing is seen to do nothing.
+        ShakeLeft = ShakeSeconds;
+    }
+
+    public const float ShakeSeconds = 0.35f;
+
+    /// <summary>How long the refused drop's shake still runs.</summary>
+    public float ShakeLeft { get; private set; }
+
+    // While the dragged hero is under the screen's panel, a copy of its figure shows over the panel.
+    private Image? _ghost;
+
+    /// <summary>The figure shown over the interface while the dragged hero lies under it; none when not needed.</summary>
+    public Image? Ghost => _ghost;
+
+    private void UpdateGhost()
+    {
+        var show = _isDragging && IsUnderInterface();
+        if (!show)
+        {
+            _ghost?.SceneObject.SetActive(false);
+            return;
+        }
+        var graphics = Host.Graphics;
+        if (graphics.MainCamera is not { } camera || Hub.HeroesController.NextHeroRect is not { } panel)
+            return;
+        if (!Exists(_ghost))
+        {
+            var canvas = panel.SceneObject;
+            while (canvas.Parent is { } parent && canvas.GetComponent<Canvas>() is null)
+                canvas = parent;
+            var o = new SceneObject("DraggedHero", canvas);
+            var rect = o.AddComponent<RectTransform>();
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            _ghost = o.AddComponent<Image>();
+        }
+        var ghost = _ghost!;
+        var figure = HeroController.Figure;
+        ghost.Sprite = figure?.Sprite;
+        var size = (figure?.Size ?? new Vector2(4f)) * camera.CanvasPerWorld;
+        var at = camera.WorldToCanvas(new Vector2(SceneObject.Position.X, SceneObject.Position.Y));
+        var ghostRect = ghost.SceneObject.RectTransform!;
+        ghostRect.SizeDelta = size;
+        ghostRect.AnchoredPosition = at;
+        ghost.SceneObject.SetActive(true);
+        ghost.SceneObject.SetAsLastSibling();
+    }
+
+    /// <summary>Whether the dragged hero lies below the board's lower edge, where the screen's panel covers the world.</summary>
+    public bool IsUnderInterface()
+    {
+        if (Hub.HeroesController.PanelTop is not { } top || Host.Graphics.MainCamera is not { } camera)
+            return false;
+        var at = camera.WorldToCanvas(new Vector2(SceneObject.Position.X, SceneObject.Position.Y));
+        return at.Y < top();
     }
 
     public void OnDropOrCancel()
@@ -169,6 +224,24 @@ public class HeroDragController : Component
     protected internal override void OnEnabled() => BindEvents();
 
     protected internal override void OnDisabled() => UnbindEvents();
+
+    protected internal override void LateUpdate()
+    {
+        UpdateGhost();
+        if (ShakeLeft <= 0f)
+            return;
+        ShakeLeft = MathF.Max(0f, ShakeLeft - Time.UnscaledDeltaTime);
+        if (HeroController.Figure?.SceneObject is not { } figure)
+            return;
+        var x = ShakeLeft <= 0f ? 0f : MathF.Sin(ShakeLeft * 60f) * 0.35f * (ShakeLeft / ShakeSeconds);
+        figure.LocalPosition = figure.LocalPosition with { X = x };
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Exists(_ghost))
+            _ghost!.SceneObject.Destroy();
+    }
 
     protected internal override void Update()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimvale.Assets;
 using Brimvale.Behaviours;
 using Brimvale.Engine;
+using Brimvale.Monsters;
 using Brimvale.UI.Battle;
 using Color = Brimvale.Engine.Color;
 
@@ -15,6 +16,9 @@ public static class HeroView
 {
     public const float FigureSize = 4.1f;
     public const float BadgeSize = 1.7f;
+
+    /// <summary>How far from the card's centre the aim pointer runs, just outside the card.</summary>
+    public const float AimRadius = 2.45f;
 
     public static HeroController Create(Hero hero, SceneObject parent, BattleSprites sprites)
     {
@@ -39,8 +43,16 @@ public static class HeroView
         drag.Draggable = draggable;
         drag.Collider = collider;
 
+        // The card and its badges stay upright; what turns toward the target is the pointer at its rim.
+        var aim = new SceneObject("Aim", root);
+        var pointer = Renderer(aim, "Pointer", new Vector2(0f, AimRadius), new Vector2(1.4f, 1.1f), sprites.Caret, 5);
+        // Dark on the light tiles and the grass alike.
+        pointer.Color = BattleScene.Ink with { A = 0.9f };
+        aim.SetActive(hero.IsAttack && hero.TargetLogic != TargetLogic.None);
+
         var view = root.AddComponent<HeroController>();
-        view.Sprite = figure.SceneObject;
+        view.Sprite = aim;
+        view.Figure = figure;
         view.DragController = drag;
         view.MergeTierBadge = badge;
         view.MergeTierRing = ring;

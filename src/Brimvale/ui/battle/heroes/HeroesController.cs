@@ -45,6 +45,9 @@ public class HeroesController : RComponent
 
     public RButtonComponent? PurchaseNextHeroButton { get; set; }
 
+    /// <summary>The canvas height of the top edge of the panel under the board, which covers the world below it.</summary>
+    public Func<float>? PanelTop { get; set; }
+
     public Text? NextMergeTierText { get; set; }
 
     public SceneObject? AutoMergeButton { get; set; }
@@ -171,5 +174,11 @@ public class HeroesController : RComponent
         this.WatchAll("Heroes", () => [new Watcher.Options(nameof(HeroManager.HeroesMergeTierSum), heroes.HeroesMergeTierSum)]);
     }
 
-    protected internal override void Start() => LoadExistingHeroes();
+    // The buy button paints its own first text when it is created, which may be after this controller's
+    // set-up; the scene's start comes after every creation, so the saved price shows from the first frame.
+    protected internal override void Start()
+    {
+        LoadExistingHeroes();
+        SetupNextHeroSection();
+    }
 }

@@ -90,6 +90,7 @@ public class MonsterController : Component
         Shadow.SceneObject.LocalPosition = new Vector3(0f, -figure * 0.36f, 0f);
         var bar = new Vector3(0f, figure * 0.62f + 0.2f, 0f);
         HealthFill.SceneObject.Parent!.LocalPosition = bar;
+        _healthAtSetup = monster.Health.Value;
         Update();
 
         var deck = Game.DeckManager.ActiveDeck.Value;
@@ -235,7 +236,13 @@ public class MonsterController : Component
         var max = monster.MaxHealth;
         var share = max > 0f ? Math.Clamp(monster.Health.Value / max, 0f, 1f) : 0f;
         HealthFill.Size = HealthFill.Size with { X = HealthBarWidth * share };
+        // An unhurt monster shows no bar, so a crowd at the caves does not read as a stack of bars.
+        _healthAtSetup = MathF.Max(_healthAtSetup, monster.Health.Value);
+        HealthFill.SceneObject.Parent?.SetActive(monster.Health.Value < _healthAtSetup);
     }
+
+    // The most health seen since set-up: a bar shows once the monster has less.
+    private float _healthAtSetup;
 
     private void ShowDebuffs()
     {

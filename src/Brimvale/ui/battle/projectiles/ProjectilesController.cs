@@ -10,7 +10,8 @@ namespace Brimvale.Projectiles.UI;
 /// <summary>Gives every shot of the model a pooled view; its parent also holds the Wizard's lightning.</summary>
 public class ProjectilesController : Component
 {
-    public const float ProjectileSize = 2f;
+    // Large enough to follow across a crowded board.
+    public const float ProjectileSize = 2.8f;
 
     public SceneObject ProjectilesParent { get; set; } = null!;
 

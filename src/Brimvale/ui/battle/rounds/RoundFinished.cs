@@ -22,6 +22,12 @@ public class RoundFinished : RComponent
 
     public Text? ViewGameText { get; set; }
 
+    /// <summary>The view-game spot's plate: it fades while held, keeping its eye and words readable.</summary>
+    public Image? ViewGamePlate { get; set; }
+
+    public const float PlateAlpha = 0.85f;
+    public const float HeldPlateAlpha = 0.35f;
+
     public GameStatsPanel? GameStatsPanel { get; set; }
 
     public RBool IsHiding { get; } = new(false);
@@ -37,12 +43,12 @@ public class RoundFinished : RComponent
         base.OnCreated();
         Overlay.SetActive(() => !IsHiding.Value);
         Popup.SetActive(() => !IsHiding.Value);
-        BindProperty(() => Color.Black with { A = IsHiding.Value ? 0f : 1f }, color =>
+        // While held the spot stays whole (eye and words on a fainter plate), so it never reads as an empty pill.
+        var plateColor = ViewGamePlate?.Color ?? Color.White;
+        BindProperty(() => IsHiding.Value, hiding =>
         {
-            if (ViewGameEyeIcon is not null)
-                ViewGameEyeIcon.Color = color;
-            if (ViewGameText is not null)
-                ViewGameText.Color = color;
+            if (ViewGamePlate is not null)
+                ViewGamePlate.Color = plateColor with { A = hiding ? HeldPlateAlpha : PlateAlpha };
         });
         GameStatsPanel?.ActiveTab.Set(GameStatsTabType.General);
     }
