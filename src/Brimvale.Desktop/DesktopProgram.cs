@@ -63,7 +63,8 @@ public static class DesktopProgram
         {
             if (options.Seed is { } seed)
                 SeedSource.Current = new SequenceSeedSource(seed);
-            if (options.NoTutorial)
+            // A test scene shows its own screen, not a tutorial step over it; the tutorial's scene keeps it.
+            if (options.NoTutorial || (options.SceneName is { } shown && shown != TutorialScenes.MenuName))
                 Game.OnInitialized.Register(static () => Game.GameManager.DisableTutorial = true, false);
             using var host = new EngineHost();
             using var backend = new RaylibBackend();
