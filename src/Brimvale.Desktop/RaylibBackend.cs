@@ -17,6 +17,9 @@ namespace Brimvale.Desktop;
 public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 {
     // Atlas sizes in pixels; a text uses the smallest step at least as large as it needs.
+    // Atlas pixels per window pixel past which sampling moves to the smaller copies.
+    private const float MinifiedSampling = 1.4f;
+
     private static readonly int[] AtlasSteps = [12, 16, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
 
     private const string GrayscaleShader = """
@@ -191,7 +194,11 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             // Local units per atlas pixel.
             var k = glyph.Size * span / (font.UnitsPerEm * (float)atlas.Size);
             var offset = atlas.Offsets[index];
-            var pad = atlas.Padding;
+            // Each glyph sits in a border of clear atlas pixels. Smooth sampling of the full-size glyph
+            // reads one of them, so the quad keeps only that one: fewer pixels shaded, the same picture.
+            // A glyph drawn at under about 0.7 of its atlas size samples a smaller copy and keeps it all.
+            var pad = atlas.Size > needed * MinifiedSampling ? atlas.Padding : MathF.Min(1f, atlas.Padding);
+            var trim = atlas.Padding - pad;
             var left = glyph.X + (offset.X - pad) * k;
             var top = glyph.Baseline + (atlas.Ascent - offset.Y + pad) * k;
             var w = (rec.Width + 2 * pad) * k;
@@ -209,9 +216,12 @@ public sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var ul = Vector2.Transform(new Vector2(left, top), m);
             if (upright && m.M11 > 0f && m.M22 < 0f)
             {
-                // Whole pixels keep small type crisp; one call per glyph.
+                // Whole pixels keep small type crisp; one call per glyph. The whole bordered glyph is what
+                // lands on a whole pixel, so a trimmed border moves neither the glyph nor its sampling.
+                var bordered = Vector2.Transform(new Vector2(left - trim * k, top + trim * k), m);
                 var source = new Rectangle(recX - pad, recY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var target = new Rectangle(MathF.Round(ul.X), MathF.Round(ul.Y), w * m.M11, -h * m.M22);
+                var target = new Rectangle(MathF.Round(bordered.X) + trim * k * m.M11, MathF.Round(bordered.Y) - trim * k * m.M22,
+                    w * m.M11, -h * m.M22);
                 Raylib.DrawTexturePro(page, source, target, Vector2.Zero, 0f, color);
                 continue;
             }

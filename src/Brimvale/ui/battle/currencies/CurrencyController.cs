@@ -128,7 +128,12 @@ public class CurrencyController : Component
     public FloatingCurrency CreateFloatingCurrency(CurrencyType type, float amount, Vector2 position, int order, Vector2 scale)
     {
         var now = Time.UnscaledElapsed;
-        _landed.RemoveAll(l => now - l.Time > StackSeconds || !l.View.SceneObject.ActiveInHierarchy);
+        // A plain loop: a filter capturing the time would make garbage on every kill.
+        for (var i = _landed.Count - 1; i >= 0; i--)
+        {
+            if (now - _landed[i].Time > StackSeconds || !_landed[i].View.SceneObject.ActiveInHierarchy)
+                _landed.RemoveAt(i);
+        }
         for (var i = 0; i < _landed.Count; i++)
         {
             var earlier = _landed[i];
