@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
 
@@ -53,6 +54,13 @@ public sealed class BattleFitTests
         var tileWindow = graphics.WorldToWindow(new Vector2(tile.SceneObject.Position.X, tile.SceneObject.Position.Y));
         var badgeCenter = new Vector2(badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f);
         Assert.True(Vector2.Distance(badgeCenter, tileWindow) < 300f * graphics.Fit.Scale, $"badge {badgeCenter} far from its tile {tileWindow}");
+        // ...and lies on the hero's own badge, inside its ring and over its face, as one mark.
+        var hero = screen.ViewOf(Game.HeroManager.Heroes.Single(h => h.TileId == "1-2"));
+        var ring = hero.MergeTierRing!;
+        var ringCenter = graphics.WorldToWindow(new Vector2(ring.SceneObject.Position.X, ring.SceneObject.Position.Y));
+        var worldPixels = graphics.WorldToWindow(Vector2.UnitX).X - graphics.WorldToWindow(Vector2.Zero).X;
+        Assert.True(Vector2.Distance(badgeCenter, ringCenter) < 0.1f * worldPixels, $"badge {badgeCenter} off the hero's badge {ringCenter}");
+        Assert.InRange(badge.Width, hero.MergeTierBadge.Size.X * 0.84f * worldPixels, ring.Size.X * worldPixels);
         // Wave earnings rise at the counters wherever they sit.
         var silver = graphics.WorldToWindow(scene.Currency.SilverCounterPosition);
         var plate = graphics.WindowBounds(screen.Stage.Find("Hud/Counters/Silver").RectTransform!);
