@@ -87,6 +87,15 @@ public sealed partial class BattleScene
         scale.CanvasRect = _canvas.RectTransform;
         scale.FooterRect = _footer;
         scale.FooterBaseHeight = CanvasFit.CanvasHeight - FooterHeight;
+        // A tall window's extra panel height goes half above the round controls and half under them.
+        var spread = _footer.SceneObject.AddComponent<PanelSpread>();
+        spread.Footer = _footer;
+        spread.BaseHeight = FooterHeight;
+        foreach (var name in new[] { "NextHeroArea", "PurchaseHero", "Play", "End", "GameSpeed", "AutoMerge" })
+        {
+            if (_safe.Children.FirstOrDefault(c => c.Name == name)?.RectTransform is { } rect)
+                spread.Add(rect);
+        }
         var scaler = _canvas.AddComponent<CanvasScalerManager>();
         // Pieces that animate their own scale keep it.
         foreach (var child in _safe.Children)

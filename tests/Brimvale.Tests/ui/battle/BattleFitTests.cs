@@ -67,4 +67,31 @@ public sealed class BattleFitTests
         Assert.InRange(silver.Y, plate.Y - 1f, plate.Y + plate.Height + 1f);
         Assert.InRange(silver.X, plate.X - 1f, plate.X + plate.Width + 1f);
     }
+
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(900, 2100)]
+    public void InATallWindowThePanelsAddedRoomIsSharedAboveAndUnderTheRoundControls(int width, int height)
+    {
+        (float Above, float Under) Gaps(int w, int h)
+        {
+            using var screen = In(w, h);
+            var graphics = screen.Battle.Host.Graphics;
+            var scale = graphics.Fit.Scale;
+            RectangleF Box(string name) => graphics.WindowBounds(screen.Stage.Find(name).RectTransform!);
+            var panel = Box("Footer/BottomPanel");
+            var next = Box("NextHeroArea");
+            var buy = Box("PurchaseHero");
+            var deck = Box("Deck");
+            return ((next.Y - panel.Y) / scale, (deck.Y - (buy.Y + buy.Height)) / scale);
+        }
+
+        var portrait = Gaps(540, 1125);
+        var tall = Gaps(width, height);
+        var added = tall.Above + tall.Under - portrait.Above - portrait.Under;
+        Assert.True(added > 100f, $"the tall window adds only {added}");
+        // Neither band takes all the room: the next hero does not float under an empty strip.
+        Assert.InRange(tall.Above - portrait.Above, added * 0.3f, added * 0.7f);
+        Assert.InRange(tall.Under - portrait.Under, added * 0.3f, added * 0.7f);
+    }
 }
