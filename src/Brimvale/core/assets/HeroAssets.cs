@@ -40,6 +40,10 @@ public class HeroAssets : Component
     /// <summary>The hero's picture; one picture serves every size, scaled by the screen.</summary>
     public Sprite GetImage(CardId cardId) => GetHeroSO(cardId).Image;
 
+    public Sprite GetCard(CardId cardId) => GetHeroSO(cardId).Card;
+
+    public Sprite GetFigure(CardId cardId) => GetHeroSO(cardId).Figure;
+
     public Sprite GetProjectile(CardId cardId) => GetHeroSO(cardId).Projectile;
 
     public Color GetMergeTierColor(CardId cardId) => GetHeroSO(cardId).MergeTierColor;

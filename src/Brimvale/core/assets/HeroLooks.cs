@@ -8,14 +8,24 @@ using Color = Brimvale.Engine.Color;
 namespace Brimvale.Assets;
 
 /// <summary>
-/// One picture per hero type: the badge's outline says the role, its colour the card's rarity, the pips
-/// of the corner badge the card's block of thousands, and the emblem in the middle the hero itself.
+/// One picture per hero type: the card's outline says the role, its colour the card's rarity, and the
+/// emblem in the middle the hero itself. The battle draws the card and the emblem apart, so the emblem
+/// can turn toward its target while the card stays upright.
 /// </summary>
 public static class HeroLooks
 {
     public const int Size = 128;
 
+    /// <summary>The card with its emblem, as the card screens and panels show it.</summary>
     public static ArtCanvas Paint(CardId cardId)
+    {
+        var canvas = Card(cardId);
+        Emblem(canvas, cardId);
+        return canvas;
+    }
+
+    /// <summary>The card alone: the role's outline in the rarity's colour around a dark face.</summary>
+    public static ArtCanvas Card(CardId cardId)
     {
         var so = HeroSOs.Get(cardId);
         var canvas = new ArtCanvas(Size);
@@ -25,10 +35,22 @@ public static class HeroLooks
         canvas.Fill(Dilate(outline, 0.02f), Ink);
         canvas.Fill(outline, Gradient(rarity, 0.35f, -0.2f));
         canvas.Fill(RoleShape(so.Role, 0.06f), Gradient(Shade(rarity, -0.55f), 0.1f, -0.2f));
-        Emblem(canvas, cardId);
-        TierBadge(canvas, (int)cardId / 1000, rarity);
         return canvas;
     }
+
+    /// <summary>The emblem alone on a clear ground, drawn where it sits on the card.</summary>
+    public static ArtCanvas Figure(CardId cardId)
+    {
+        var canvas = new ArtCanvas(Size);
+        Emblem(canvas, cardId);
+        return canvas;
+    }
+
+    /// <summary>
+    /// The turn, in degrees counter-clockwise, that makes the emblem face up: the archer's arrow points
+    /// right on the card, so its figure is turned a quarter to aim with the arrow.
+    /// </summary>
+    public static float FigureTurn(CardId cardId) => cardId == CardId.Archer ? 90f : 0f;
 
     /// <summary>A glowing shot in the card's rarity colour.</summary>
     public static ArtCanvas Projectile(CardId cardId)
@@ -54,19 +76,6 @@ public static class HeroLooks
             _ => Circle(0.5f, 0.5f, 0.44f),
         };
         return p => shape(p) + inset;
-    }
-
-    private static void TierBadge(ArtCanvas canvas, int block, Color rarity)
-    {
-        const float x = 0.8f, y = 0.8f;
-        canvas.Fill(Circle(x, y, 0.15f), Ink);
-        canvas.Fill(Circle(x, y, 0.125f), Shade(rarity, -0.3f));
-        for (var i = 0; i < block; i++)
-        {
-            var angle = -MathF.PI / 2f + i * 2f * MathF.PI / block;
-            var r = block == 1 ? 0f : 0.058f;
-            canvas.Fill(Circle(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r, 0.03f), Cream);
-        }
     }
 
     private static void Emblem(ArtCanvas c, CardId id)

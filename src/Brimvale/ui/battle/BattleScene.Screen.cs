@@ -35,8 +35,11 @@ public sealed partial class BattleScene
         BuildControls();
     }
 
-    /// <summary>Where a tile's badge sits from the tile's centre, in world units: beside the hero's badge.</summary>
-    public static readonly Vector2 TileBadgeOffset = new(0.45f, 1.75f);
+    /// <summary>Where a tile's badge sits from the tile's centre, in world units: on the hero's own badge.</summary>
+    public static readonly Vector2 TileBadgeOffset = HeroView.BadgeOffset;
+
+    /// <summary>The tile badge's width in world units: inside the ring of the hero's badge, over its face.</summary>
+    public const float TileBadgeSize = 1.62f;
 
     private void BuildTileBadges()
     {
@@ -44,18 +47,19 @@ public sealed partial class BattleScene
         foreach (var view in Tiles)
         {
             var tile = new HeroGridTile(new HeroGridTile.CreateOptions { RowNumber = view.RowNumber, ColumnNumber = view.ColumnNumber });
-            // Against the left of the hero's own tier badge, so the two read as one mark at the card's corner.
+            // Inside the ring of the hero's own badge, in the hero type's colour, so the two are one mark at
+            // the card's corner; a hero dragged away leaves its tier on the tile.
             var corner = WorldToCanvas(tile.Position + TileBadgeOffset);
-            var badge = RectTransform.CreateCentered(_canvas, $"TierBadge {view.Id}", corner, new Vector2(96f, 96f));
+            var badge = RectTransform.CreateCentered(_canvas, $"TierBadge {view.Id}", corner, new Vector2(TileBadgeSize * CanvasPerWorld));
             badge.SetParent(badges);
             var pin = badge.AddComponent<WorldPin>();
             pin.Camera = _camera;
             pin.World = CanvasToWorld(corner);
             var back = badge.AddComponent<Image>();
             back.Sprite = _sprites.Factory.Circle(128);
-            back.Color = Ink with { A = 0.55f };
+            back.Color = Ink;
             view.MergeTierGO = badge;
-            view.MergeTier = KitBuilder.Text(badge, "Tier", "1", 60f, Cream);
+            view.MergeTier = KitBuilder.Text(badge, "Tier", "1", 66f, Cream);
         }
     }
 
@@ -83,6 +87,15 @@ public sealed partial class BattleScene
         scale.CanvasRect = _canvas.RectTransform;
         scale.FooterRect = _footer;
         scale.FooterBaseHeight = CanvasFit.CanvasHeight - FooterHeight;
+        // A tall window's extra panel height goes half above the round controls and half under them.
+        var spread = _footer.SceneObject.AddComponent<PanelSpread>();
+        spread.Footer = _footer;
+        spread.BaseHeight = FooterHeight;
+        foreach (var name in new[] { "NextHeroArea", "PurchaseHero", "Play", "End", "GameSpeed", "AutoMerge" })
+        {
+            if (_safe.Children.FirstOrDefault(c => c.Name == name)?.RectTransform is { } rect)
+                spread.Add(rect);
+        }
         var scaler = _canvas.AddComponent<CanvasScalerManager>();
         // Pieces that animate their own scale keep it.
         foreach (var child in _safe.Children)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimvale.Core;
 using Brimvale.Engine;
 using Brimvale.UI.Battle;
 
@@ -53,10 +54,44 @@ public sealed class BattleFitTests
         var tileWindow = graphics.WorldToWindow(new Vector2(tile.SceneObject.Position.X, tile.SceneObject.Position.Y));
         var badgeCenter = new Vector2(badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f);
         Assert.True(Vector2.Distance(badgeCenter, tileWindow) < 300f * graphics.Fit.Scale, $"badge {badgeCenter} far from its tile {tileWindow}");
+        // ...and lies on the hero's own badge, inside its ring and over its face, as one mark.
+        var hero = screen.ViewOf(Game.HeroManager.Heroes.Single(h => h.TileId == "1-2"));
+        var ring = hero.MergeTierRing!;
+        var ringCenter = graphics.WorldToWindow(new Vector2(ring.SceneObject.Position.X, ring.SceneObject.Position.Y));
+        var worldPixels = graphics.WorldToWindow(Vector2.UnitX).X - graphics.WorldToWindow(Vector2.Zero).X;
+        Assert.True(Vector2.Distance(badgeCenter, ringCenter) < 0.1f * worldPixels, $"badge {badgeCenter} off the hero's badge {ringCenter}");
+        Assert.InRange(badge.Width, hero.MergeTierBadge.Size.X * 0.84f * worldPixels, ring.Size.X * worldPixels);
         // Wave earnings rise at the counters wherever they sit.
         var silver = graphics.WorldToWindow(scene.Currency.SilverCounterPosition);
         var plate = graphics.WindowBounds(screen.Stage.Find("Hud/Counters/Silver").RectTransform!);
         Assert.InRange(silver.Y, plate.Y - 1f, plate.Y + plate.Height + 1f);
         Assert.InRange(silver.X, plate.X - 1f, plate.X + plate.Width + 1f);
+    }
+
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(900, 2100)]
+    public void InATallWindowThePanelsAddedRoomIsSharedAboveAndUnderTheRoundControls(int width, int height)
+    {
+        (float Above, float Under) Gaps(int w, int h)
+        {
+            using var screen = In(w, h);
+            var graphics = screen.Battle.Host.Graphics;
+            var scale = graphics.Fit.Scale;
+            RectangleF Box(string name) => graphics.WindowBounds(screen.Stage.Find(name).RectTransform!);
+            var panel = Box("Footer/BottomPanel");
+            var next = Box("NextHeroArea");
+            var buy = Box("PurchaseHero");
+            var deck = Box("Deck");
+            return ((next.Y - panel.Y) / scale, (deck.Y - (buy.Y + buy.Height)) / scale);
+        }
+
+        var portrait = Gaps(540, 1125);
+        var tall = Gaps(width, height);
+        var added = tall.Above + tall.Under - portrait.Above - portrait.Under;
+        Assert.True(added > 100f, $"the tall window adds only {added}");
+        // Neither band takes all the room: the next hero does not float under an empty strip.
+        Assert.InRange(tall.Above - portrait.Above, added * 0.3f, added * 0.7f);
+        Assert.InRange(tall.Under - portrait.Under, added * 0.3f, added * 0.7f);
     }
 }

@@ -43,7 +43,7 @@ public sealed class HeroDragTests
             var ghost = view.DragController.Ghost;
             Assert.NotNull(ghost);
             Assert.True(ghost!.SceneObject.ActiveInHierarchy);
-            Assert.Same(view.Figure!.Sprite, ghost.Sprite);
+            Assert.Same(view.Picture, ghost.Sprite);
         });
 
         Assert.Equal("1-2", hero.TileId);
@@ -51,7 +51,7 @@ public sealed class HeroDragTests
         Assert.True(view.DragController.ShakeLeft > 0f);
         screen.Battle.Frames(30);
         Assert.Equal(0f, view.DragController.ShakeLeft);
-        Assert.Equal(0f, view.Figure!.SceneObject.LocalPosition.X);
+        Assert.Equal(0f, view.Card!.SceneObject.LocalPosition.X);
     }
 
     [Fact]

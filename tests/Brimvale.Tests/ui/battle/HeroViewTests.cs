@@ -44,11 +44,12 @@ public sealed class HeroViewTests
         var turned = archer.Sprite.LocalRotation;
         Assert.Equal(0f, MathF.IEEERemainder(turned - expected, 360f), 2);
         Assert.Equal(0f, sword.Sprite.LocalRotation);
-        // Only the pointer turns: the card and its badges stay upright.
-        Assert.Equal(0f, archer.Figure!.SceneObject.Rotation, 2);
+        // Only the figure turns, on its card: the card and its badges stay upright.
+        Assert.NotEqual(0f, archer.Sprite.Rotation, 2);
+        Assert.Same(archer.Card!.SceneObject, archer.Sprite.Parent);
+        Assert.Equal(0f, archer.Card.SceneObject.Rotation, 2);
         Assert.Equal(0f, archer.MergeTierBadge.SceneObject.Rotation, 2);
-        Assert.True(archer.Sprite.ActiveSelf);
-        Assert.False(sword.Sprite.ActiveSelf);
+        Assert.Equal(0f, archer.MergeTierRing!.SceneObject.Rotation, 2);
 
         screen.Battle.StartRound();
         screen.Battle.Frames(200);

@@ -19,12 +19,14 @@ public class HeroController : Component
 {
     private ReactivityController? _controller;
 
-    /// <summary>The figure that turns towards the target.</summary>
-    /// <summary>What turns toward the target: the aim pointer round the card.</summary>
+    /// <summary>The figure that turns towards the target, on the card.</summary>
     public SceneObject Sprite { get; set; } = null!;
 
-    /// <summary>The hero's card, which stays upright.</summary>
-    public SpriteRenderer? Figure { get; set; }
+    /// <summary>The hero's card, which stays upright and carries the figure.</summary>
+    public SpriteRenderer? Card { get; set; }
+
+    /// <summary>The whole picture, card and figure, shown where the hero is dragged over the interface.</summary>
+    public Sprite? Picture { get; set; }
 
     public Animator? Animator { get; set; }
 

@@ -135,9 +135,9 @@ public class HeroDragController : Component
             _ghost = o.AddComponent<Image>();
         }
         var ghost = _ghost!;
-        var figure = HeroController.Figure;
-        ghost.Sprite = figure?.Sprite;
-        var size = (figure?.Size ?? new Vector2(4f)) * camera.CanvasPerWorld;
+        var card = HeroController.Card;
+        ghost.Sprite = HeroController.Picture ?? card?.Sprite;
+        var size = (card?.Size ?? new Vector2(4f)) * camera.CanvasPerWorld;
         var at = camera.WorldToCanvas(new Vector2(SceneObject.Position.X, SceneObject.Position.Y));
         var ghostRect = ghost.SceneObject.RectTransform!;
         ghostRect.SizeDelta = size;
@@ -231,10 +231,10 @@ public class HeroDragController : Component
         if (ShakeLeft <= 0f)
             return;
         ShakeLeft = MathF.Max(0f, ShakeLeft - Time.UnscaledDeltaTime);
-        if (HeroController.Figure?.SceneObject is not { } figure)
+        if (HeroController.Card?.SceneObject is not { } card)
             return;
         var x = ShakeLeft <= 0f ? 0f : MathF.Sin(ShakeLeft * 60f) * 0.35f * (ShakeLeft / ShakeSeconds);
-        figure.LocalPosition = figure.LocalPosition with { X = x };
+        card.LocalPosition = card.LocalPosition with { X = x };
     }
 
     protected internal override void OnDestroyed()

@@ -2,23 +2,23 @@ using System.Numerics;
 using Brimvale.Assets;
 using Brimvale.Behaviours;
 using Brimvale.Engine;
-using Brimvale.Monsters;
 using Brimvale.UI.Battle;
 using Color = Brimvale.Engine.Color;
 
 namespace Brimvale.Heroes.UI;
 
 /// <summary>
-/// The view every hero type is made from: a ground shadow, the figure that turns, the merge-tier badge and
-/// four carets, on an object that carries the drag, the collider and the sorting group.
+/// The view every hero type is made from: a ground shadow, the upright card with the figure on it that
+/// turns toward the target, the merge-tier badge and four carets, on an object that carries the drag,
+/// the collider and the sorting group.
 /// </summary>
 public static class HeroView
 {
     public const float FigureSize = 4.1f;
     public const float BadgeSize = 1.7f;
 
-    /// <summary>How far from the card's centre the aim pointer runs, just outside the card.</summary>
-    public const float AimRadius = 2.45f;
+    /// <summary>Where the merge-tier badge sits from the card's centre, at its upper right corner.</summary>
+    public static readonly Vector2 BadgeOffset = new(1.55f, 1.45f);
 
     public static HeroController Create(Hero hero, SceneObject parent, BattleSprites sprites)
     {
@@ -34,25 +34,23 @@ public static class HeroView
 
         var shadow = Renderer(root, "Shadow", new Vector2(0f, -1.75f), new Vector2(3.4f, 1.1f), sprites.Factory.Circle(64), 0);
         shadow.Color = new Color(0f, 0f, 0f, 0.28f);
-        var figure = Renderer(root, "Figure", Vector2.Zero, new Vector2(FigureSize), AssetsHub.Heroes.GetImage(hero.CardId), 1);
-        var ring = Renderer(root, "MergeTierRing", new Vector2(1.55f, 1.45f), new Vector2(BadgeSize + 0.35f), sprites.Factory.Circle(128), 2);
-        var badge = Renderer(root, "MergeTier", new Vector2(1.55f, 1.45f), new Vector2(BadgeSize), null, 3);
+        var card = Renderer(root, "Card", Vector2.Zero, new Vector2(FigureSize), AssetsHub.Heroes.GetCard(hero.CardId), 1);
+        // The figure turns on the card; the emblem inside it is set to face the figure's top.
+        var figure = new SceneObject("Figure", card.SceneObject);
+        var emblem = Renderer(figure, "Emblem", Vector2.Zero, new Vector2(FigureSize), AssetsHub.Heroes.GetFigure(hero.CardId), 2);
+        emblem.SceneObject.LocalRotation = HeroLooks.FigureTurn(hero.CardId);
+        var ring = Renderer(root, "MergeTierRing", BadgeOffset, new Vector2(BadgeSize + 0.35f), sprites.Factory.Circle(128), 3);
+        var badge = Renderer(root, "MergeTier", BadgeOffset, new Vector2(BadgeSize), null, 4);
 
         var drag = root.AddComponent<HeroDragController>();
         drag.SortingGroup = group;
         drag.Draggable = draggable;
         drag.Collider = collider;
 
-        // The card and its badges stay upright; what turns toward the target is the pointer at its rim.
-        var aim = new SceneObject("Aim", root);
-        var pointer = Renderer(aim, "Pointer", new Vector2(0f, AimRadius), new Vector2(1.4f, 1.1f), sprites.Caret, 5);
-        // Dark on the light tiles and the grass alike.
-        pointer.Color = BattleScene.Ink with { A = 0.9f };
-        aim.SetActive(hero.IsAttack && hero.TargetLogic != TargetLogic.None);
-
         var view = root.AddComponent<HeroController>();
-        view.Sprite = aim;
-        view.Figure = figure;
+        view.Sprite = figure;
+        view.Card = card;
+        view.Picture = AssetsHub.Heroes.GetImage(hero.CardId);
         view.DragController = drag;
         view.MergeTierBadge = badge;
         view.MergeTierRing = ring;
@@ -68,7 +66,7 @@ public static class HeroView
 
     private static SceneObject Caret(SceneObject root, BattleSprites sprites, string name, Vector2 at, float rotation)
     {
-        var caret = Renderer(root, name, at, new Vector2(0.9f), sprites.Caret, 4);
+        var caret = Renderer(root, name, at, new Vector2(0.9f), sprites.Caret, 5);
         caret.SceneObject.LocalRotation = rotation;
         caret.SceneObject.SetActive(false);
         return caret.SceneObject;
