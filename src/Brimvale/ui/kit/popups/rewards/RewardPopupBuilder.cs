@@ -54,11 +54,7 @@ public static class RewardPopupBuilder
         var sprites = KitBuilder.Art(o).Sprites;
         var palette = KitBuilder.Palette(o);
 
-        var backdrop = KitBuilder.Picture(o, "Backdrop", sprites.Gradient(BackdropTop, BackdropBottom)).SceneObject;
-        backdrop.AddComponent<BoxCollider2D>();
-        backdrop.AddComponent<ColliderRect>();
-        var tap = backdrop.AddComponent<RButton>();
-        tap.DoNotAnimate = true;
+        var tap = FullscreenPopupFrame.Backdrop(o, BackdropTop, BackdropBottom);
         tap.DoNotPlaySound = true;
         tap.OnClick += popup.Tapped;
 
